@@ -1,0 +1,8 @@
+namespace Rifleman.Content.Sound;
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

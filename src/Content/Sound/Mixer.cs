@@ -1,0 +1,62 @@
+namespace Rifleman.Content.Sound;
+
+/// <summary>Buffer arithmetic for layering the parts of a clip and finishing it.</summary>
+internal static class Mixer
+{
+    public static float[] Silence(double seconds) => new float[Signal.Samples(seconds)];
+
+    /// <summary>Adds <paramref name="source"/> at <paramref name="atSeconds"/>; what runs past the end is cut.</summary>
+    public static void Add(float[] target, float[] source, double atSeconds, float gain = 1f)
+    {
+        int offset = Signal.Samples(atSeconds);
+        int count = Math.Min(source.Length, target.Length - offset);
+        for (int i = Math.Max(0, -offset); i < count; i++)
+            target[offset + i] += source[i] * gain;
+    }
+
+    /// <summary>Adds with wrap-around, so a loop's tails ring on into its own beginning.</summary>
+    public static void AddWrapped(float[] target, float[] source, int offset, float gain = 1f)
+    {
+        int length = target.Length;
+        int start = ((offset % length) + length) % length;
+        for (int i = 0; i < source.Length; i++)
+        {
+            int index = start + i;
+            while (index >= length)
+                index -= length;
+            target[index] += source[i] * gain;
+        }
+    }
+
+    public static float Peak(float[] buffer)
+    {
+        float peak = 0f;
+        foreach (float sample in buffer)
+            peak = Math.Max(peak, Math.Abs(sample));
+        return peak;
+    }
+
+    /// <summary>Scales the clip so its loudest sample is exactly <paramref name="peak"/>.</summary>
+    public static float[] Normalise(float[] buffer, float peak)
+    {
+        float current = Peak(buffer);
+        if (!(current > 1e-9f) || float.IsInfinity(current))
+            throw new InvalidOperationException("A sound recipe produced silence or an invalid sample.");
+        float gain = peak / current;
+        for (int i = 0; i < buffer.Length; i++)
+            buffer[i] *= gain;
+        return buffer;
+    }
+
+    /// <summary>Raised-cosine fade to zero over the last <paramref name="seconds"/>: the clip stops without a click.</summary>
+    public static float[] FadeOut(float[] buffer, double seconds)
+    {
+        int count = Math.Min(buffer.Length, Signal.Samples(seconds));
+        for (int i = 0; i < count; i++)
+        {
+            double k = (double)i / count;
+            buffer[buffer.Length - 1 - i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * k));
+        }
+        return buffer;
+    }
+}

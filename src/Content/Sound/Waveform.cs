@@ -1,0 +1,9 @@
+namespace Rifleman.Content.Sound;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

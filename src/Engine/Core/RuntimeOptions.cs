@@ -1,0 +1,13 @@
+namespace Rifleman.Engine;
+
+public sealed class RuntimeOptions
+{
+    /// <summary>Seed of the one random source of the simulation.</summary>
+    public ulong Seed { get; init; } = 1;
+    public DebugLog? Log { get; init; }
+    public KeyValueStore? Store { get; init; }
+    /// <summary>Overrides the device language ("ru", "en").</summary>
+    public string? Language { get; init; }
+    public IAudioBackend? AudioBackend { get; init; }
+    public bool RethrowComponentErrors { get; init; }
+}

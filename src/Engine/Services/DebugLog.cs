@@ -1,0 +1,36 @@
+namespace Rifleman.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The developer's log: one line a message on standard error; listeners (the report) can follow it.</summary>
+public sealed class DebugLog
+{
+    private readonly TextWriter? _writer;
+
+    public DebugLog(TextWriter? writer = null, LogLevel minimum = LogLevel.Info)
+    {
+        _writer = writer ?? Console.Error;
+        Minimum = minimum;
+    }
+
+    /// <summary>A log that prints nothing (tests); listeners still hear every line.</summary>
+    public static DebugLog Silent() => new(TextWriter.Null);
+
+    public LogLevel Minimum { get; set; }
+
+    public event Action<LogLevel, string>? Logged;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    private void Write(LogLevel level, string message)
+    {
+        if (level >= Minimum)
+        {
+            string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+            _writer?.WriteLine(prefix + message);
+        }
+        Logged?.Invoke(level, message);
+    }
+}

@@ -10,6 +10,7 @@ internal sealed class Biquad
 {
     private readonly FilterKind _kind;
     private double _q;
+    private double _tunedTo = double.NaN;
     private double _b0, _b1, _b2, _a1, _a2;
     private double _x1, _x2, _y1, _y2;
 
@@ -28,13 +29,22 @@ internal sealed class Biquad
 
     public void Tune(double frequency, double q)
     {
+        if (q != _q)
+            _tunedTo = double.NaN;
         _q = q;
         Tune(frequency);
     }
 
+    /// <summary>
+    /// Moves the centre or cut-off. Moves under a fifth of a percent (a few cents) are skipped:
+    /// they are inaudible, and sweeps retune every sample, which would dominate start-up time.
+    /// </summary>
     public void Tune(double frequency)
     {
         double hz = Math.Clamp(frequency, 10, SoundRecipes.SampleRate * 0.45);
+        if (Math.Abs(hz - _tunedTo) < _tunedTo * 0.002)
+            return;
+        _tunedTo = hz;
         double w = 2 * Math.PI * hz / SoundRecipes.SampleRate;
         double cos = Math.Cos(w);
         double alpha = Math.Sin(w) / (2 * Math.Max(_q, 0.05));

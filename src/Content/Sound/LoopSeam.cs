@@ -30,4 +30,10 @@ internal static class LoopSeam
         }
         return loop;
     }
+
+    /// <summary>Renders <paramref name="loopSeconds"/> of a formula plus a short overhang and closes the seam.</summary>
+    public static float[] Generate(double loopSeconds, bool correlated, Func<double, float> sample) =>
+        Close(Signal.Generate(loopSeconds + Overhang, sample), loopSeconds, correlated);
+
+    private const double Overhang = 0.06;
 }

@@ -74,7 +74,15 @@ public sealed class GameObject : ILifetime
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
-        Attach(component);
+        Attach(component, null);
+        return component;
+    }
+
+    /// <summary>Adds a component whose designer values are set by <paramref name="configure"/> before any lifecycle call reaches it.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        Attach(component, c => configure((T)c));
         return component;
     }
 
@@ -82,16 +90,17 @@ public sealed class GameObject : ILifetime
     {
         if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a component.");
         var component = (Component)Activator.CreateInstance(type)!;
-        Attach(component);
+        Attach(component, null);
         return component;
     }
 
-    private void Attach(Component component)
+    private void Attach(Component component, Action<Component>? configure)
     {
         if (Destroyed) throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added.");
         component.GameObject = this;
         component.TypeInfo = ComponentTypeInfo.Of(component.GetType());
         component.CreationId = Runtime.NextCreationId();
+        configure?.Invoke(component);
         _components.Add(component);
         Runtime.OnComponentAdded(component);
     }

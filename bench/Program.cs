@@ -1,0 +1,23 @@
+using Rifleman.Bench;
+
+// Benchmarks print figures measured in one run; pass a case name or nothing for all.
+var cases = new (string Name, Action Run)[]
+{
+    ("components", ComponentBench.Run),
+};
+
+var wanted = args.Length > 0 ? args[0] : "all";
+bool any = false;
+foreach (var (name, run) in cases)
+{
+    if (wanted != "all" && wanted != name) continue;
+    any = true;
+    Console.WriteLine($"== {name}");
+    run();
+}
+if (!any)
+{
+    Console.Error.WriteLine($"unknown benchmark '{wanted}'; known: {string.Join(", ", cases.Select(c => c.Name))}");
+    return 2;
+}
+return 0;

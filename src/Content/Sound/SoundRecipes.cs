@@ -1,0 +1,109 @@
+namespace Rifleman.Content.Sound;
+
+/// <summary>
+/// Every sound of the game, synthesised at start-up; nothing is recorded or loaded.
+/// <para>
+/// Layout of this folder: small building blocks, one per file (<see cref="Oscillator"/>,
+/// <see cref="Noise"/>, <see cref="Envelope"/>, <see cref="OnePole"/>, <see cref="Biquad"/>,
+/// <see cref="PitchSweep"/>, <see cref="Saturation"/>, <see cref="Resonator"/> for struck
+/// bodies, <see cref="Crackle"/> for grit, <see cref="FormantVoice"/> for voices,
+/// <see cref="Mixer"/>, <see cref="LoopSeam"/>, and for music <see cref="Score"/>,
+/// <see cref="Phrase"/>, <see cref="Chord"/>, <see cref="Drums"/>, <see cref="Instruments"/>);
+/// then recipes grouped by what makes the sound (<see cref="WeaponSounds"/>,
+/// <see cref="FoleySounds"/>, <see cref="VoiceSounds"/>, <see cref="ExplosionSounds"/>,
+/// <see cref="MachineSounds"/>, <see cref="TrapSounds"/>, <see cref="UiSounds"/>,
+/// <see cref="JingleSounds"/>, <see cref="Music"/>); and this table, which names each clip
+/// the way the game asks for it, says whether it loops and how loud its peak is.
+/// </para>
+/// <para>
+/// Every clip is mono float PCM at <see cref="SampleRate"/>, normalised to its peak, and the
+/// same on every run: noise comes from seeded generators only. One-shots end in a short fade
+/// so a voice that stops never clicks; loops are closed at their seam by the recipe.
+/// </para>
+/// </summary>
+public static class SoundRecipes
+{
+    public const int SampleRate = 44100;
+
+    private const float Full = 0.9f;
+    private const float Quiet = 0.6f;
+    private const float MusicPeak = 0.5f;
+
+    private static readonly ClipRecipe[] Table =
+    [
+        new("PlayerJump", FoleySounds.JumpEffort, false, Quiet),
+        new("PlayerWalk", FoleySounds.WalkLoop, true, Quiet),
+        new("PlayerLanding", FoleySounds.Landing, false, 0.7f),
+        new("PlayerShoot", WeaponSounds.PlayerRifle, false, Full),
+        new("PlayerTakeAmmo", FoleySounds.MagazineClack, false, 0.8f),
+        new("PlayerTakeHealth", UiSounds.HealthChime, false, 0.7f),
+        new("PlayerTakeDamage", () => VoiceSounds.Grunt(VoiceProfile.Player, Vowel.A, 0.28), false, 0.85f),
+        new("PlayerNoAmmo", WeaponSounds.DryClick, false, 0.7f),
+        new("PlayerReload", () => WeaponSounds.Reload(0x2E10u, 1.0, 0.32), false, 0.8f),
+        new("PlayerDeath", () => VoiceSounds.Cry(VoiceProfile.Player, 1.2), false, Full),
+        new("PlayerKnifeAttack", () => WeaponSounds.KnifeSwish(0x4B1Fu, 0.22, 1.0), false, 0.8f),
+        new("PlayerThrow", () => WeaponSounds.ArmWhoosh(0x7420u, 0.3, 1.0), false, 0.7f),
+        new("EnemyDamage", () => VoiceSounds.Grunt(VoiceProfile.Enemy, Vowel.O, 0.32), false, 0.85f),
+        new("EnemyReload", () => WeaponSounds.Reload(0xE2E1u, 0.85, 0.42), false, 0.75f),
+        new("EnemyDeath", () => VoiceSounds.Cry(VoiceProfile.Enemy, 1.4), false, Full),
+        new("EnemyThrow", () => WeaponSounds.ArmWhoosh(0xE742u, 0.4, 0.8), false, 0.7f),
+        new("EnemyStep", FoleySounds.BootStep, false, Quiet),
+        new("EnemyKnifeAttack", () => WeaponSounds.KnifeSwish(0xE4B1u, 0.3, 0.8), false, 0.8f),
+        new("RPG_launch", WeaponSounds.RocketLaunch, false, Full),
+        new("GrenadeWeapon_launch", WeaponSounds.GrenadeLaunch, false, Full),
+        new("EnemySlideRope", MachineSounds.RopeFriction, true, Quiet),
+        new("EnemySpottedPlayer", () => VoiceSounds.Hey(VoiceProfile.Enemy), false, Full),
+        new("grenadeExplode", ExplosionSounds.Grenade, false, 0.95f),
+        new("molotovExplode", ExplosionSounds.Molotov, false, Full),
+        new("grenadeHitGround", FoleySounds.GrenadeBounce, false, 0.7f),
+        new("itemDrop", FoleySounds.ParachuteOpen, false, 0.8f),
+        new("levelWon", JingleSounds.Victory, false, 0.8f),
+        new("levelFailed", JingleSounds.Defeat, false, 0.8f),
+        new("bip", UiSounds.MineBeep, false, Quiet),
+        new("activateBomb", UiSounds.ArmBeeps, false, Quiet),
+        new("deactivateBomb", UiSounds.PowerDown, false, Quiet),
+        new("bombExplode", ExplosionSounds.Bomb, false, 0.97f),
+        new("tick", UiSounds.ClockTick, false, Quiet),
+        new("Excavator_Working", MachineSounds.DieselChug, true, 0.7f),
+        new("Excavator_Drops", ExplosionSounds.BucketDump, false, Full),
+        new("Rocks_impact", ExplosionSounds.RocksImpact, false, Full),
+        new("chopperFly", MachineSounds.Rotor, true, 0.8f),
+        new("chopperRope", MachineSounds.Winch, true, Quiet),
+        new("barrelHit", ExplosionSounds.BarrelDent, false, 0.85f),
+        new("droneFly", MachineSounds.DroneBuzz, true, Quiet),
+        new("droneAttack", MachineSounds.DroneRelease, false, 0.8f),
+        new("CrocodileTrap_attack", TrapSounds.JawSnap, false, Full),
+        new("CrocodileTrap_growl", TrapSounds.Growl, false, 0.8f),
+        new("MenuClick", UiSounds.ButtonClick, false, Quiet),
+        new("MusicMenu", Music.Menu, true, MusicPeak),
+        new("MusicLevel", Music.Level, true, MusicPeak),
+    ];
+
+    private static readonly Dictionary<string, ClipRecipe> ByName = Table.ToDictionary(r => r.Name, StringComparer.Ordinal);
+
+    /// <summary>Every clip the game plays, in the order the game's sound registry lists them.</summary>
+    public static IReadOnlyList<string> ClipNames { get; } = Array.AsReadOnly(Table.Select(r => r.Name).ToArray());
+
+    /// <summary>Renders a clip: fresh mono samples in [-1, 1] at <see cref="SampleRate"/>.</summary>
+    /// <exception cref="ArgumentException">The game has no clip of that name.</exception>
+    public static float[] Render(string name)
+    {
+        ClipRecipe recipe = Find(name);
+        float[] samples = Mixer.Normalise(recipe.Render(), recipe.Peak);
+        return recipe.Loops ? samples : Mixer.FadeOut(samples, 0.008);
+    }
+
+    /// <summary>True for clips made to repeat seamlessly (engines, rotors, footsteps, music).</summary>
+    /// <exception cref="ArgumentException">The game has no clip of that name.</exception>
+    public static bool IsLooping(string name) => Find(name).Loops;
+
+    private static ClipRecipe Find(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return ByName.TryGetValue(name, out ClipRecipe? recipe)
+            ? recipe
+            : throw new ArgumentException($"There is no sound clip named '{name}'.", nameof(name));
+    }
+
+    private sealed record ClipRecipe(string Name, Func<float[]> Render, bool Loops, float Peak);
+}

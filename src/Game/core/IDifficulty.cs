@@ -1,0 +1,7 @@
+namespace Rifleman.Game.Core;
+
+public interface IDifficulty
+{
+    int DifficultyLevel { get; set; }
+    void SetDifficultyLevel(int level);
+}

@@ -1,0 +1,7 @@
+namespace Rifleman.Game.Core;
+
+public interface ISaveLoad
+{
+    void Save();
+    void Load();
+}

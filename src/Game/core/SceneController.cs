@@ -1,0 +1,89 @@
+using Rifleman.Engine;
+using Rifleman.Game.Ads;
+using Rifleman.Game.Player;
+using Rifleman.Game.Ui;
+
+namespace Rifleman.Game.Core;
+
+/// <summary>
+/// The flow of one level (object "SceneController"): waits for the winning zone or the player's
+/// death, then after <see cref="time_before_start"/> seconds announces the verdict; carries out
+/// pause, resume, replay and next level for the in-level menu.
+/// </summary>
+public sealed class SceneController : GenericSingletonClass<SceneController>, ISceneController
+{
+    public const string ObjectName = "SceneController";
+
+    public event Action? _levelWonHandler;
+    public event Action? _levelFailedHandler;
+
+    public IGameManager? gameManager;
+    /// <summary>Designer value: seconds between the winning or losing event and its announcement.</summary>
+    public int time_before_start = 2;
+
+    protected override void DoAwake()
+    {
+        gameManager = Runtime.Find(GameManager.ObjectName)?.GetComponent<IGameManager>();
+        PlayerHealthController._deathStaticHandler += LevelIsFailed;
+        PauseButton._pauseHandler += Pause;
+        advertController.HideBanner();
+    }
+
+    protected internal override void WhenDisabled()
+    {
+        PlayerHealthController._deathStaticHandler -= LevelIsFailed;
+        PauseButton._pauseHandler -= Pause;
+    }
+
+    public void LevelIsWon()
+    {
+        Invoke(nameof(Won), time_before_start);
+        advertController.RequestBanner();
+    }
+
+    public void LevelIsFailed()
+    {
+        Invoke(nameof(Failed), time_before_start);
+        advertController.RequestBanner();
+    }
+
+    private void Won()
+    {
+        // A level started without its game manager (a broken scene) still announces its verdict.
+        var gm = gameManager.IsPresent() ? gameManager : null;
+        if (gm is not null)
+        {
+            if (gm.Current_level < gm._Scenes.Count) gm.Max_level = gm.Current_level + 1;
+            gm.SaveGame();
+        }
+        _levelWonHandler?.Invoke();
+    }
+
+    private void Failed() => _levelFailedHandler?.Invoke();
+
+    public void Pause()
+    {
+        Time.TimeScale = 0f;
+        Runtime.Audio.Paused = true;
+    }
+
+    public void Resume()
+    {
+        Time.TimeScale = 1f;
+        Runtime.Audio.Paused = false;
+    }
+
+    public void Replay()
+    {
+        Time.TimeScale = 1f;
+        Runtime.Audio.Paused = false;
+        GameManager.Instance?.Replay();
+    }
+
+    public void NextLevel()
+    {
+        // From a paused level the time scale must come back too, or the loading scene's wait never ends.
+        Time.TimeScale = 1f;
+        GameManager.Instance?.NextLevel();
+    }
+}

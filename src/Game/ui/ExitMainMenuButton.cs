@@ -1,0 +1,13 @@
+namespace Rifleman.Game.Ui;
+
+public sealed class ExitMainMenuButton : MyButton
+{
+    public static event Action? _exitMainMenuHandler;
+
+    public override void Click()
+    {
+        base.Click();
+        Ads.advertController.HideBanner();
+        _exitMainMenuHandler?.Invoke();
+    }
+}

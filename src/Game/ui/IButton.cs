@@ -1,0 +1,6 @@
+namespace Rifleman.Game.Ui;
+
+public interface IButton
+{
+    void Click();
+}

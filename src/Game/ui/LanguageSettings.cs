@@ -1,0 +1,55 @@
+namespace Rifleman.Game.Ui;
+
+/// <summary>One language's texts of the menus and panels (a designer asset per language).</summary>
+public sealed class LanguageSettings
+{
+    public string exit = "";
+    public string exitMainMenu = "";
+    public string resume = "";
+    public string nextLevel = "";
+    public string story = "";
+    public string easy = "";
+    public string hard = "";
+    public string medium = "";
+    public string questionAbouExit = "";
+    public string questionAboutDifficalty = "";
+    public string replay = "";
+    public string language = "";
+    public string newGame = "";
+    public string finishText = "";
+    public string levelFailed = "";
+    public string levelWon = "";
+    public string total = "";
+    public string yes = "";
+    public string no = "";
+    public string questionAboutNewGame = "";
+    public string questionAboutExitMainMenu = "";
+    public string loading = "";
+    public string startActualGame = "";
+    public string continue_game = "";
+
+    /// <summary>The text a label of that type shows, or null for types that keep their scene text.</summary>
+    public string? TextFor(SetText.TextType type) => type switch
+    {
+        SetText.TextType.NewGame => newGame,
+        SetText.TextType.Exit => exit,
+        SetText.TextType.Yes => yes,
+        SetText.TextType.No => no,
+        SetText.TextType.NextLevel => nextLevel,
+        SetText.TextType.QuestionAboutStartNewGame => questionAboutNewGame,
+        SetText.TextType.StartActualGame => startActualGame,
+        SetText.TextType.Story => story,
+        SetText.TextType.Loading => loading,
+        SetText.TextType.Easy => easy,
+        SetText.TextType.Medium => medium,
+        SetText.TextType.Hard => hard,
+        SetText.TextType.Replay => replay,
+        SetText.TextType.QuestionAboutExitMainMenu => questionAboutExitMainMenu,
+        SetText.TextType.Resume => resume,
+        SetText.TextType.LevelFailed => levelFailed,
+        SetText.TextType.LevelWon => levelWon,
+        SetText.TextType.Continue => continue_game,
+        SetText.TextType.FinishText => finishText,
+        _ => null,   // MainMenu and anything outside the table keep the scene's text
+    };
+}

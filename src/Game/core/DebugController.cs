@@ -1,0 +1,16 @@
+using Rifleman.Engine;
+
+namespace Rifleman.Game.Core;
+
+/// <summary>Developer shortcut: W wins the level.</summary>
+public sealed class DebugController : GenericSingletonClass<DebugController>
+{
+    /// <summary>Designer value with no effect (the key is always W).</summary>
+    public Key W_button = Key.W;
+
+    protected internal override void EveryFrame()
+    {
+        if (!Runtime.Input.GetKeyDown(Key.W)) return;
+        Runtime.Find(SceneController.ObjectName)?.GetComponent<ISceneController>()?.LevelIsWon();
+    }
+}

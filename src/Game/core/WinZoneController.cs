@@ -1,0 +1,25 @@
+using Rifleman.Engine;
+
+namespace Rifleman.Game.Core;
+
+/// <summary>The sensor at the end of a level: the player entering it wins the level (once). W wins at once (a developer key).</summary>
+public sealed class WinZoneController : Component
+{
+    public ISceneController? _sceneController;
+    public bool worked;
+
+    protected internal override void WhenCreated() =>
+        _sceneController = Runtime.Find(SceneController.ObjectName)?.GetComponent<ISceneController>();
+
+    protected internal override void SensorContactBegins(Collider other)
+    {
+        if (!other.GameObject.CompareTag(Tags.Player) || worked) return;
+        if (_sceneController.IsPresent()) _sceneController.LevelIsWon();
+        worked = true;
+    }
+
+    protected internal override void EveryFrame()
+    {
+        if (Runtime.Input.GetKeyDown(Key.W) && _sceneController.IsPresent()) _sceneController.LevelIsWon();
+    }
+}

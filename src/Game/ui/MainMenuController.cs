@@ -1,0 +1,104 @@
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+
+namespace Rifleman.Game.Ui;
+
+/// <summary>The main menu: new game (with a question), difficulty, story, continue and exit.</summary>
+public sealed class MainMenuController : MenuController
+{
+    public Canvas? mainMenuCanvas;
+    public Canvas? questionAboutReallyStartNewGameCanvas;
+    public Canvas? storyCanvas;
+    public Canvas? difficultyLevelCanvas;
+    public Button? continueButton;
+    public IDifficulty? _difficultyController;
+    public IGameManager? gameManager;
+    /// <summary>Designer value: whether the new-game button asks for confirmation.</summary>
+    public bool isThereGameProgress = true;
+
+    protected internal override void WhenEnabled()
+    {
+        StartNewGameButton._startNewGameHandler += StartNewGame_click;
+        ExitGameButton._exitGameHandler += ExitGame_click;
+        StartAktualGameButton._startGameHandler += StartGame_click;
+        YesAnswerStartNewGameButton._yesAnswerStartNewGameHandler += YesAnswerStartNewGame_click;
+        NoAnswerStartNewGameButton._noAnswerStartNewGameHadler += NoAnswerStartNewGame_click;
+        ChooseDifficaltyButton._chooseDifficaltyHandler += ChooseDifficaltyButton_click;
+        ContinueGameButton._continueGameHandler += ContinueGame_click;
+    }
+
+    protected internal override void WhenDisabled()
+    {
+        StartNewGameButton._startNewGameHandler -= StartNewGame_click;
+        ExitGameButton._exitGameHandler -= ExitGame_click;
+        StartAktualGameButton._startGameHandler -= StartGame_click;
+        YesAnswerStartNewGameButton._yesAnswerStartNewGameHandler -= YesAnswerStartNewGame_click;
+        NoAnswerStartNewGameButton._noAnswerStartNewGameHadler -= NoAnswerStartNewGame_click;
+        ChooseDifficaltyButton._chooseDifficaltyHandler -= ChooseDifficaltyButton_click;
+        ContinueGameButton._continueGameHandler -= ContinueGame_click;
+    }
+
+    protected internal override void WhenStarted()
+    {
+        gameManager = Runtime.Find(GameManager.ObjectName)?.GetComponent<IGameManager>();
+        _difficultyController = Runtime.Find(DifficultyController.ObjectName)?.GetComponent<IDifficulty>();
+        gameManager?.LoadGame();
+        if (Time.TimeScale == 0f) Time.TimeScale = 1f;
+        if (continueButton is not null) continueButton.Interactable = gameManager is not null && gameManager.Max_level > 0;
+    }
+
+    public void StartNewGame_click()
+    {
+        if (!isThereGameProgress) return;
+        Show(questionAboutReallyStartNewGameCanvas);
+        Hide(mainMenuCanvas);
+    }
+
+    public void YesAnswerStartNewGame_click()
+    {
+        Show(difficultyLevelCanvas);
+        Hide(questionAboutReallyStartNewGameCanvas);
+    }
+
+    public void NoAnswerStartNewGame_click()
+    {
+        Hide(questionAboutReallyStartNewGameCanvas);
+        Show(mainMenuCanvas);
+    }
+
+    public void ChooseDifficaltyButton_click(int level)
+    {
+        Hide(difficultyLevelCanvas);
+        Show(storyCanvas);
+        if (_difficultyController.IsPresent()) _difficultyController.DifficultyLevel = level;
+        gameManager?.SaveGame();
+    }
+
+    public void StartGame_click()
+    {
+        Runtime.Store.DeleteAll();
+        if (gameManager.IsPresent())
+        {
+            gameManager.Current_level = 0;
+            gameManager.Max_level = 0;
+            gameManager.SaveGame();
+            gameManager.LoadGame();
+        }
+        Runtime.Scenes.LoadScene(SceneNames.Loading);
+    }
+
+    public void ContinueGame_click()
+    {
+        if (gameManager.IsAbsent()) return;
+        gameManager.LoadGame();
+        if (gameManager.Max_level == gameManager._Scenes.Count) gameManager.Max_level--;
+        gameManager.Current_level = gameManager.Max_level;
+        Runtime.Scenes.LoadScene(SceneNames.Loading);
+    }
+
+    public void ExitGame_click()
+    {
+        if (gameManager.IsPresent()) gameManager.SaveGame();
+        Runtime.App.Quit();
+    }
+}

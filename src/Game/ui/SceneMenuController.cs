@@ -1,0 +1,99 @@
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+
+namespace Rifleman.Game.Ui;
+
+/// <summary>The in-level menu: pause, resume, replay, next level, back to the main menu, won and failed panels.</summary>
+public sealed class SceneMenuController : MenuController
+{
+    public ISceneController? sceneController;
+    public IGameManager? gameManager;
+    public Canvas? winCanvas;
+    public Canvas? looseCanvas;
+    public Canvas? sceneMenuCanvas;
+    public Canvas? qestionExitMainMenuCanvas;
+
+    private Action? _replay;
+    private Action? _nextLevel;
+
+    protected internal override void WhenEnabled()
+    {
+        sceneController = Runtime.Find(SceneController.ObjectName)?.GetComponent<ISceneController>();
+        gameManager = Runtime.Find(GameManager.ObjectName)?.GetComponent<IGameManager>();
+        if (sceneController is not null)
+        {
+            _replay = sceneController.Replay;
+            _nextLevel = sceneController.NextLevel;
+            ReplayButton._replayGameHandler += _replay;
+            NextLevelButton._nextLevelHandler += _nextLevel;
+        }
+        YesAnswerExitMainMenuButton._yesAnswerExitMainMenuHadler += YesExitMainMenu;
+        NoAnswerExitMainMenuButton._noAnswerExitMainMenuHandler += NoExitMainMenu;
+        PauseButton._pauseHandler += PauseHandler_Click;
+        ResumeButton._resumeHandler += ResumeHandler_Click;
+        ExitMainMenuButton._exitMainMenuHandler += ExitMainMenuHandler_Click;
+        if (sceneController is not null)
+        {
+            sceneController._levelWonHandler += ShowCanvasLevelWon;
+            sceneController._levelFailedHandler += ShowCanvasLevelFailed;
+        }
+    }
+
+    protected internal override void WhenDisabled()
+    {
+        ReplayButton._replayGameHandler -= _replay;
+        NextLevelButton._nextLevelHandler -= _nextLevel;
+        YesAnswerExitMainMenuButton._yesAnswerExitMainMenuHadler -= YesExitMainMenu;
+        NoAnswerExitMainMenuButton._noAnswerExitMainMenuHandler -= NoExitMainMenu;
+        PauseButton._pauseHandler -= PauseHandler_Click;
+        ResumeButton._resumeHandler -= ResumeHandler_Click;
+        ExitMainMenuButton._exitMainMenuHandler -= ExitMainMenuHandler_Click;
+        if (sceneController is not null)
+        {
+            sceneController._levelWonHandler -= ShowCanvasLevelWon;
+            sceneController._levelFailedHandler -= ShowCanvasLevelFailed;
+        }
+        _replay = _nextLevel = null;
+    }
+
+    public void PauseHandler_Click()
+    {
+        Show(sceneMenuCanvas);
+        Pause();
+    }
+
+    public void ResumeHandler_Click()
+    {
+        Hide(sceneMenuCanvas);
+        if (sceneController.IsPresent()) sceneController.Resume();
+    }
+
+    public void ExitMainMenuHandler_Click()
+    {
+        Hide(sceneMenuCanvas);
+        Show(qestionExitMainMenuCanvas);
+    }
+
+    public void YesExitMainMenu()
+    {
+        if (gameManager.IsPresent()) gameManager.SaveGame();
+        if (sceneController.IsPresent()) sceneController.Resume();
+        Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+    }
+
+    public void NoExitMainMenu() => Hide(qestionExitMainMenuCanvas);
+
+    public void NextLevelHandler_Click()
+    {
+        if (sceneController.IsPresent()) sceneController.NextLevel();
+    }
+
+    public void ShowCanvasLevelWon() => Show(winCanvas);
+
+    public void ShowCanvasLevelFailed() => Show(looseCanvas);
+
+    private void Pause()
+    {
+        if (sceneController.IsPresent()) sceneController.Pause();
+    }
+}

@@ -1,0 +1,30 @@
+using Rifleman.Engine;
+
+namespace Rifleman.Game.Ui;
+
+/// <summary>
+/// Fills the scene's localised labels from the text set of the system language: Russian for a
+/// Russian system, English for every other. Runs before ordinary components, so it listens before
+/// the scene's labels are enabled.
+/// </summary>
+[ExecutionOrder(-1000)]
+public sealed class SetTextController : Component
+{
+    public LanguageSettings? languageSettings;
+    public LanguageSettings russian = new();
+    public LanguageSettings english = new();
+
+    protected internal override void WhenEnabled()
+    {
+        languageSettings = Runtime.Language == "ru" ? russian : english;
+        SetText._setTextHandler += SetTextForButtons;
+    }
+
+    protected internal override void WhenDisabled() => SetText._setTextHandler -= SetTextForButtons;
+
+    public void SetTextForButtons(Label txt, SetText.TextType textType)
+    {
+        var text = languageSettings?.TextFor(textType);
+        if (text is not null) txt.Text = text;
+    }
+}

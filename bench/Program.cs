@@ -4,6 +4,7 @@ using Rifleman.Bench;
 var cases = new (string Name, Action Run)[]
 {
     ("components", ComponentBench.Run),
+    ("particles", ParticleBench.Run),
 };
 
 var wanted = args.Length > 0 ? args[0] : "all";

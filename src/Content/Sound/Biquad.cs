@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -39,6 +41,7 @@ internal sealed class Biquad
     /// Moves the centre or cut-off. Moves under a fifth of a percent (a few cents) are skipped:
     /// they are inaudible, and sweeps retune every sample, which would dominate start-up time.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tune(double frequency)
     {
         double hz = Math.Clamp(frequency, 10, SoundRecipes.SampleRate * 0.45);
@@ -74,6 +77,7 @@ internal sealed class Biquad
         _a2 = (1 - alpha) / a0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         double y = _b0 * input + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;

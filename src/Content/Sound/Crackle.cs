@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -20,6 +22,7 @@ internal sealed class Crackle
 
     public double Rate { get; set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next()
     {
         if (_noise.Chance(Rate / SoundRecipes.SampleRate))

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -11,7 +13,7 @@ internal static class Drums
         var body = new Oscillator(Waveform.Sine);
         var noise = new Noise(0x4B1Cu);
         var click = Biquad.LowPass(3500);
-        return Signal.Generate(0.45, t =>
+        return Signal.Generate(0.45, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             body.Frequency = 44 + 100 * punch * Math.Exp(-t / 0.028);
             return body.Next() * Envelope.AttackDecay(t, 0.001, 0.16)
@@ -27,7 +29,7 @@ internal static class Drums
         var high = new Oscillator(Waveform.Sine, 330);
         var cut = Biquad.HighPass(1200 + 800 * brightness);
         var air = Biquad.LowPass(6000 + 4000 * brightness);
-        return Signal.Generate(0.1 + wires * 3, t =>
+        return Signal.Generate(0.1 + wires * 3, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             float shell = (low.Next() + 0.6f * high.Next()) * Envelope.AttackDecay(t, 0.001, 0.045);
             float rattle = air.Process(cut.Process(noise.White())) * Envelope.AttackDecay(t, 0.001, wires);
@@ -43,7 +45,7 @@ internal static class Drums
         var band = Biquad.BandPass(10000, 1.2);
         var cut = Biquad.HighPass(7000);
         double decay = open ? 0.22 : 0.028;
-        return Signal.Generate(open ? 0.8 : 0.12, t =>
+        return Signal.Generate(open ? 0.8 : 0.12, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             float ring = 0f;
             foreach (var square in metal)
@@ -58,7 +60,7 @@ internal static class Drums
         var noise = new Noise(seed);
         var cut = Biquad.HighPass(3500);
         var shimmer = Biquad.BandPass(7000, 0.8);
-        return Signal.Generate(2.2, t =>
+        return Signal.Generate(2.2, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             float n = noise.White();
             return (cut.Process(n) * 0.7f + shimmer.Process(n)) * Envelope.AttackDecay(t, 0.002, 0.55);
@@ -71,7 +73,7 @@ internal static class Drums
         var body = new Oscillator(Waveform.Sine);
         var noise = new Noise(0x7011u);
         var skin = Biquad.BandPass(hz * 3, 2);
-        return Signal.Generate(decay * 5, t =>
+        return Signal.Generate(decay * 5, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             body.Frequency = hz * (1 + 0.35 * Math.Exp(-t / 0.04));
             return body.Next() * Envelope.AttackDecay(t, 0.002, decay)

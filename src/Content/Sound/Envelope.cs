@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -7,9 +9,11 @@ namespace Rifleman.Content.Sound;
 internal static class Envelope
 {
     /// <summary>Exponential decay with time constant <paramref name="tau"/>; 1 at t = 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Decay(double t, double tau) => t < 0 ? 0f : (float)Math.Exp(-t / tau);
 
     /// <summary>Linear rise over <paramref name="attack"/>, then exponential decay: hits, plucks, bursts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float AttackDecay(double t, double attack, double tau)
     {
         if (t < 0)
@@ -23,6 +27,7 @@ internal static class Envelope
     /// Classic ADSR for a note held for <paramref name="gate"/> seconds; the release starts
     /// from whatever level the note had reached, so short notes do not jump.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Adsr(double t, double attack, double decay, double sustain, double release, double gate)
     {
         if (t < 0)
@@ -35,6 +40,7 @@ internal static class Envelope
     }
 
     /// <summary>Rises and falls smoothly across <paramref name="length"/> (a raised sine): swells, swishes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Swell(double t, double length)
     {
         if (t <= 0 || t >= length)
@@ -43,6 +49,7 @@ internal static class Envelope
     }
 
     /// <summary>Asymmetric swell peaking at <paramref name="peakAt"/>: fast in, slow out, like air pushed past.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hump(double t, double peakAt, double length)
     {
         if (t <= 0 || t >= length)

@@ -16,13 +16,13 @@ internal static class ExplosionSounds
         var rumbleA = Biquad.LowPass(130);
         var rumbleB = OnePole.LowPass(90);
         var debris = new Crackle(seed ^ 0xDEB1u, 120, 0.004);
-        var debrisBand = Biquad.BandPass(2500, 0.8);
+        var debrisBand = Biquad.BandPass(2200, 1.4);
         double bodyFall = 0.12 + 0.1 * weight;
         return Signal.Generate(seconds, t =>
         {
             boom.Frequency = (68 - 22 * weight) * (1 + 1.5 * Math.Exp(-t / 0.03));
             body.Tune(250 + 3500 * Math.Exp(-t / bodyFall));
-            debris.Rate = 140 * Envelope.Decay(t - 0.05, 0.35 + 0.3 * weight);
+            debris.Rate = 160 * Envelope.Decay(t - 0.05, 0.25 + 0.25 * weight);
             float n = noise.White();
             float x = crack.Process(n) * Envelope.AttackDecay(t, 0.0005, 0.008 + 0.006 * weight) * 1.2f
                     + boom.Next() * Envelope.AttackDecay(t, 0.002, 0.25 + 0.25 * weight) * 1.1f

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -30,6 +32,7 @@ internal sealed class FormantVoice
     /// <param name="pitch">Fundamental in Hz.</param>
     /// <param name="vowel">Formants before the profile's throat scaling.</param>
     /// <param name="voicing">1 = fully voiced, 0 = whispered (only breath through the formants).</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next(double pitch, Vowel vowel, double voicing)
     {
         if (--_untilRetune <= 0)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -14,7 +16,7 @@ internal static class Instruments
         var b = new Oscillator(Waveform.Saw, phase: 0.37);
         var filter = Biquad.LowPass(hz * 2, 1.1);
         const double release = 0.16;
-        return Signal.Generate(seconds + release, t =>
+        return Signal.Generate(seconds + release, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             double vibratoDepth = Math.Clamp((t - 0.25) / 0.3, 0, 1) * 14;
             double f = hz * PitchSweep.Vibrato(t, 5.5, vibratoDepth) * (1 - 0.015 * Math.Exp(-t / 0.03));
@@ -34,7 +36,7 @@ internal static class Instruments
         var reed = new Oscillator(Waveform.Square) { PulseWidth = 0.3 };
         var filter = Biquad.LowPass(1800, 0.8);
         const double release = 0.3;
-        return Signal.Generate(seconds + release, t =>
+        return Signal.Generate(seconds + release, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             double f = hz * PitchSweep.Vibrato(t, 4.8, Math.Clamp((t - 0.3) / 0.4, 0, 1) * 12);
             tri.Frequency = f;
@@ -51,7 +53,7 @@ internal static class Instruments
         var sub = new Oscillator(Waveform.Sine, hz);
         var filter = Biquad.LowPass(600, 1.3);
         const double release = 0.05;
-        return Signal.Generate(seconds + release, t =>
+        return Signal.Generate(seconds + release, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             filter.Tune(180 + 900 * Math.Exp(-t / 0.07));
             float env = Envelope.Adsr(t, 0.004, 0.12, 0.65, release, seconds);
@@ -70,7 +72,7 @@ internal static class Instruments
         var filter = Biquad.LowPass(1100, 0.7);
         float level = 1f / saws.Length;
         const double release = 0.6;
-        return Signal.Generate(seconds + release, t =>
+        return Signal.Generate(seconds + release, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             float sum = 0f;
             foreach (var saw in saws)
@@ -86,7 +88,7 @@ internal static class Instruments
         var filter = Biquad.LowPass(2000, 0.9);
         float level = 1f / saws.Length;
         const double release = 0.08;
-        return Signal.Generate(seconds + release, t =>
+        return Signal.Generate(seconds + release, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             float sum = 0f;
             foreach (var saw in saws)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -13,6 +15,7 @@ internal static class LoopSeam
     /// True when head and overhang are the same periodic material (engine cycles, rotor beats):
     /// a linear fade keeps their level. Noise is uncorrelated and needs an equal-power fade.
     /// </param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Close(float[] rendered, double loopSeconds, bool correlated)
     {
         int length = Signal.Samples(loopSeconds);

@@ -10,7 +10,7 @@ internal static class MachineSounds
     public static float[] DieselChug()
     {
         const double loop = 2.0;
-        const double firing = 15;
+        const double firing = 8;
         var noise = new Noise(0xD1E5u);
         var chug = Biquad.LowPass(400, 1.1);
         var clatter = Biquad.BandPass(2500, 2);
@@ -27,7 +27,7 @@ internal static class MachineSounds
             double cycles = t * firing;
             int stroke = (int)cycles % strokes.Length;
             double phase = cycles - Math.Floor(cycles);
-            float power = Envelope.AttackDecay(phase, 0.04, 0.12) * strokes[stroke];
+            float power = Envelope.AttackDecay(phase, 0.03, 0.1) * strokes[stroke];
             float valves = Envelope.AttackDecay(phase - 0.5, 0.01, 0.04);
             float n = noise.White();
             return chug.Process(n) * (0.3f + power) * 2f
@@ -89,23 +89,24 @@ internal static class MachineSounds
         });
     }
 
-    /// <summary>An attack drone hovering: four propellers buzzing a few hertz apart, so they beat.</summary>
+    /// <summary>An attack drone hovering: four small propellers buzzing a few hertz apart, so they beat.</summary>
     public static float[] DroneBuzz()
     {
         const double loop = 1.0;
         var noise = new Noise(0xD20Eu);
-        var props = new[] { 187.0, 193.0, 199.0, 205.0 }.Select(hz => new Oscillator(Waveform.Saw, hz, hz / 1000)).ToArray();
-        var buzz = Biquad.BandPass(1200, 0.8);
+        double[] rotorHz = [311, 317, 323, 331];
+        var props = rotorHz.Select(hz => new Oscillator(Waveform.Saw, hz, hz / 1000)).ToArray();
+        var buzz = Biquad.BandPass(1800, 0.8);
         var bite = Biquad.HighPass(600);
         var air = Biquad.HighPass(3000);
-        var chop = new Oscillator(Waveform.Sine, 374);
+        var chop = new Oscillator(Waveform.Sine, 622);
         return LoopSeam.Generate(loop, correlated: true, t =>
         {
             double wander = PitchSweep.Vibrato(t, 3, 15);
             float sum = 0f;
             for (int i = 0; i < props.Length; i++)
             {
-                props[i].Frequency = (187 + 6 * i) * wander;
+                props[i].Frequency = rotorHz[i] * wander;
                 sum += props[i].Next();
             }
             float x = buzz.Process(sum) + bite.Process(sum) * 0.15f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>Buffer arithmetic for layering the parts of a clip and finishing it.</summary>
@@ -6,6 +8,7 @@ internal static class Mixer
     public static float[] Silence(double seconds) => new float[Signal.Samples(seconds)];
 
     /// <summary>Adds <paramref name="source"/> at <paramref name="atSeconds"/>; what runs past the end is cut.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] target, float[] source, double atSeconds, float gain = 1f)
     {
         int offset = Signal.Samples(atSeconds);
@@ -15,6 +18,7 @@ internal static class Mixer
     }
 
     /// <summary>Adds with wrap-around, so a loop's tails ring on into its own beginning.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddWrapped(float[] target, float[] source, int offset, float gain = 1f)
     {
         int length = target.Length;
@@ -28,6 +32,7 @@ internal static class Mixer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(float[] buffer)
     {
         float peak = 0f;
@@ -37,6 +42,7 @@ internal static class Mixer
     }
 
     /// <summary>Scales the clip so its loudest sample is exactly <paramref name="peak"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Normalise(float[] buffer, float peak)
     {
         float current = Peak(buffer);
@@ -49,6 +55,7 @@ internal static class Mixer
     }
 
     /// <summary>Raised-cosine fade to zero over the last <paramref name="seconds"/>: the clip stops without a click.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FadeOut(float[] buffer, double seconds)
     {
         int count = Math.Min(buffer.Length, Signal.Samples(seconds));

@@ -40,11 +40,12 @@ internal static class Music
         float[] kick = Drums.Kick(0.6);
         float[][] snares = SnareTakes(0x3E00u, 0.07);
         var bass = Memo(midi => Instruments.Bass(midi, score.Seconds(1.8)));
+        var pad = Memo(bar => Instruments.Pad(Chord.Notes(chords[bar], 3), score.Seconds(3.7), 0.35));
         var rng = new Noise(0x3E01u);
         for (int bar = 0; bar < 8; bar++)
         {
             string chord = chords[bar];
-            score.Place(Instruments.Pad(Chord.Notes(chord, 3), score.Seconds(3.7), 0.35), bar * 4, 0.32f);
+            score.Place(pad(Array.IndexOf(chords, chord)), bar * 4, 0.32f);
             int root = Chord.Notes(chord, 2)[0];
             score.Place(bass(root), bar * 4, 0.45f);
             score.Place(bass(root + 7), bar * 4 + 2, 0.38f);

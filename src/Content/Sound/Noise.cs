@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal sealed class Noise
 
     public Noise(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public uint NextBits()
     {
         uint x = _state;
@@ -21,13 +24,17 @@ internal sealed class Noise
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float White() => (NextBits() >> 8) * (2f / 16777216f) - 1f;
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Unit() => (NextBits() >> 8) / 16777216f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Range(float min, float max) => min + (max - min) * Unit();
 
     /// <summary>True with the given probability; drives sparse crackle and grit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Chance(double probability) => Unit() < probability;
 }

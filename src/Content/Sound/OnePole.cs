@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -26,6 +28,7 @@ internal sealed class OnePole
         _coefficient = Math.Exp(-2 * Math.PI * hz / SoundRecipes.SampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         _state = input + _coefficient * (_state - input);

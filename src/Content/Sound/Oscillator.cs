@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Rifleman.Content.Sound;
 internal sealed class Oscillator
 {
     private double _phase;
+    private double _frequency;
+    private double _increment;
 
     public Oscillator(Waveform shape, double frequency = 440, double phase = 0)
     {
@@ -18,18 +22,27 @@ internal sealed class Oscillator
 
     public Waveform Shape { get; set; }
 
-    public double Frequency { get; set; }
+    public double Frequency
+    {
+        get => _frequency;
+        set
+        {
+            _frequency = value;
+            _increment = value / SoundRecipes.SampleRate;
+        }
+    }
 
     /// <summary>Duty cycle of the square, 0..1; narrow pulses sound nasal, like a reed or a horn.</summary>
     public double PulseWidth { get; set; } = 0.5;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next()
     {
-        double dt = Frequency / SoundRecipes.SampleRate;
+        double dt = _increment;
         double p = _phase;
         double value = Shape switch
         {
-            Waveform.Sine => Math.Sin(2 * Math.PI * p),
+            Waveform.Sine => Sine.OfPhase(p),
             Waveform.Triangle => 1 - 4 * Math.Abs(p - 0.5),
             Waveform.Saw => 2 * p - 1 - PolyBlep(p, dt),
             Waveform.Square => Square(p, dt),

@@ -1,24 +1,22 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
 /// Frequency glides. Exponential glides sound even to the ear (equal musical steps per unit
-/// of time), so drops in thumps, cries and whistles use them; linear suits mechanical ramps.
+/// of time), so the drops of thumps, cries and whistles all use them.
 /// </summary>
 internal static class PitchSweep
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double Exponential(double from, double to, double t, double duration)
     {
         double k = Math.Clamp(t / duration, 0, 1);
         return from * Math.Pow(to / from, k);
     }
 
-    public static double Linear(double from, double to, double t, double duration)
-    {
-        double k = Math.Clamp(t / duration, 0, 1);
-        return from + (to - from) * k;
-    }
-
     /// <summary>Frequency multiplier for a vibrato of <paramref name="cents"/> depth.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double Vibrato(double t, double rate, double cents) =>
-        Math.Pow(2, cents / 1200 * Math.Sin(2 * Math.PI * rate * t));
+        Math.Exp(cents * (Math.Log(2) / 1200) * Sine.OfPhase(rate * t));
 }

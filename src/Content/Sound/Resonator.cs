@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal static class Resonator
     /// <param name="seconds">Length of the rendered ring.</param>
     /// <param name="attack">Rise time; a fraction of a millisecond keeps the hit sharp but click-free.</param>
     /// <param name="modes">Frequency in Hz, relative gain, decay time constant in seconds.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Strike(double seconds, double attack, params (double Hz, double Gain, double Decay)[] modes)
     {
         var buffer = new float[Signal.Samples(seconds)];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Sound;
 
 /// <summary>
@@ -6,11 +8,11 @@ namespace Rifleman.Content.Sound;
 /// </summary>
 internal static class Saturation
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Soft(float x, double drive) => (float)(Math.Tanh(x * drive) / Math.Tanh(drive));
 
-    public static float Hard(float x, float limit) => Math.Clamp(x, -limit, limit);
-
     /// <summary>Bends the positive half harder than the negative: adds even harmonics, a growl.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Asymmetric(float x, double drive) =>
         x >= 0 ? Soft(x, drive) : Soft(x, drive * 0.5);
 }

@@ -3,17 +3,20 @@ namespace Rifleman.Content.Sound;
 /// <summary>
 /// Every sound of the game, synthesised at start-up; nothing is recorded or loaded.
 /// <para>
-/// Layout of this folder: small building blocks, one per file (<see cref="Oscillator"/>,
-/// <see cref="Noise"/>, <see cref="Envelope"/>, <see cref="OnePole"/>, <see cref="Biquad"/>,
-/// <see cref="PitchSweep"/>, <see cref="Saturation"/>, <see cref="Resonator"/> for struck
-/// bodies, <see cref="Crackle"/> for grit, <see cref="FormantVoice"/> for voices,
-/// <see cref="Mixer"/>, <see cref="LoopSeam"/>, and for music <see cref="Score"/>,
-/// <see cref="Phrase"/>, <see cref="Chord"/>, <see cref="Drums"/>, <see cref="Instruments"/>);
-/// then recipes grouped by what makes the sound (<see cref="WeaponSounds"/>,
-/// <see cref="FoleySounds"/>, <see cref="VoiceSounds"/>, <see cref="ExplosionSounds"/>,
-/// <see cref="MachineSounds"/>, <see cref="TrapSounds"/>, <see cref="UiSounds"/>,
-/// <see cref="JingleSounds"/>, <see cref="Music"/>); and this table, which names each clip
-/// the way the game asks for it, says whether it loops and how loud its peak is.
+/// Layout of this folder: small building blocks, one per file (<see cref="Oscillator"/> and
+/// <see cref="Sine"/>, <see cref="Noise"/>, <see cref="Envelope"/>, <see cref="OnePole"/>,
+/// <see cref="Biquad"/>, <see cref="PitchSweep"/>, <see cref="Saturation"/>,
+/// <see cref="Resonator"/> for struck bodies, <see cref="Crackle"/> for grit,
+/// <see cref="FormantVoice"/> with <see cref="Vowel"/> and <see cref="VoiceProfile"/> for
+/// voices, <see cref="Signal"/>, <see cref="Mixer"/>, <see cref="LoopSeam"/>, and for music
+/// <see cref="Score"/>, <see cref="Phrase"/>, <see cref="Pitch"/>, <see cref="Chord"/>,
+/// <see cref="Drums"/>, <see cref="Instruments"/>); then recipes grouped by what makes the
+/// sound (<see cref="WeaponSounds"/>, <see cref="FoleySounds"/>, <see cref="VoiceSounds"/>,
+/// <see cref="ExplosionSounds"/>, <see cref="MachineSounds"/>, <see cref="TrapSounds"/>,
+/// <see cref="UiSounds"/>, <see cref="JingleSounds"/>, <see cref="Music"/>); and this table,
+/// which names each clip the way the game asks for it, says whether it loops and how loud its
+/// peak is (the peaks set the balance between clips: blasts near full scale, steps and beeps
+/// lower, music at half so effects sit on top).
 /// </para>
 /// <para>
 /// Every clip is mono float PCM at <see cref="SampleRate"/>, normalised to its peak, and the

@@ -33,6 +33,7 @@ internal static class TrapSounds
         var voice = new FormantVoice(Crocodile);
         var noise = new Noise(0xC20Du);
         var rumble = Biquad.LowPass(90);
+        var muffle = Biquad.LowPass(1400, 0.8);
         return Signal.Generate(length, t =>
         {
             float tremble = (float)(0.75 + 0.25 * Math.Sin(2 * Math.PI * 7 * t));
@@ -40,7 +41,7 @@ internal static class TrapSounds
             Vowel v = Vowel.Lerp(Vowel.O, Vowel.A, Envelope.Hump(t, 0.9, length));
             float level = Envelope.Hump(t, 0.5, length) * tremble;
             float throat = Saturation.Asymmetric(voice.Next(pitch, v, 1) * 6f, 3);
-            return (throat + rumble.Process(noise.White()) * 4f) * level;
+            return (muffle.Process(throat) + rumble.Process(noise.White()) * 4f) * level;
         });
     }
 }

@@ -12,7 +12,7 @@ internal static class VoiceSounds
             double pitch = who.Pitch * PitchSweep.Exponential(1.35, 0.85, t, length);
             Vowel v = Vowel.Lerp(vowel, Vowel.Uh, t / length);
             float level = Envelope.AttackDecay(t, 0.012, length * 0.3) * Envelope.Hump(t, 0.01, length);
-            return Saturation.Soft(voice.Next(pitch, v, 1.0) * level * 4f, 2.0);
+            return Saturation.Soft(voice.Next(pitch, v, 1.0) * level * 3f, 2.0);
         });
     }
 
@@ -28,7 +28,7 @@ internal static class VoiceSounds
                          * PitchSweep.Vibrato(t, 6.2, 20 + 50 * k);
             Vowel v = k < 0.45 ? Vowel.A : Vowel.Lerp(Vowel.Lerp(Vowel.A, Vowel.O, (k - 0.45) / 0.3), Vowel.U, (k - 0.75) / 0.25);
             float level = Envelope.Hump(t, 0.06, length) * (float)(1 - 0.4 * k);
-            return Saturation.Soft(voice.Next(pitch, v, 1 - 0.6 * k * k) * level * 4f, 1.8);
+            return Saturation.Soft(voice.Next(pitch, v, 1 - 0.6 * k * k) * level * 2.5f, 1.5);
         });
     }
 
@@ -43,7 +43,7 @@ internal static class VoiceSounds
             double pitch = who.Pitch * (t < 0.16 ? PitchSweep.Exponential(1.7, 1.95, t - 0.06, 0.1) : PitchSweep.Exponential(1.95, 1.5, t - 0.16, 0.34));
             Vowel v = Vowel.Lerp(Vowel.E, Vowel.I, (t - 0.2) / 0.2);
             float level = (float)(0.35 + 0.65 * voicing) * Envelope.Hump(t, 0.1, length);
-            return Saturation.Soft(voice.Next(pitch, v, voicing) * level * 4f, 2.5);
+            return Saturation.Soft(voice.Next(pitch, v, voicing) * level * 2.5f, 1.8);
         });
     }
 }

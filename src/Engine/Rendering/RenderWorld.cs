@@ -1,10 +1,150 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Rifleman.Engine;
 
-/// <summary>Renderers, particles, lines, world text, the camera and visibility.</summary>
-public sealed class RenderWorld
+/// <summary>
+/// Everything the host draws, kept ready so a frame costs no searching: the renderers in draw order,
+/// one set per kind, the cameras and the shake. Renderers join when enabled and leave when disabled.
+/// Each frame the engine simulates particles and shake (after the animation graphs, in scaled time)
+/// and, after the late calls, tells objects whether their renderers are in the main camera's view.
+///
+/// The host walks <see cref="DrawOrder"/> after <see cref="Runtime.Step"/>, switching on
+/// <see cref="Renderer.Kind"/>, looks through <see cref="MainCamera"/> and adds <see cref="ShakeOffset"/>.
+/// The spans are views of live lists: read them between frames, never keep them.
+/// </summary>
+public sealed partial class RenderWorld
 {
+    /// <summary>Art is made at this many pixels per world unit.</summary>
+    public const float PixelsPerUnit = 64f;
+
     private readonly Runtime _runtime;
+    private readonly List<Renderer> _drawOrder = new(256);
+    private readonly RendererSet<SpriteRenderer> _sprites = new(RendererSlot.Type);
+    private readonly RendererSet<CharacterRenderer> _characters = new(RendererSlot.Type);
+    private readonly RendererSet<ParticleSystem> _particleSystems = new(RendererSlot.Type);
+    private readonly RendererSet<LineRenderer> _lines = new(RendererSlot.Type);
+    private readonly RendererSet<WorldText> _texts = new(RendererSlot.Type);
+    private readonly RendererSet<SpriteRenderer> _parallaxSprites = new(RendererSlot.Parallax);
+    private readonly List<Camera2D> _cameras = new(2);
+    private readonly CameraShake _shake = new();
+    private Camera2D? _mainCamera;
+
     internal RenderWorld(Runtime runtime) => _runtime = runtime;
-    internal void UpdateEffects(float dt) { _ = _runtime; _ = dt; }
-    internal void UpdateVisibility() { }
+
+    /// <summary>What particles fall by (times each effect's gravity modifier).</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>The camera that is drawn through and that visibility is judged against: the one set here while it is active, else the first active camera.</summary>
+    public Camera2D? MainCamera
+    {
+        get
+        {
+            if (_mainCamera is not null && _mainCamera.IsAlive && _mainCamera.EnabledState) return _mainCamera;
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+        set => _mainCamera = value;
+    }
+
+    public IReadOnlyList<Camera2D> Cameras => _cameras;
+
+    /// <summary>Drawing offset of the camera shake, in world units; the camera's own position never includes it.</summary>
+    public Vector2 ShakeOffset => _shake.Offset;
+
+    /// <summary>Sum of the running impulses' strengths (the offset stays within it on each axis).</summary>
+    public float ShakeAmplitude => _shake.Amplitude;
+
+    public int ActiveShakeImpulses => _shake.ActiveImpulses;
+
+    /// <summary>Stops all shake at once (a scene change).</summary>
+    public void ClearShake() => _shake.Clear();
+
+    /// <summary>Every active renderer, back to front: sorting layer, then order in layer, then creation.</summary>
+    public ReadOnlySpan<Renderer> DrawOrder => CollectionsMarshal.AsSpan(_drawOrder);
+
+    public ReadOnlySpan<SpriteRenderer> Sprites => _sprites.Span;
+    public ReadOnlySpan<CharacterRenderer> Characters => _characters.Span;
+    public ReadOnlySpan<ParticleSystem> ParticleSystems => _particleSystems.Span;
+    public ReadOnlySpan<LineRenderer> Lines => _lines.Span;
+    public ReadOnlySpan<WorldText> Texts => _texts.Span;
+
+    /// <summary>Sprites on the Background and Parallax layers, which the host may draw in a pass of their own.</summary>
+    public ReadOnlySpan<SpriteRenderer> ParallaxSprites => _parallaxSprites.Span;
+
+    // ------------------------------------------------------------------ frame hooks
+
+    /// <summary>Phase 5, after the animation graphs; <paramref name="dt"/> is scaled time.</summary>
+    internal void UpdateEffects(float dt)
+    {
+        var gravity = Gravity;
+        var systems = _particleSystems;
+        for (int i = 0; i < systems.Count; i++) systems[i].Simulate(dt, gravity);
+        _shake.Update(dt);
+    }
+
+    internal void AddShake(float strength, float decay, float frequency) => _shake.Add(strength, decay, frequency, _runtime.Random);
+
+    // ------------------------------------------------------------------ membership
+
+    internal void Register(Renderer renderer)
+    {
+        if (renderer.Registered) return;
+        renderer.Registered = true;
+        AddToDrawOrder(renderer);
+        switch (renderer)
+        {
+            case SpriteRenderer s: _sprites.Add(s); break;
+            case CharacterRenderer c: _characters.Add(c); break;
+            case ParticleSystem p: _particleSystems.Add(p); break;
+            case LineRenderer l: _lines.Add(l); break;
+            case WorldText t: _texts.Add(t); break;
+        }
+        if (renderer.TracksVisibility) _tracked.Add(renderer);
+    }
+
+    internal void Unregister(Renderer renderer)
+    {
+        if (!renderer.Registered) return;
+        renderer.Registered = false;
+        RemoveFromDrawOrder(renderer);
+        switch (renderer)
+        {
+            case SpriteRenderer s: _sprites.Remove(s); break;
+            case CharacterRenderer c: _characters.Remove(c); break;
+            case ParticleSystem p: _particleSystems.Remove(p); break;
+            case LineRenderer l: _lines.Remove(l); break;
+            case WorldText t: _texts.Remove(t); break;
+        }
+        _tracked.Remove(renderer);
+        LeftWhileSeen(renderer);
+    }
+
+    internal void AddToDrawOrder(Renderer renderer)
+    {
+        int index = _drawOrder.BinarySearch(renderer, DrawOrderComparer.Instance);
+        _drawOrder.Insert(index < 0 ? ~index : index, renderer);
+        if (renderer is SpriteRenderer sprite && IsParallaxLayer(sprite.SortingLayer)) _parallaxSprites.Add(sprite);
+    }
+
+    internal void RemoveFromDrawOrder(Renderer renderer)
+    {
+        int index = _drawOrder.BinarySearch(renderer, DrawOrderComparer.Instance);
+        if (index >= 0) _drawOrder.RemoveAt(index);
+        if (renderer is SpriteRenderer sprite) _parallaxSprites.Remove(sprite);
+    }
+
+    private static bool IsParallaxLayer(SortingLayer layer) => layer is SortingLayer.Background or SortingLayer.Parallax;
+
+    internal void AddCamera(Camera2D camera)
+    {
+        if (!_cameras.Contains(camera)) _cameras.Add(camera);
+    }
+
+    internal void RemoveCamera(Camera2D camera) => _cameras.Remove(camera);
+
+    private sealed class DrawOrderComparer : IComparer<Renderer>
+    {
+        public static readonly DrawOrderComparer Instance = new();
+        public int Compare(Renderer? a, Renderer? b) => Renderer.CompareDrawOrder(a!, b!);
+    }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Rifleman.Engine.Tests.Rendering;
+
+public class CameraShakeTests
+{
+    private static CameraShakeImpulse Source(Runtime rt, float strength, float decay)
+    {
+        var source = rt.CreateObject("impulse").AddComponent<CameraShakeImpulse>();
+        source.Strength = strength;
+        source.DecayTime = decay;
+        return source;
+    }
+
+    [Fact]
+    public void ImpulsesAddUpAndDieOutWithoutMovingTheCamera()
+    {
+        using var rt = RenderingScene.Create(out var camera);
+        camera.Position = new(4f, 1f);
+        var strong = Source(rt, 1f, 0.5f);
+        var weak = Source(rt, 0.5f, 0.25f);
+        rt.Step();
+
+        strong.GenerateImpulse();
+        weak.GenerateImpulse(2f);   // as strong as the first, for half as long
+        bool moved = false;
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            rt.Step();
+            float t = frame / 60f;
+            float expected = Envelope(1f, 0.5f, t) + Envelope(1f, 0.25f, t);
+            Assert.Equal(expected, rt.Rendering.ShakeAmplitude, 4);
+            var offset = rt.Rendering.ShakeOffset;
+            Assert.True(MathF.Abs(offset.X) <= expected + 1e-5f && MathF.Abs(offset.Y) <= expected + 1e-5f);
+            moved |= offset.Length() > 0.05f;
+            Assert.Equal(new Vector2(4f, 1f), camera.Position);
+            Assert.Equal(camera.Position + offset, camera.DrawPosition);
+        }
+        Assert.True(moved);
+        Assert.Equal(0, rt.Rendering.ActiveShakeImpulses);
+        Assert.Equal(Vector2.Zero, rt.Rendering.ShakeOffset);
+    }
+
+    private static float Envelope(float strength, float decay, float t)
+    {
+        float left = 1f - t / decay;
+        return left <= 0f ? 0f : strength * left * left;
+    }
+
+    [Fact]
+    public void ShakeRunsOnScaledTime()
+    {
+        using var rt = RenderingScene.Create(out _);
+        var source = Source(rt, 1f, 0.5f);
+        rt.Step();
+        source.GenerateImpulse();
+        rt.Step();
+        float before = rt.Rendering.ShakeAmplitude;
+        var offset = rt.Rendering.ShakeOffset;
+
+        rt.Time.TimeScale = 0f;
+        rt.Steps(60);
+        Assert.Equal(before, rt.Rendering.ShakeAmplitude);
+        Assert.Equal(offset, rt.Rendering.ShakeOffset);
+
+        rt.Time.TimeScale = 1f;
+        rt.Steps(30);
+        Assert.Equal(0f, rt.Rendering.ShakeAmplitude);
+    }
+
+    [Fact]
+    public void TheSameSeedShakesTheSameWay()
+    {
+        Vector2[] Run(ulong seed)
+        {
+            using var rt = RenderingScene.Create(out _, seed);
+            var source = Source(rt, 1f, 0.5f);
+            rt.Step();
+            source.GenerateImpulse();
+            var offsets = new Vector2[20];
+            for (int i = 0; i < offsets.Length; i++)
+            {
+                rt.Step();
+                offsets[i] = rt.Rendering.ShakeOffset;
+            }
+            return offsets;
+        }
+        Assert.Equal(Run(7), Run(7));
+        Assert.NotEqual(Run(7), Run(8));
+    }
+}

@@ -1,11 +1,315 @@
+using System.Numerics;
+
 namespace Rifleman.Engine;
 
-/// <summary>Audio sources, clips and the global pause.</summary>
+/// <summary>
+/// Audio sources and their voices, the listener, the global pause, master volume and mute. The model
+/// runs on game time: a voice advances by the frame's unscaled duration times its pitch unless it is
+/// paused, so is-playing answers the same live and headless. The backend only makes the voices audible.
+/// <para>
+/// While <see cref="Paused"/> every voice is frozen where it is, and a sound asked for waits and starts
+/// when the pause ends — except on sources that ignore the pause (the menu click).
+/// Voices are updated at the end of each frame (pitch, volume, pan); one-shot voices are recycled.
+/// </para>
+/// </summary>
 public sealed class AudioSystem
 {
+    private const double EndEpsilon = 1e-6;
+    private const float SendEpsilon = 1e-4f;
+
     private readonly Runtime _runtime;
-    internal AudioSystem(Runtime runtime, IAudioBackend? backend) { _runtime = runtime; Backend = backend; }
+    private readonly List<AudioSource> _sources = new(32);
+    private readonly List<AudioVoice> _voices = new(64);
+    private readonly List<AudioVoice> _waiting = new(16);
+    private readonly Stack<AudioVoice> _free = new(64);
+    private int _lastVoiceId;
+    private bool _paused;
+    private bool _muted;
+    private float _volume = 1f;
+    private float _panWidth = 10f;
+
+    internal AudioSystem(Runtime runtime, IAudioBackend? backend)
+    {
+        _runtime = runtime;
+        Backend = backend;
+    }
+
+    /// <summary>The device, a recorder, or null (the model still runs, nothing is heard).</summary>
     public IAudioBackend? Backend { get; }
-    internal void EndFrame() { _ = _runtime; }
-    internal void Shutdown() { }
+
+    /// <summary>The global pause of all audio (the in-level pause menu sets it).</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            if (value)
+            {
+                Backend?.PauseAll();
+                return;
+            }
+            Backend?.ResumeAll();
+            // In the order they were asked for; a listener of Played may pause again.
+            while (_waiting.Count > 0 && !_paused)
+            {
+                var voice = _waiting[0];
+                _waiting.RemoveAt(0);
+                Launch(voice);
+            }
+        }
+    }
+
+    /// <summary>Master volume 0..1 over every voice.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Silences every voice without stopping any: sounds keep their timing and are heard again on unmute.</summary>
+    public bool Muted { get => _muted; set => _muted = value; }
+
+    /// <summary>Where the ears are, in world units; the camera sets it as it follows.</summary>
+    public Vector2 Listener { get; set; }
+
+    /// <summary>Horizontal distance from the listener, in world units, at which a sound is fully left or right.</summary>
+    public float PanWidth
+    {
+        get => _panWidth;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The pan width must be a positive distance.");
+            _panWidth = value;
+        }
+    }
+
+    /// <summary>Enabled sources on active objects.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>Voices started and not yet ended, plus those waiting for the pause to end.</summary>
+    public int VoiceCount => _voices.Count + _waiting.Count;
+
+    /// <summary>Raised whenever a voice starts to sound (a sound asked for during the pause: when the pause ends). The game's report listens.</summary>
+    public event Action<AudioPlay>? Played;
+
+    /// <summary>Pan −1..1 of a sound at <paramref name="worldX"/>, from its offset to the listener.</summary>
+    public float PanAt(float worldX) => Math.Clamp((worldX - Listener.X) / _panWidth, -1f, 1f);
+
+    // ------------------------------------------------------------------ sources
+
+    internal void Register(AudioSource source)
+    {
+        if (source.RegistryIndex >= 0) return;
+        source.RegistryIndex = _sources.Count;
+        _sources.Add(source);
+    }
+
+    internal void Unregister(AudioSource source)
+    {
+        int index = source.RegistryIndex;
+        if (index < 0) return;
+        int last = _sources.Count - 1;
+        var moved = _sources[last];
+        _sources[index] = moved;
+        moved.RegistryIndex = index;
+        _sources.RemoveAt(last);
+        source.RegistryIndex = -1;
+    }
+
+    // ------------------------------------------------------------------ voices
+
+    internal AudioVoice Request(AudioSource source, AudioClip clip, VoiceKind kind, bool loop, float volumeScale)
+    {
+        var voice = _free.Count > 0 ? _free.Pop() : new AudioVoice();
+        voice.Id = ++_lastVoiceId;
+        voice.Source = source;
+        voice.Clip = clip;
+        voice.Kind = kind;
+        voice.Loop = loop;
+        voice.IgnoresPause = source.IgnoreListenerPause;
+        voice.VolumeScale = volumeScale;
+        voice.Pitch = source.Pitch;
+        voice.SourceVolume = source.Volume;
+        voice.WorldPosition = PositionOf(source);
+        voice.Position = 0;
+        if (_paused && !voice.IgnoresPause)
+        {
+            voice.Waiting = true;
+            _waiting.Add(voice);
+        }
+        else
+        {
+            Launch(voice);
+        }
+        return voice;
+    }
+
+    private void Launch(AudioVoice voice)
+    {
+        voice.Waiting = false;
+        Follow(voice);
+        voice.SentPitch = voice.Pitch;
+        voice.SentVolume = EffectiveVolume(voice);
+        voice.SentPan = PanAt(voice.WorldPosition.X);
+        voice.Index = _voices.Count;
+        _voices.Add(voice);
+
+        var play = new AudioPlay(voice.Id, voice.Clip, voice.Kind, voice.Loop, voice.SentPitch, voice.SentVolume,
+            voice.SentPan, voice.WorldPosition, voice.IgnoresPause, voice.Source, voice.Source?.Name ?? "",
+            _runtime.Time.FrameCount, _runtime.Time.Time);
+        Backend?.StartVoice(in play);
+        if (voice.SourcePaused) Backend?.PauseVoice(voice.Id);
+        RaisePlayed(play);
+    }
+
+    private void RaisePlayed(in AudioPlay play)
+    {
+        var listeners = Played;
+        if (listeners is null) return;
+        try
+        {
+            listeners(play);
+        }
+        catch (Exception ex) when (!_runtime.RethrowComponentErrors)
+        {
+            _runtime.Log.Error($"A listener of played sounds failed on '{play.Clip.Name}': {ex.GetType().Name}: {ex.Message}");
+        }
+    }
+
+    /// <summary>Ends a voice now and returns it to the pool.</summary>
+    internal void Stop(AudioVoice voice)
+    {
+        if (voice.Waiting)
+        {
+            _waiting.Remove(voice);
+        }
+        else if (voice.Index >= 0)
+        {
+            Backend?.StopVoice(voice.Id);
+            RemoveStarted(voice);
+        }
+        Recycle(voice);
+    }
+
+    internal void PauseOwn(AudioVoice voice)
+    {
+        if (voice.SourcePaused) return;
+        voice.SourcePaused = true;
+        if (!voice.Waiting) Backend?.PauseVoice(voice.Id);
+    }
+
+    internal void ResumeOwn(AudioVoice voice)
+    {
+        if (!voice.SourcePaused) return;
+        voice.SourcePaused = false;
+        if (!voice.Waiting) Backend?.ResumeVoice(voice.Id);
+    }
+
+    private void RemoveStarted(AudioVoice voice)
+    {
+        int index = voice.Index;
+        int last = _voices.Count - 1;
+        var moved = _voices[last];
+        _voices[index] = moved;
+        moved.Index = index;
+        _voices.RemoveAt(last);
+        voice.Index = -1;
+    }
+
+    private void Recycle(AudioVoice voice)
+    {
+        if (voice.Kind == VoiceKind.OwnClip && voice.Source is { } source && source.OwnVoice == voice) source.OwnVoice = null;
+        voice.Clear();
+        _free.Push(voice);
+    }
+
+    /// <summary>Reads the source while it is there: one-shots keep their own pitch, every voice takes the source's volume and place.</summary>
+    private static void Follow(AudioVoice voice)
+    {
+        var source = voice.Source;
+        if (source is null) return;
+        if (!source.IsAlive || !source.IsActiveAndEnabled)
+        {
+            if (voice.Kind == VoiceKind.OneShot) voice.Source = null;   // it plays out where it was
+            return;
+        }
+        if (voice.Kind == VoiceKind.OwnClip) voice.Pitch = source.Pitch;
+        voice.SourceVolume = source.Volume;
+        voice.WorldPosition = PositionOf(source);
+    }
+
+    private float EffectiveVolume(AudioVoice voice) =>
+        _muted ? 0f : Math.Clamp(voice.SourceVolume * voice.VolumeScale * _volume, 0f, 1f);
+
+    private static Vector2 PositionOf(AudioSource source)
+    {
+        var p = source.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    // ------------------------------------------------------------------ frame
+
+    /// <summary>Advances every voice by this frame, ends those that have run out and sends the changes to the backend.</summary>
+    internal void EndFrame()
+    {
+        double step = _runtime.Time.UnscaledDeltaTime;
+        // Backwards: an ended voice is replaced by the last one, which has been advanced already.
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            var voice = _voices[i];
+            Follow(voice);
+            if (!voice.SourcePaused && (!_paused || voice.IgnoresPause))
+            {
+                voice.Position += step * voice.Pitch;
+                double length = voice.Clip.Length;
+                if (voice.Position + EndEpsilon >= length)
+                {
+                    if (!voice.Loop)
+                    {
+                        Backend?.StopVoice(voice.Id);
+                        RemoveStarted(voice);
+                        Recycle(voice);
+                        continue;
+                    }
+                    voice.Position = length > 0 ? voice.Position % length : 0;
+                    if (voice.Position + EndEpsilon >= length) voice.Position = 0;
+                }
+            }
+            SendChanges(voice);
+        }
+    }
+
+    private void SendChanges(AudioVoice voice)
+    {
+        float volume = EffectiveVolume(voice);
+        float pan = PanAt(voice.WorldPosition.X);
+        if (MathF.Abs(volume - voice.SentVolume) < SendEpsilon && MathF.Abs(pan - voice.SentPan) < SendEpsilon
+            && MathF.Abs(voice.Pitch - voice.SentPitch) < SendEpsilon)
+            return;
+        voice.SentVolume = volume;
+        voice.SentPan = pan;
+        voice.SentPitch = voice.Pitch;
+        Backend?.UpdateVoice(voice.Id, voice.Pitch, volume, pan);
+    }
+
+    /// <summary>Silences everything at the end of the run.</summary>
+    internal void Shutdown()
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            var voice = _voices[i];
+            Backend?.StopVoice(voice.Id);
+            RemoveStarted(voice);
+            Recycle(voice);
+        }
+        while (_waiting.Count > 0)
+        {
+            var voice = _waiting[^1];
+            _waiting.RemoveAt(_waiting.Count - 1);
+            Recycle(voice);
+        }
+    }
 }

@@ -1,13 +1,160 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
 namespace Rifleman.Engine;
 
-/// <summary>The 2D physics world of the running scenes.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The 2D physics of the running scenes, over Aether.Physics2D behind a thin adapter: game code
+/// sees <see cref="Rigidbody2D"/>, colliders, <see cref="Collision"/> and the queries here, never the
+/// library's types. World units are metres; a soldier is about 1.8 m tall.
+/// <para>Each physics step: bodies whose transforms were moved by code are teleported, riders take
+/// their carrier's motion, the library steps, moving bodies write their pose back to their
+/// transforms, and the touching pairs are found and compared with the step before. The contact
+/// calls are dispatched afterwards, when the library's world is unlocked; world changes asked for
+/// inside them (activation, body type, shape, layer, destroy) are applied after the dispatch, while
+/// transform and velocity changes apply at once.</para>
+/// <para>Limits of the library this lives with: a body moves at most 2 m a step (100 m/s at the
+/// 0.02 s step); a box sliding over a row of boxes snags on the seams, so level ground must be
+/// merged into long boxes (content does this); static bodies skip continuous collision, which cuts
+/// the library's per-step garbage.</para>
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     private readonly Runtime _runtime;
+    private readonly AWorld _world;
+    private readonly LayerMatrix _layers = new();
+    private readonly ContactTracker _contacts;
+    private readonly SensorScanner _scanner;
+    private readonly PhysicsQueries _queries;
+    private readonly BroadphaseDelegate _addPair;
+    private readonly List<BodyLink> _bodies = new(256);       // rigid bodies in the world
+    private readonly List<BodyLink> _nested = new(16);        // of those, the ones riding another body, carriers first
+    private readonly List<Collider> _colliders = new(1024);   // colliders that have joined
+    private readonly List<Collider> _sensors = new(64);       // sensors in the world
+    private readonly List<Component> _deferred = new(16);
+    private readonly List<Collider> _colliderScratch = new(16);
+    private readonly List<Rigidbody2D> _bodyScratch = new(8);
+    private bool _dispatching;
+    private int _nextColliderId;
+    private Vector2 _gravity = new(0f, -9.81f);
 
-    internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _world = new AWorld(_gravity.ToAether());
+        _contacts = new ContactTracker(runtime);
+        _scanner = new SensorScanner(_world, _layers, _contacts);
+        _queries = new PhysicsQueries(_world);
+        _addPair = _world.ContactManager.OnBroadphaseCollision;
+    }
 
-    internal void Step(float dt) { _ = _runtime; _ = dt; }
-    internal void DispatchContacts() { }
-    internal void Shutdown() { }
+    /// <summary>Acceleration of every body with gravity scale 1, in m/s².</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) throw new ArgumentException($"Gravity must be finite, not {value}.", nameof(value));
+            _gravity = value;
+            _world.Gravity = value.ToAether();
+        }
+    }
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet (both ways). Content sets this once.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        if (_layers.Get(a, b) == collide) return;
+        _layers.Set(a, b, collide);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            int layer = _colliders[i].GameObject.Layer;
+            if (layer == a || layer == b) Request(_colliders[i], ColliderChange.Filter);
+        }
+    }
+
+    public bool GetLayerCollision(int a, int b)
+    {
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        return _layers.Get(a, b);
+    }
+
+    /// <summary>
+    /// The first collider on <paramref name="mask"/> along the ray (sensors included). A collider the
+    /// ray starts inside is not hit, so a soldier's own box does not stop his shot.
+    /// </summary>
+    public bool Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask mask, out RaycastHit2D hit) =>
+        _queries.Raycast(origin, direction, distance, mask, out hit);
+
+    /// <summary>
+    /// The first collider on <paramref name="mask"/> that a circle moving along the ray touches, with
+    /// the contact point and the surface normal; one that already overlaps the circle at the start is
+    /// reported at distance 0.
+    /// </summary>
+    public bool CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask mask, out RaycastHit2D hit) =>
+        _queries.CircleCast(origin, radius, direction, distance, mask, out hit);
+
+    /// <summary>Every collider on <paramref name="mask"/> touching the circle, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapCircle(Vector2 center, float radius, LayerMask mask, List<Collider> results) =>
+        _queries.OverlapCircle(center, radius, mask, results);
+
+    /// <summary>Every collider on <paramref name="mask"/> touching the box (size in metres, angle in degrees).</summary>
+    public int OverlapBox(Vector2 center, Vector2 size, float angle, LayerMask mask, List<Collider> results) =>
+        _queries.OverlapBox(center, size, angle, mask, results);
+
+    /// <summary>Every collider on <paramref name="mask"/> containing the point.</summary>
+    public int OverlapPoint(Vector2 point, LayerMask mask, List<Collider> results) =>
+        _queries.OverlapPoint(point, mask, results);
+
+    /// <summary>Touching or overlapping pairs being tracked (diagnostics).</summary>
+    internal int ContactPairCount => _contacts.Count;
+
+    internal int BodyCount => _bodies.Count;
+
+    internal void Step(float dt)
+    {
+        PrepareStep(dt);
+        // Contacts of fixtures switched on, refiltered or teleported since the last step are made now,
+        // so the library updates them in this step rather than one step late.
+        _world.ContactManager.BroadPhase.UpdatePairs(_addPair);
+        _world.Step(dt);
+        FinishStep();
+        _contacts.BeginStep();
+        CollectSolidContacts();
+        _scanner.Scan(_sensors);
+        _contacts.Settle();
+    }
+
+    internal void DispatchContacts()
+    {
+        _dispatching = true;
+        try
+        {
+            _contacts.Dispatch();
+        }
+        finally
+        {
+            _dispatching = false;
+            ApplyDeferred();
+        }
+    }
+
+    internal void Shutdown()
+    {
+        _contacts.Clear();
+        _deferred.Clear();
+        _bodies.Clear();
+        _nested.Clear();
+        _colliders.Clear();
+        _sensors.Clear();
+        _world.Clear();
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer >= Layers.Count) throw new ArgumentOutOfRangeException(name, layer, "Layers are 0..31.");
+    }
 }

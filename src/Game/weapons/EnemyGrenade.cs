@@ -1,13 +1,13 @@
-using Rifleman.Engine;
 using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Weapons;
 
-/// <summary>A grenade thrown by an enemy; its damage comes from the difficulty.</summary>
+/// <summary>A hand grenade thrown by an enemy; its damage comes from the difficulty, asked once when it first starts.</summary>
 public class EnemyGrenade : Grenade
 {
     public static event Func<int>? getDamageHandler;
-    public int Damage = 30;
 
-    protected internal override void WhenStarted() => Damage = DamageProvider.Query(getDamageHandler, Damage);
+    protected internal override void WhenStarted() => damage = DamageProvider.Query(getDamageHandler, damage);
+
+    internal static new void ResetClassWideState() => getDamageHandler = null;
 }

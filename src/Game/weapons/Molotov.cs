@@ -1,13 +1,34 @@
-using Rifleman.Engine;
 using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Weapons;
 
-/// <summary>A fire-bottle; its damage comes from the difficulty.</summary>
+/// <summary>The fire-bottle: it bursts into four scattered flames at its first ground or barricade contact; its damage comes from the difficulty.</summary>
 public class Molotov : Grenade
 {
-    public static event Func<int>? getDamageHandler;
-    public int Damage = 30;
+    public const string FireEffectPoolName = "Expolde3Pool";
 
-    protected internal override void WhenStarted() => Damage = DamageProvider.Query(getDamageHandler, Damage);
+    public static event Func<int>? getDamageHandler;
+    /// <summary>A fire-bottle burst.</summary>
+    public static new event Action? _explodeHandler;
+
+    protected override string EffectPoolName => FireEffectPoolName;
+    protected override float FuseSeconds => 0f;
+
+    protected internal override void WhenStarted() => damage = DamageProvider.Query(getDamageHandler, damage);
+
+    public override void Explode()
+    {
+        var p = _Transform.Position;
+        DamageAround(p);
+        ShowScatteredEffects(p);
+        _explodeHandler?.Invoke();
+        RaiseExploded();
+        DestroyMe();
+    }
+
+    internal static new void ResetClassWideState()
+    {
+        getDamageHandler = null;
+        _explodeHandler = null;
+    }
 }

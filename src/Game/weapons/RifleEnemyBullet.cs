@@ -1,15 +1,20 @@
-using Rifleman.Engine;
 using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Weapons;
 
-/// <summary>An enemy rifle bullet; its damage comes from the difficulty.</summary>
-public class RifleEnemyBullet : Component
+/// <summary>
+/// An enemy rifle bullet; its damage comes from the difficulty, asked once when the bullet object is
+/// first created (a bullet reused after a change of difficulty keeps its first value).
+/// </summary>
+public class RifleEnemyBullet : RifleBullet
 {
     public static event Func<int>? getDamageHandler;
 
-    /// <summary>Designer damage, kept when no difficulty answers.</summary>
-    public int Damage = 10;
+    protected internal override void WhenCreated()
+    {
+        base.WhenCreated();
+        damage = DamageProvider.Query(getDamageHandler, damage);
+    }
 
-    protected internal override void WhenCreated() => Damage = DamageProvider.Query(getDamageHandler, Damage);
+    internal static void ResetClassWideState() => getDamageHandler = null;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rifleman.Content.Art;
 
 /// <summary>
@@ -11,7 +13,12 @@ public sealed class Canvas
     // Light comes from the top left, a little more from above: every helper shades towards it.
     private const float LightX = -0.6f, LightY = -0.8f;
 
-    private readonly float[] _px;
+    // Fresh memory is slow to touch the first time; finished canvases hand their working
+    // buffers on to the next ones, so a library build faults in only a few big ones.
+    private const int MaxSpares = 4;
+    private static readonly List<float[]> Spares = [];
+
+    private float[] _px;
 
     public Canvas(int width, int height)
     {
@@ -19,7 +26,32 @@ public sealed class Canvas
             throw new ArgumentOutOfRangeException(nameof(width), $"A canvas needs a positive size, got {width}×{height}.");
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        int length = width * height * 4;
+        _px = TakeSpare(length) ?? new float[length];
+    }
+
+    private static float[]? TakeSpare(int length)
+    {
+        float[]? best = null;
+        lock (Spares)
+        {
+            foreach (var s in Spares)
+                if (s.Length >= length && (best is null || s.Length < best.Length)) best = s;
+            if (best is not null) Spares.Remove(best);
+        }
+        if (best is not null) Array.Clear(best, 0, length);
+        return best;
+    }
+
+    private void EnsureOpen()
+    {
+        if (_px.Length == 0) throw new InvalidOperationException("This canvas is finished: its image has been taken.");
+    }
+
+    /// <summary>Drops the buffer kept for the next canvas, once a batch of painting is over.</summary>
+    public static void ReleaseSpareMemory()
+    {
+        lock (Spares) Spares.Clear();
     }
 
     public int Width { get; }
@@ -28,7 +60,11 @@ public sealed class Canvas
     public bool WrapY { get; set; }
 
     /// <summary>Coverage (alpha) at a pixel, 0..1.</summary>
-    public float AlphaAt(int x, int y) => _px[(y * Width + x) * 4 + 3];
+    public float AlphaAt(int x, int y)
+    {
+        EnsureOpen();
+        return _px[(y * Width + x) * 4 + 3];
+    }
 
     public void Fill(Shape shape, Rgba color, BlendMode mode = BlendMode.Over) =>
         Cover(shape, mode, color, null);
@@ -53,12 +89,9 @@ public sealed class Canvas
     public void FillLinearGradient(Shape shape, float x0, float y0, Rgba c0, float x1, float y1, Rgba c1,
         BlendMode mode = BlendMode.Over)
     {
-        float dx = x1 - x0, dy = y1 - y0, len2 = dx * dx + dy * dy;
-        Fill(shape, (x, y) =>
-        {
-            float t = len2 > 0 ? Math.Clamp(((x - x0) * dx + (y - y0) * dy) / len2, 0f, 1f) : 0f;
-            return Rgba.Lerp(c0, c1, t);
-        }, mode);
+        var op = new GradientOp { Canvas = this, Mode = mode, X0 = x0, Y0 = y0, Dx = x1 - x0, Dy = y1 - y0, C0 = c0, C1 = c1 };
+        op.Len2 = op.Dx * op.Dx + op.Dy * op.Dy;
+        ForEachCovered(shape, ref op);
     }
 
     public void VerticalGradient(float x, float y, float w, float h, Rgba top, Rgba bottom) =>
@@ -75,28 +108,57 @@ public sealed class Canvas
     public void FillShaded(Shape shape, Rgba color, float light = 0.22f, float shadow = 0.28f, float bevel = 3f,
         BlendMode mode = BlendMode.Over)
     {
-        float cx = (shape.Left + shape.Right) * 0.5f, cy = (shape.Top + shape.Bottom) * 0.5f;
-        float hw = MathF.Max(1f, (shape.Right - shape.Left) * 0.5f), hh = MathF.Max(1f, (shape.Bottom - shape.Top) * 0.5f);
-        Fill(shape, (x, y) =>
+        var op = new ShadedOp
         {
-            float g = Math.Clamp(((x - cx) / hw * LightX + (y - cy) / hh * LightY) * 0.6f, -1f, 1f);
-            float s = g > 0 ? g * light : g * shadow;
-            float d = shape.Distance(x, y);
-            if (bevel > 0 && -d < bevel)
+            Canvas = this, Mode = mode, Shape = shape, Color = color, Light = light, Shadow = shadow, Bevel = bevel,
+            Cx = (shape.Left + shape.Right) * 0.5f, Cy = (shape.Top + shape.Bottom) * 0.5f,
+            Hw = MathF.Max(1f, (shape.Right - shape.Left) * 0.5f), Hh = MathF.Max(1f, (shape.Bottom - shape.Top) * 0.5f),
+        };
+        ForEachCovered(shape, ref op);
+    }
+
+    /// <summary>
+    /// Paints whole rows in a colour chosen per row (skies and other gradients that only change
+    /// downwards), with a touch of seeded dither so long gradients do not band in 8 bits.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillRows(Func<float, Rgba> colorAtY, float dither = 0f, uint seed = 1)
+    {
+        EnsureOpen();
+        for (int y = 0; y < Height; y++)
+        {
+            var c = colorAtY(y + 0.5f);
+            float a = Math.Clamp(c.A, 0f, 1f);
+            for (int x = 0; x < Width; x++)
             {
-                const float h = 0.5f;
-                float nx = shape.Distance(x + h, y) - shape.Distance(x - h, y);
-                float ny = shape.Distance(x, y + h) - shape.Distance(x, y - h);
-                float len = MathF.Sqrt(nx * nx + ny * ny);
-                if (len > 1e-5f)
-                {
-                    float facing = (nx * LightX + ny * LightY) / len;
-                    float edge = Math.Clamp(1f + d / bevel, 0f, 1f);
-                    s += facing > 0 ? facing * edge * light * 1.4f : facing * edge * shadow;
-                }
+                float d = dither == 0 ? 0 : (SeededRandom.Hash(x, y, seed) - 0.5f) * dither;
+                int i = (y * Width + x) * 4;
+                float k = 1f - a;
+                _px[i] = Math.Clamp(c.R + d, 0f, 1f) * a + _px[i] * k;
+                _px[i + 1] = Math.Clamp(c.G + d, 0f, 1f) * a + _px[i + 1] * k;
+                _px[i + 2] = Math.Clamp(c.B + d, 0f, 1f) * a + _px[i + 2] * k;
+                _px[i + 3] = a + _px[i + 3] * k;
             }
-            return color.Shade(Math.Clamp(s, -0.9f, 0.9f));
-        }, mode);
+        }
+    }
+
+    /// <summary>Darkens towards the corners, by up to <paramref name="strength"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Vignette(float strength, float inner = 0.35f)
+    {
+        EnsureOpen();
+        for (int y = 0; y < Height; y++)
+        {
+            float dy = (y + 0.5f - Height / 2f) / (Height * 0.7f);
+            for (int x = 0; x < Width; x++)
+            {
+                float dx = (x + 0.5f - Width / 2f) / (Width * 0.62f);
+                float k = 1f - strength * Math.Clamp(dx * dx + dy * dy - inner, 0f, 1f);
+                if (k >= 1f) continue;
+                int i = (y * Width + x) * 4;
+                _px[i] *= k; _px[i + 1] *= k; _px[i + 2] *= k;
+            }
+        }
     }
 
     /// <summary>
@@ -105,27 +167,20 @@ public sealed class Canvas
     /// </summary>
     public void Modulate(Shape region, Func<float, float, float> shade)
     {
-        ForEachCovered(region, (i, cov, x, y) =>
-        {
-            float s = shade(x, y) * cov;
-            if (s == 0) return;
-            float a = _px[i + 3];
-            if (s < 0)
-            {
-                float k = 1f + MathF.Max(s, -1f);
-                _px[i] *= k; _px[i + 1] *= k; _px[i + 2] *= k;
-            }
-            else
-            {
-                float k = MathF.Min(s, 1f);
-                _px[i] += (a - _px[i]) * k; _px[i + 1] += (a - _px[i + 1]) * k; _px[i + 2] += (a - _px[i + 2]) * k;
-            }
-        });
+        var op = new ModulateOp { Px = _px, Shade = shade };
+        ForEachCovered(region, ref op);
     }
 
     /// <summary>Value-noise grain over what is drawn inside the region (amount 0..1).</summary>
-    public void Texture(Shape region, PeriodicNoise noise, float amount, int octaves = 3) =>
-        Modulate(region, (x, y) => (noise.Fractal(x, y, octaves) - 0.5f) * 2f * amount);
+    public void Texture(Shape region, PeriodicNoise noise, float amount, int octaves = 3)
+    {
+        // Pixel centres repeat with the noise's period, so over a big region it pays to work the
+        // noise out once per period and look it up: the same values, far fewer octaves summed.
+        float area = (region.Right - region.Left) * (region.Bottom - region.Top);
+        float[]? baked = area > 2f * noise.PeriodX * noise.PeriodY ? noise.Bake(octaves) : null;
+        var op = new TextureOp { Px = _px, Noise = noise, Baked = baked, Amount = amount, Octaves = octaves };
+        ForEachCovered(region, ref op);
+    }
 
     /// <summary>Scatters small dots inside the region, painted over or atop what is there.</summary>
     public void Speckle(Shape region, SeededRandom rng, int count, Rgba color, float minRadius, float maxRadius,
@@ -144,33 +199,53 @@ public sealed class Canvas
     /// Fills everything below a height curve (the y of the top edge for each x) down to
     /// <paramref name="bottom"/>, anti-aliased across the slope: hills, ridges and ground lines.
     /// </summary>
-    public void FillBelow(Func<float, float> topAt, float bottom, Func<float, float, Rgba> paint)
+    public void FillBelow(Func<float, float> topAt, float bottom, Func<float, float, Rgba> paint) =>
+        FillBetween(topAt, _ => bottom, paint);
+
+    /// <summary>Fills between two height curves, both edges anti-aliased across their slopes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillBetween(Func<float, float> topAt, Func<float, float> bottomAt, Func<float, float, Rgba> paint)
     {
-        int yEnd = Math.Min(Height, (int)MathF.Ceiling(bottom));
+        EnsureOpen();
         for (int x = 0; x < Width; x++)
         {
             float xc = x + 0.5f;
-            float top = topAt(xc);
-            float slope = (topAt(xc + 0.5f) - topAt(xc - 0.5f));
-            float k = 1f / MathF.Sqrt(1f + slope * slope);
+            float top = topAt(xc), bottom = bottomAt(xc);
+            float kt = Steepness(topAt, xc), kb = Steepness(bottomAt, xc);
             int yStart = Math.Max(0, (int)MathF.Floor(top - 2f));
+            int yEnd = Math.Min(Height, (int)MathF.Ceiling(bottom + 2f));
             for (int y = yStart; y < yEnd; y++)
             {
                 float yc = y + 0.5f;
-                float cov = Math.Clamp(0.5f + (yc - top) * k, 0f, 1f);
+                float cov = Math.Clamp(0.5f + (yc - top) * kt, 0f, 1f) * Math.Clamp(0.5f + (bottom - yc) * kb, 0f, 1f);
                 if (cov <= 0) continue;
-                float edge = Math.Clamp(bottom - y, 0f, 1f);
-                Blend((y * Width + x) * 4, paint(xc, yc), cov * edge, BlendMode.Over);
+                Blend((y * Width + x) * 4, paint(xc, yc), cov, BlendMode.Over);
             }
         }
+    }
+
+    // How much a curve's slope thins its edge, so steep flanks stay as smooth as flat tops.
+    private static float Steepness(Func<float, float> curve, float x)
+    {
+        float slope = curve(x + 0.5f) - curve(x - 0.5f);
+        return 1f / MathF.Sqrt(1f + slope * slope);
     }
 
     /// <summary>
     /// Draws an image with rotation (radians, clockwise on screen), scale and a multiplying tint,
     /// its pivot placed at (x, y), sampled bilinearly.
     /// </summary>
-    public void DrawImage(Image image, float x, float y, float angle, float scale, Rgba tint, bool flipX = false)
+    public void DrawImage(Image image, float x, float y, float angle, float scale, Rgba tint, bool flipX = false) =>
+        Blit(image, x, y, angle, scale, tint, flipX, silhouette: false);
+
+    /// <summary>Like <see cref="DrawImage"/> but in one flat colour, keeping only the image's coverage.</summary>
+    public void DrawSilhouette(Image image, float x, float y, float angle, float scale, Rgba color, bool flipX = false) =>
+        Blit(image, x, y, angle, scale, color, flipX, silhouette: true);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Blit(Image image, float x, float y, float angle, float scale, Rgba tint, bool flipX, bool silhouette)
     {
+        EnsureOpen();
         float c = MathF.Cos(angle), s = MathF.Sin(angle);
         float pivotX = image.PivotX * image.Width, pivotY = image.PivotY * image.Height;
         float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
@@ -197,6 +272,10 @@ public sealed class Canvas
                 if (!Sample(image, pivotX + sx - 0.5f, pivotY + sy - 0.5f, sample)) continue;
                 float a = sample[3] * ta;
                 if (a <= 0) continue;
+                if (silhouette)
+                {
+                    sample[0] = sample[3]; sample[1] = sample[3]; sample[2] = sample[3];
+                }
                 int i = (py * Width + px) * 4;
                 float k = 1f - a;
                 _px[i] = sample[0] * tr + _px[i] * k;
@@ -208,8 +287,10 @@ public sealed class Canvas
     }
 
     /// <summary>Packs to 0xAABBGGRR premultiplied, as <see cref="Image"/> stores it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public uint[] Pack()
     {
+        EnsureOpen();
         var result = new uint[Width * Height];
         for (int p = 0; p < result.Length; p++)
         {
@@ -221,16 +302,164 @@ public sealed class Canvas
         return result;
     }
 
-    public Image ToImage(float pivotX = 0.5f, float pivotY = 0.5f) =>
-        new(Width, Height, Pack()) { PivotX = pivotX, PivotY = pivotY, TilesX = WrapX, TilesY = WrapY };
+    /// <summary>
+    /// The finished picture. This ends the canvas: its working memory goes to the next canvas,
+    /// and drawing on it afterwards is an error.
+    /// </summary>
+    public Image ToImage(float pivotX = 0.5f, float pivotY = 0.5f)
+    {
+        var image = new Image(Width, Height, Pack()) { PivotX = pivotX, PivotY = pivotY, TilesX = WrapX, TilesY = WrapY };
+        Finish();
+        return image;
+    }
+
+    /// <summary>Ends the canvas without making an image (see <see cref="ToImage"/>).</summary>
+    public void Finish()
+    {
+        if (_px.Length == 0) return;
+        // Only buffers worth keeping: small ones are cheap to make afresh.
+        if (_px.Length >= 64 * 1024)
+        {
+            lock (Spares)
+            {
+                if (Spares.Count < MaxSpares) Spares.Add(_px);
+            }
+        }
+        _px = [];
+    }
 
     private static uint ToByte(float v) => (uint)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
-    private void Cover(Shape shape, BlendMode mode, Rgba color, Func<float, float, Rgba>? paint) =>
-        ForEachCovered(shape, (i, cov, x, y) => Blend(i, paint is null ? color : paint(x, y), cov, mode));
-
-    private void ForEachCovered(Shape shape, Action<int, float, float, float> visit)
+    private void Cover(Shape shape, BlendMode mode, Rgba color, Func<float, float, Rgba>? paint)
     {
+        var op = new BlendOp { Canvas = this, Mode = mode, Color = color, Paint = paint };
+        ForEachCovered(shape, ref op);
+    }
+
+    private interface IPixelOp
+    {
+        /// <param name="distance">The exact distance on the edge; inside, possibly only an upper bound.</param>
+        void Visit(int index, float coverage, float x, float y, float distance);
+    }
+
+    private struct BlendOp : IPixelOp
+    {
+        public Canvas Canvas;
+        public BlendMode Mode;
+        public Rgba Color;
+        public Func<float, float, Rgba>? Paint;
+
+        public readonly void Visit(int index, float coverage, float x, float y, float distance) =>
+            Canvas.Blend(index, Paint is null ? Color : Paint(x, y), coverage, Mode);
+    }
+
+    private struct GradientOp : IPixelOp
+    {
+        public Canvas Canvas;
+        public BlendMode Mode;
+        public float X0, Y0, Dx, Dy, Len2;
+        public Rgba C0, C1;
+
+        public readonly void Visit(int index, float coverage, float x, float y, float distance)
+        {
+            float t = Len2 > 0 ? Math.Clamp(((x - X0) * Dx + (y - Y0) * Dy) / Len2, 0f, 1f) : 0f;
+            Canvas.Blend(index, Rgba.Lerp(C0, C1, t), coverage, Mode);
+        }
+    }
+
+    private struct ShadedOp : IPixelOp
+    {
+        public Canvas Canvas;
+        public BlendMode Mode;
+        public Shape Shape;
+        public Rgba Color;
+        public float Light, Shadow, Bevel, Cx, Cy, Hw, Hh;
+
+        public readonly void Visit(int index, float coverage, float x, float y, float distance)
+        {
+            float g = Math.Clamp(((x - Cx) / Hw * LightX + (y - Cy) / Hh * LightY) * 0.6f, -1f, 1f);
+            float s = g > 0 ? g * Light : g * Shadow;
+            if (Bevel > 0 && -distance < Bevel)
+            {
+                float d = Shape.Distance(x, y);
+                if (-d < Bevel)
+                {
+                    const float h = 0.75f;
+                    float nx = Shape.Distance(x + h, y) - d;
+                    float ny = Shape.Distance(x, y + h) - d;
+                    float len = MathF.Sqrt(nx * nx + ny * ny);
+                    if (len > 1e-5f)
+                    {
+                        float facing = (nx * LightX + ny * LightY) / len;
+                        float edge = Math.Clamp(1f + d / Bevel, 0f, 1f);
+                        s += facing > 0 ? facing * edge * Light * 1.4f : facing * edge * Shadow;
+                    }
+                }
+            }
+            Canvas.Blend(index, Color.Shade(Math.Clamp(s, -0.9f, 0.9f)), coverage, Mode);
+        }
+    }
+
+    private struct TextureOp : IPixelOp
+    {
+        public float[] Px;
+        public PeriodicNoise Noise;
+        public float[]? Baked;
+        public float Amount;
+        public int Octaves;
+
+        public readonly void Visit(int i, float cov, float x, float y, float distance)
+        {
+            float n;
+            if (Baked is null) n = Noise.Fractal(x, y, Octaves);
+            else
+            {
+                int px = Noise.PeriodX, py = Noise.PeriodY;
+                int ix = (int)MathF.Floor(x) % px, iy = (int)MathF.Floor(y) % py;
+                if (ix < 0) ix += px;
+                if (iy < 0) iy += py;
+                n = Baked[iy * px + ix];
+            }
+            ModulateOp.Apply(Px, i, (n - 0.5f) * 2f * Amount * cov);
+        }
+    }
+
+    private struct ModulateOp : IPixelOp
+    {
+        public float[] Px;
+        public Func<float, float, float> Shade;
+
+        public readonly void Visit(int i, float cov, float x, float y, float distance) => Apply(Px, i, Shade(x, y) * cov);
+
+        public static void Apply(float[] px, int i, float s)
+        {
+            if (s == 0) return;
+            float a = px[i + 3];
+            if (s < 0)
+            {
+                float k = 1f + MathF.Max(s, -1f);
+                px[i] *= k; px[i + 1] *= k; px[i + 2] *= k;
+            }
+            else
+            {
+                float k = MathF.Min(s, 1f);
+                px[i] += (a - px[i]) * k; px[i + 1] += (a - px[i + 1]) * k; px[i + 2] += (a - px[i + 2]) * k;
+            }
+        }
+    }
+
+    // Generic over the operation so each kind of fill gets its own tight loop; start-up art is
+    // painted before the JIT would otherwise get round to optimising it. The region is walked in
+    // blocks: one distance at a block's centre tells whether the whole block is clear of the
+    // edge (distances change by at most 1.5 px per px), so only blocks on the edge are
+    // evaluated per pixel. Ops get the exact distance there, and an upper bound inside.
+    private const int Block = 8;
+    private const float BlockReach = Block * 0.7072f * 1.5f;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ForEachCovered<TOp>(Shape shape, ref TOp op) where TOp : struct, IPixelOp
+    {
+        EnsureOpen();
         int copiesX = WrapX ? 1 : 0, copiesY = WrapY ? 1 : 0;
         for (int oy = -copiesY; oy <= copiesY; oy++)
         for (int ox = -copiesX; ox <= copiesX; ox++)
@@ -240,21 +469,35 @@ public sealed class Canvas
             int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(shape.Right + offX) + 1);
             int y0 = Math.Max(0, (int)MathF.Floor(shape.Top + offY) - 1);
             int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(shape.Bottom + offY) + 1);
-            for (int y = y0; y <= y1; y++)
+            for (int by = y0; by <= y1; by += Block)
+            for (int bx = x0; bx <= x1; bx += Block)
             {
-                float yc = y + 0.5f - offY;
-                for (int x = x0; x <= x1; x++)
+                int ex = Math.Min(x1, bx + Block - 1), ey = Math.Min(y1, by + Block - 1);
+                float centre = shape.Distance((bx + ex + 1) * 0.5f - offX, (by + ey + 1) * 0.5f - offY);
+                if (centre - BlockReach > 0.5f) continue;
+                bool inside = centre + BlockReach < -0.5f;
+                for (int y = by; y <= ey; y++)
                 {
-                    float xc = x + 0.5f - offX;
-                    float d = shape.Distance(xc, yc);
-                    if (d >= 0.5f) continue;
-                    float cov = d <= -0.5f ? 1f : 0.5f - d;
-                    visit((y * Width + x) * 4, cov, xc, yc);
+                    float yc = y + 0.5f - offY;
+                    for (int x = bx; x <= ex; x++)
+                    {
+                        float xc = x + 0.5f - offX;
+                        if (inside)
+                        {
+                            op.Visit((y * Width + x) * 4, 1f, xc, yc, centre + BlockReach);
+                            continue;
+                        }
+                        float d = shape.Distance(xc, yc);
+                        if (d >= 0.5f) continue;
+                        float cov = d <= -0.5f ? 1f : 0.5f - d;
+                        op.Visit((y * Width + x) * 4, cov, xc, yc, d);
+                    }
                 }
             }
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Blend(int i, Rgba c, float cov, BlendMode mode)
     {
         float sa = Math.Clamp(c.A, 0f, 1f) * cov;

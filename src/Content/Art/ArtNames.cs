@@ -1,0 +1,56 @@
+namespace Rifleman.Content.Art;
+
+/// <summary>
+/// The names of the library's images. Tiles are centred on their 1 m cell; the flag and exit
+/// marker stand on their pivot at the bottom; parallax hills hang from their bottom-left corner,
+/// sky and clouds from their top-left; effects pivot where they are emitted.
+/// </summary>
+public static class ArtNames
+{
+    // Tiles (64 px = 1 m).
+    public const string Ground = "Ground";
+    public const string GroundFill = "GroundFill";
+    public const string Barricade = "Barricade";
+    public const string Wall = "Wall";
+    public const string Rope = "Rope";
+    public const string Flag = "Flag";
+    public const string WinZone = "WinZone";
+
+    // Parallax, each seamless across.
+    public const string Sky = "Sky";
+    public const string Clouds = "Clouds";
+    public const string FarHills = "FarHills";
+    public const string NearHills = "NearHills";
+
+    // UI.
+    public const string UiPanel = "UiPanel";
+    public const string UiButton = "UiButton";
+    public const string UiButtonHover = "UiButtonHover";
+    public const string UiButtonPressed = "UiButtonPressed";
+    public const string UiButtonDisabled = "UiButtonDisabled";
+    public const string UiBarBack = "UiBarBack";
+    public const string UiBarFill = "UiBarFill";
+    public const string UiIconAmmo = "UiIconAmmo";
+    public const string UiIconGrenade = "UiIconGrenade";
+    public const string UiIconHealth = "UiIconHealth";
+    public const string UiPause = "UiPause";
+    public const string UiTouchLeft = "UiTouchLeft";
+    public const string UiTouchRight = "UiTouchRight";
+    public const string UiTouchJump = "UiTouchJump";
+    public const string UiTouchDown = "UiTouchDown";
+    public const string UiTouchFire = "UiTouchFire";
+    public const string UiTouchThrow = "UiTouchThrow";
+    public const string UiTouchKnife = "UiTouchKnife";
+    public const string UiBannerBg = "UiBannerBg";
+    public const string Title = "Title";
+    public const string MenuBackground = "MenuBackground";
+
+    // Effects.
+    public const string Particle = "Particle";
+    public const string Spark = "Spark";
+    public const string Smoke = "Smoke";
+    public const string Shell = "Shell";
+    public const string MuzzleFlash = "MuzzleFlash";
+    public const string Bullet = "Bullet";
+    public const string Grenade = "Grenade";
+}

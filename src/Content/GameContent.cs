@@ -1,0 +1,59 @@
+using System.Globalization;
+using Rifleman.Content.Core;
+using Rifleman.Content.Levels;
+using Rifleman.Content.Scenes;
+using Rifleman.Content.Session;
+using Rifleman.Engine;
+using Rifleman.Game.Ads;
+using Rifleman.Game.Core;
+
+namespace Rifleman.Content;
+
+/// <summary>Everything the game is made of, registered on a runtime: layers, templates, scenes, ads.</summary>
+public static class GameContent
+{
+    private static bool _kindsRegistered;
+
+    public static void Register(Runtime rt, LaunchOptions options)
+    {
+        GameLayers.Define(rt);
+        RegisterLevelKinds();
+
+        var catalog = LevelCatalog.Load();
+        catalog.Validate(rt);
+
+        rt.Scenes.Register(SceneNames.MainMenu, r => MainMenuScene.Build(r, catalog.Count));
+        rt.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        rt.Scenes.Register(SceneNames.Finish, FinishScene.Build);
+
+        // A run started at a level (--level N) continues from there: the level's scene applies it once
+        // the saved progress has been loaded; so does --difficulty.
+        LaunchSettings? direct = null;
+        if (options.Level is not null || options.DifficultyIndex is not null)
+            direct = new LaunchSettings { Level = options.Level, Difficulty = options.DifficultyIndex };
+        for (int i = 0; i < catalog.Count; i++)
+        {
+            int index = i;
+            rt.Scenes.Register(SceneNames.Level(index), r =>
+            {
+                bool first = r.Scenes.ActiveScene == SceneNames.Level(index) && GameManager.Instance is null;
+                LevelScene.Build(r, catalog, index, first ? direct : null);
+            });
+        }
+
+        advertController.Reset();
+        advertController.Sdk = options.NoAds ? null : new HouseAdsSdk(rt);
+    }
+
+    /// <summary>The game's components on the level file's built-in kinds (registered once per process).</summary>
+    private static void RegisterLevelKinds()
+    {
+        if (_kindsRegistered) return;
+        _kindsRegistered = true;
+        LevelKinds.Register(LevelKinds.WinZone, (obj, _) => obj.AddComponent<WinZoneController>());
+        LevelKinds.Register(LevelKinds.DeathZone, (obj, _) => obj.AddComponent<DeathZoneController>());
+        LevelKinds.Register(LevelKinds.Flag, (obj, _) => obj.AddComponent<FlagController>());
+    }
+
+    public static string LevelName(int index) => index.ToString(CultureInfo.InvariantCulture);
+}

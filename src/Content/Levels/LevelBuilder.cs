@@ -1,0 +1,150 @@
+using System.Numerics;
+using Rifleman.Engine;
+
+namespace Rifleman.Content.Levels;
+
+/// <summary>
+/// Makes a level's objects on a runtime, from a scene builder:
+/// <c>rt.Scenes.Register("0", r => LevelBuilder.Build(r, catalog[0]));</c>.
+/// The whole file is checked first by making every object once on throw-away copies that never
+/// come alive; only a level that passes is built, so a fault leaves nothing of the level behind.
+/// All objects of the level come alive together (created, then enabled) when the build ends, or
+/// when the scene load that called it ends. If the level has a CameraBounds, every camera present
+/// when the build ends gets it as its bounds; cameras made later take <see cref="BuiltLevel.CameraBounds"/>.
+/// </summary>
+public static class LevelBuilder
+{
+    public static BuiltLevel Build(Runtime runtime, LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(level);
+        Validate(runtime, level);
+
+        var built = new BuiltLevel(level);
+        runtime.BeginBatch();
+        try
+        {
+            try
+            {
+                foreach (var obj in level.Objects)
+                {
+                    var go = Make(runtime, level, obj);
+                    if (go is null) continue;
+                    built.Add(obj, go);
+                    if (obj.Kind == LevelKinds.PlayerStart) built.Player = go;
+                }
+            }
+            catch
+            {
+                foreach (var go in built.Objects) runtime.Destroy(go);
+                throw;
+            }
+            if (level.CameraBounds is { } bounds)
+            {
+                var cameras = new List<Camera2D>();
+                runtime.FindComponents(cameras);
+                foreach (var camera in cameras) camera.Bounds = bounds;
+            }
+        }
+        finally
+        {
+            runtime.EndBatch();
+        }
+        return built;
+    }
+
+    /// <summary>
+    /// Checks every object against the runtime's templates and level kinds: each is made on a copy
+    /// that is destroyed before it ever comes alive. Throws the first fault in file order.
+    /// </summary>
+    public static void Validate(Runtime runtime, LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(level);
+        var probes = new List<GameObject>();
+        runtime.BeginBatch();
+        try
+        {
+            foreach (var obj in level.Objects)
+            {
+                var go = Make(runtime, level, obj);
+                if (go is not null) probes.Add(go);
+            }
+        }
+        finally
+        {
+            // Destroyed inside the batch: the copies get no lifecycle call at all.
+            foreach (var go in probes) runtime.Destroy(go);
+            runtime.EndBatch();
+        }
+    }
+
+    private static GameObject? Make(Runtime runtime, LevelDefinition level, LevelObject obj)
+    {
+        string kind = obj.Kind;
+        GameObject? go = null;
+        try
+        {
+            if (LevelKinds.TryGetCustom(kind, out var custom))
+            {
+                go = custom(runtime, obj) ?? throw obj.Fault(obj.KindKey, $"is \"{kind}\", whose builder made no object");
+                Decorate(go, obj);
+                return go;
+            }
+            switch (kind)
+            {
+                case LevelKinds.CameraBounds:
+                    return null;
+                case LevelKinds.PlayerStart:
+                    if (!runtime.Templates.TryGet(level.PlayerTemplate, out var player)) return null;
+                    go = Instantiate(runtime, player, obj.Position);
+                    Decorate(go, obj);
+                    DesignerValues.Apply(go, obj, $"template \"{player.Name}\"", withSize: false);
+                    return go;
+            }
+            if (LevelGeometry.Makes(kind))
+            {
+                go = LevelGeometry.Build(runtime, obj);
+                Decorate(go, obj);
+                DesignerValues.Apply(go, obj, $"the {kind}", withSize: false);
+                return go;
+            }
+            if (runtime.Templates.TryGet(kind, out var template))
+            {
+                go = Instantiate(runtime, template, obj.Position);
+                Decorate(go, obj);
+                DesignerValues.Apply(go, obj, $"template \"{template.Name}\"", withSize: true);
+                return go;
+            }
+            throw obj.Fault(obj.KindKey, $"is \"{kind}\", which is neither a level kind nor a registered template");
+        }
+        catch (Exception ex)
+        {
+            if (go is not null) runtime.Destroy(go);
+            if (ex is LevelFormatException) throw;
+            throw obj.Fault(obj.KindKey, $"is \"{kind}\", and making it failed: {ex.GetType().Name}: {ex.Message}", ex);
+        }
+    }
+
+    private static void Decorate(GameObject go, LevelObject obj)
+    {
+        foreach (var decorate in LevelKinds.DecorationsOf(obj.Kind)) decorate(go, obj);
+    }
+
+    /// <summary>Like <see cref="Runtime.Instantiate(Template, Vector3, Transform?)"/>, but a builder that throws leaves no half-made object behind.</summary>
+    private static GameObject Instantiate(Runtime runtime, Template template, Vector2 position)
+    {
+        var root = runtime.CreateObject(template.Name);
+        root.Transform.Position = new Vector3(position.X, position.Y, 0f);
+        try
+        {
+            template.Build(root);
+        }
+        catch
+        {
+            runtime.Destroy(root);
+            throw;
+        }
+        return root;
+    }
+}

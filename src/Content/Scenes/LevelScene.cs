@@ -1,0 +1,61 @@
+using Rifleman.Content.Core;
+using Rifleman.Content.Levels;
+using Rifleman.Content.Texts;
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+using Rifleman.Game.Ui;
+
+namespace Rifleman.Content.Scenes;
+
+/// <summary>
+/// A level scene, built from its level file: the scene controller first (others find it when they
+/// are enabled), the texts, the camera, the level's objects, then the in-level menu.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>Half the height of the view in metres: 16:9 at about 23 × 13 m.</summary>
+    public const float ViewHalfHeight = 6.5f;
+
+    public static void Build(Runtime rt, LevelCatalog catalog, int index, LaunchSettings? directStart)
+    {
+        // A direct start at a level makes the run-long objects of the main menu first.
+        if (GameManager.Instance is null) PersistentObjects.Create(rt, catalog.Count);
+
+        rt.CreateObject(SceneController.ObjectName).AddComponent<SceneController>(c => c.time_before_start = 2);
+        rt.CreateObject("SetTextController").AddComponent<SetTextController>(t =>
+        {
+            t.russian = TextSets.Russian;
+            t.english = TextSets.English;
+        });
+        rt.CreateObject("DebugController").AddComponent<DebugController>();
+
+        var cameraObject = rt.CreateObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera2D>(c =>
+        {
+            c.OrthographicSize = ViewHalfHeight;
+            c.DeadZone = new System.Numerics.Vector2(2.5f, 2f);
+            c.FollowOffset = new System.Numerics.Vector2(3f, 2f);
+        });
+        rt.Rendering.MainCamera = camera;
+
+        var level = LevelBuilder.Build(rt, catalog[index]);
+        camera.Bounds = level.CameraBounds ?? level.Definition.Bounds;
+        if (level.Player is { } player)
+        {
+            camera.Target = player.Transform;
+            camera.SnapToTarget();
+        }
+        else if (level.Definition.PlayerStart is { } start)
+        {
+            cameraObject.Transform.Position = new System.Numerics.Vector3(start.X, start.Y, 0f);
+        }
+
+        LevelMenu.Build(rt);
+
+        if (directStart is not null) rt.CreateObject("LaunchSettings").AddComponent<LaunchSettings>(s =>
+        {
+            s.Level = directStart.Level;
+            s.Difficulty = directStart.Difficulty;
+        });
+    }
+}

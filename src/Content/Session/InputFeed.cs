@@ -1,0 +1,107 @@
+using Rifleman.Engine;
+
+namespace Rifleman.Content.Session;
+
+/// <summary>
+/// The one way input enters a session, whether it comes from the keyboard, the pad, the mouse or a
+/// script: it goes into the engine's input model for the coming frame and, when recording, into the
+/// recording at that frame's time. Key auto-repeat and releases of keys that are not down are
+/// dropped here, so the recording holds exactly what the game saw.
+/// </summary>
+public sealed class InputFeed
+{
+    private readonly Runtime _runtime;
+    private readonly bool[] _down = new bool[256];
+    private bool _clickingFromCode;
+
+    public InputFeed(Runtime runtime, InputRecorder? recorder = null)
+    {
+        _runtime = runtime;
+        Recorder = recorder;
+        if (recorder is not null) runtime.Ui.ButtonClicked += OnButtonClicked;
+    }
+
+    public InputRecorder? Recorder { get; }
+
+    /// <summary>A quit was asked for (a script's quit line, the window closed); the session ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Unscaled game time of the frame that will see this input.</summary>
+    public double ComingFrameTime => _runtime.Time.UnscaledTimeAsDouble + GameTime.FrameDuration;
+
+    public void Press(Key key)
+    {
+        if (!KeyNames.IsKey(key) || _down[(int)key]) return;
+        _down[(int)key] = true;
+        _runtime.Input.PressKey(key);
+        Recorder?.Key(ComingFrameTime, ScriptVerb.Press, key);
+    }
+
+    public void Release(Key key)
+    {
+        if (!KeyNames.IsKey(key) || !_down[(int)key]) return;
+        _down[(int)key] = false;
+        _runtime.Input.ReleaseKey(key);
+        Recorder?.Key(ComingFrameTime, ScriptVerb.Release, key);
+    }
+
+    /// <summary>Down and up before the coming frame: it sees one press.</summary>
+    public void Tap(Key key)
+    {
+        if (!KeyNames.IsKey(key)) return;
+        if (_down[(int)key]) Release(key);
+        _runtime.Input.TapKey(key);
+        Recorder?.Key(ComingFrameTime, ScriptVerb.Tap, key);
+    }
+
+    /// <summary>The window lost the keyboard: every held key lets go, as the engine's model does.</summary>
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < _down.Length; i++)
+            if (_down[i]) Release((Key)i);
+    }
+
+    /// <summary>
+    /// Clicks the enabled on-screen button on the object named <paramref name="objectName"/>. A button
+    /// that is not there (or disabled) is a fault of the script: it is logged as an error, so it shows in
+    /// the report, and the run goes on.
+    /// </summary>
+    public bool Click(string objectName, int scriptLine = 0)
+    {
+        var button = _runtime.Ui.FindButton(objectName);
+        if (button is null)
+        {
+            string where = scriptLine > 0 ? $"script line {scriptLine}: " : "";
+            _runtime.Log.Error($"{where}cannot click '{objectName}' at {InputScript.Format(ComingFrameTime)} s: no enabled button is shown on an object of that name.");
+            return false;
+        }
+        Recorder?.Click(ComingFrameTime, objectName);
+        _clickingFromCode = true;
+        try
+        {
+            return button.Click();
+        }
+        finally
+        {
+            _clickingFromCode = false;
+        }
+    }
+
+    /// <summary>
+    /// Records the buttons the player clicks with the pointer. Clicks made here from code and the
+    /// Enter key on a focused menu button are not recorded as clicks: replaying those comes from the
+    /// script line or the recorded key.
+    /// </summary>
+    private void OnButtonClicked(Button button)
+    {
+        if (_clickingFromCode || Recorder is null || !_runtime.Input.PointerUp) return;
+        Recorder.Click(_runtime.Time.UnscaledTimeAsDouble, button.GameObject.Name);
+    }
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Recorder?.Quit(ComingFrameTime);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Rifleman.Content.Session;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into a run: before each frame is stepped, every action whose
+/// time has come by that frame's unscaled time goes in. A frame's time is a sum of 1/60 s steps, so a
+/// small tolerance lets "0.05" mean exactly the third frame.
+/// </summary>
+public sealed class InputScriptPlayer
+{
+    /// <summary>How far before an action's time a frame may start and still count as on time.</summary>
+    public const double Tolerance = 5e-4;
+
+    private readonly InputScript _script;
+    private int _next;
+
+    public InputScriptPlayer(InputScript script) => _script = script;
+
+    public bool Finished => _next >= _script.Actions.Count;
+
+    /// <summary>Applies the actions due by <paramref name="frameTime"/> (the unscaled time the coming frame will have).</summary>
+    public void ApplyDue(double frameTime, InputFeed feed)
+    {
+        var actions = _script.Actions;
+        while (_next < actions.Count && actions[_next].Time <= frameTime + Tolerance)
+        {
+            var action = actions[_next++];
+            switch (action.Verb)
+            {
+                case ScriptVerb.Press: feed.Press(action.Key); break;
+                case ScriptVerb.Release: feed.Release(action.Key); break;
+                case ScriptVerb.Tap: feed.Tap(action.Key); break;
+                case ScriptVerb.Click: feed.Click(action.Target!, action.Line); break;
+                case ScriptVerb.Quit: feed.Quit(); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,257 @@
+using System.Globalization;
+using System.Text;
+
+namespace Rifleman.Content.Session;
+
+/// <summary>
+/// What the player (or a test, or CI) asked for on the command line. Parsing never throws for bad
+/// input: it returns one line that says what was wrong, which the executable prints before exiting
+/// with code 2.
+/// </summary>
+public sealed class LaunchOptions
+{
+    public int? Level { get; init; }
+    /// <summary>"ru" or "en"; null follows the system language.</summary>
+    public string? Language { get; init; }
+    /// <summary>"easy", "medium" or "hard"; null keeps the saved choice.</summary>
+    public string? Difficulty { get; init; }
+    public string? SaveDir { get; init; }
+    public ulong? Seed { get; init; }
+    public bool Mute { get; init; }
+    public bool Fullscreen { get; init; }
+    public string? FontFile { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptFile { get; init; }
+    public string? ReportFile { get; init; }
+    public string? RecordFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Unscaled game seconds at which the screenshot is taken.</summary>
+    public double? ScreenshotAt { get; init; }
+    /// <summary>Stop after this many seconds of unscaled game time.</summary>
+    public double? Seconds { get; init; }
+    public bool NoAds { get; init; }
+    public bool Help { get; init; }
+    /// <summary>Hidden: uncapped drawing of a crowded scene, to measure the host.</summary>
+    public bool BenchDraw { get; init; }
+
+    /// <summary>The seed of the run when none was given: fixed, so two plain runs are the same run.</summary>
+    public const ulong DefaultSeed = 1;
+
+    public ulong EffectiveSeed => Seed ?? DefaultSeed;
+
+    /// <summary>0 easy, 1 medium, 2 hard, or null when not given.</summary>
+    public int? DifficultyIndex => Difficulty switch { "easy" => 0, "medium" => 1, "hard" => 2, _ => null };
+
+    public static LaunchOptions Default { get; } = new();
+
+    public static string HelpText { get; } = BuildHelp();
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line for the user.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
+    {
+        var b = new Builder();
+        options = Default;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            if (!b.Accepts(name))
+            {
+                error = arg.StartsWith('-')
+                    ? $"unknown option '{arg}' (see --help)"
+                    : $"unexpected argument '{arg}' (options start with --; see --help)";
+                return false;
+            }
+
+            string? value = null;
+            if (Builder.TakesValue(name))
+            {
+                if (inlineValue is not null) value = inlineValue;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else
+                {
+                    error = $"option {name} needs a value: {name} {Builder.ValueHint(name)}";
+                    return false;
+                }
+            }
+            else if (inlineValue is not null)
+            {
+                error = $"option {name} takes no value (got '{inlineValue}')";
+                return false;
+            }
+
+            error = b.Set(name, value);
+            if (error is not null) return false;
+        }
+
+        error = b.CheckCombination();
+        if (error is not null) return false;
+        options = b.Build();
+        return true;
+    }
+
+    private static string BuildHelp()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Rifleman — a side-scrolling soldier's war.");
+        sb.AppendLine();
+        sb.AppendLine("usage: rifleman [options]");
+        sb.AppendLine();
+        sb.AppendLine("Play:");
+        sb.AppendLine("  --level N              start at level N (0 is the first)");
+        sb.AppendLine("  --lang ru|en           language of the texts (default: the system's)");
+        sb.AppendLine("  --difficulty easy|medium|hard");
+        sb.AppendLine("                         difficulty of a new game");
+        sb.AppendLine("  --save-dir DIR         keep progress in DIR (default: the user's data folder)");
+        sb.AppendLine("  --fullscreen           start in fullscreen (F11 or Alt+Enter toggles)");
+        sb.AppendLine("  --mute                 no sound");
+        sb.AppendLine("  --font FILE            TrueType font for the texts");
+        sb.AppendLine("  --no-ads               no advertisement panels");
+        sb.AppendLine();
+        sb.AppendLine("Testing and recording:");
+        sb.AppendLine("  --seed N               seed of the game's random numbers (same seed, same run)");
+        sb.AppendLine("  --headless             run without a window, as fast as possible");
+        sb.AppendLine("  --script FILE          play the input script FILE");
+        sb.AppendLine("  --record FILE          write this run's input to FILE as a script");
+        sb.AppendLine("  --report FILE          write the run's events to FILE (JSON Lines)");
+        sb.AppendLine("  --screenshot FILE      save a PNG of the screen to FILE ...");
+        sb.AppendLine("  --at SECONDS           ... after SECONDS of game time (default 0)");
+        sb.AppendLine("  --seconds S            stop after S seconds of game time");
+        sb.AppendLine("  --help                 show this text");
+        sb.AppendLine();
+        sb.AppendLine("Input scripts: one action a line, '#' starts a comment:");
+        sb.AppendLine("  <seconds> press KEY | release KEY | tap KEY | click OBJECT | quit");
+        sb.AppendLine("  e.g. '1.5 tap Space', '2 click PlayButton', '10 quit'.");
+        sb.AppendLine("Exit codes: 0 done, 1 cannot run here (no display), 2 bad command line or script.");
+        return sb.ToString();
+    }
+
+    private sealed class Builder
+    {
+        private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+        private int? _level;
+        private string? _lang, _difficulty, _saveDir, _font, _script, _report, _record, _screenshot;
+        private ulong? _seed;
+        private double? _at, _seconds;
+        private bool _mute, _fullscreen, _headless, _noAds, _help, _benchDraw;
+
+        private static readonly string[] ValueOptions =
+        [
+            "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--font", "--script",
+            "--report", "--record", "--screenshot", "--at", "--seconds",
+        ];
+
+        private static readonly string[] FlagOptions =
+            ["--mute", "--fullscreen", "--headless", "--no-ads", "--help", "--bench-draw"];
+
+        public bool Accepts(string name) =>
+            Array.IndexOf(ValueOptions, name) >= 0 || Array.IndexOf(FlagOptions, name) >= 0 || name is "-h";
+
+        public static bool TakesValue(string name) => Array.IndexOf(ValueOptions, name) >= 0;
+
+        public static string ValueHint(string name) => name switch
+        {
+            "--level" or "--seed" => "N",
+            "--lang" => "ru|en",
+            "--difficulty" => "easy|medium|hard",
+            "--save-dir" => "DIR",
+            "--at" or "--seconds" => "SECONDS",
+            _ => "FILE",
+        };
+
+        public string? Set(string name, string? value)
+        {
+            if (name == "-h") name = "--help";
+            if (!_seen.Add(name)) return $"option {name} is given twice";
+            string v = value ?? "";
+            switch (name)
+            {
+                case "--level":
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+                        return $"--level needs a whole number 0 or more, got '{v}'";
+                    _level = level;
+                    return null;
+                case "--lang":
+                    if (v is not ("ru" or "en")) return $"--lang must be ru or en, got '{v}'";
+                    _lang = v;
+                    return null;
+                case "--difficulty":
+                    if (v is not ("easy" or "medium" or "hard")) return $"--difficulty must be easy, medium or hard, got '{v}'";
+                    _difficulty = v;
+                    return null;
+                case "--seed":
+                    if (!ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                        return $"--seed needs a whole number 0 or more, got '{v}'";
+                    _seed = seed;
+                    return null;
+                case "--at":
+                    if (!TryParseSeconds(v, allowZero: true, out double at)) return $"--at needs seconds 0 or more, got '{v}'";
+                    _at = at;
+                    return null;
+                case "--seconds":
+                    if (!TryParseSeconds(v, allowZero: false, out double seconds)) return $"--seconds needs seconds above 0, got '{v}'";
+                    _seconds = seconds;
+                    return null;
+                case "--save-dir": return SetPath(ref _saveDir, name, v);
+                case "--font": return SetPath(ref _font, name, v);
+                case "--script": return SetPath(ref _script, name, v);
+                case "--report": return SetPath(ref _report, name, v);
+                case "--record": return SetPath(ref _record, name, v);
+                case "--screenshot": return SetPath(ref _screenshot, name, v);
+                case "--mute": _mute = true; return null;
+                case "--fullscreen": _fullscreen = true; return null;
+                case "--headless": _headless = true; return null;
+                case "--no-ads": _noAds = true; return null;
+                case "--help": _help = true; return null;
+                case "--bench-draw": _benchDraw = true; return null;
+            }
+            return $"unknown option '{name}' (see --help)";
+        }
+
+        private static string? SetPath(ref string? field, string name, string value)
+        {
+            if (string.IsNullOrWhiteSpace(value)) return $"option {name} needs a non-empty {ValueHint(name)}";
+            field = value;
+            return null;
+        }
+
+        private static bool TryParseSeconds(string text, bool allowZero, out double seconds)
+        {
+            if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)) return false;
+            if (double.IsNaN(seconds) || double.IsInfinity(seconds)) return false;
+            return allowZero ? seconds >= 0 : seconds > 0;
+        }
+
+        public string? CheckCombination()
+        {
+            if (_help) return null;
+            if (_at is not null && _screenshot is null) return "--at says when to take a screenshot; give --screenshot FILE too";
+            if (_headless && _screenshot is not null) return "--screenshot needs a window; it cannot be used with --headless";
+            if (_headless && _fullscreen) return "--fullscreen needs a window; it cannot be used with --headless";
+            if (_benchDraw && _headless) return "--bench-draw measures drawing; it cannot be used with --headless";
+            if (_record is not null && _script is not null && SamePath(_record, _script))
+                return "--record and --script name the same file; the recording would overwrite the script";
+            return null;
+        }
+
+        private static bool SamePath(string a, string b) =>
+            string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+
+        public LaunchOptions Build() => new()
+        {
+            Level = _level, Language = _lang, Difficulty = _difficulty, SaveDir = _saveDir, Seed = _seed,
+            Mute = _mute, Fullscreen = _fullscreen, FontFile = _font, Headless = _headless,
+            ScriptFile = _script, ReportFile = _report, RecordFile = _record, ScreenshotFile = _screenshot,
+            ScreenshotAt = _screenshot is null ? null : _at ?? 0, Seconds = _seconds, NoAds = _noAds,
+            Help = _help, BenchDraw = _benchDraw,
+        };
+    }
+}

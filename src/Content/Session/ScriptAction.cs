@@ -1,0 +1,9 @@
+using Rifleman.Engine;
+
+namespace Rifleman.Content.Session;
+
+/// <summary>
+/// One line of an input script: at <see cref="Time"/> (unscaled game seconds since start) press,
+/// release or tap <see cref="Key"/>, click the button on the object named <see cref="Target"/>, or quit.
+/// </summary>
+public readonly record struct ScriptAction(double Time, ScriptVerb Verb, Key Key, string? Target, int Line);

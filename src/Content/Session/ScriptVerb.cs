@@ -1,0 +1,11 @@
+namespace Rifleman.Content.Session;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptVerb : byte
+{
+    Press,
+    Release,
+    Tap,
+    Click,
+    Quit,
+}

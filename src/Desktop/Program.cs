@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Rifleman.Content.Art;
+using Rifleman.Content.Session;
+using Rifleman.Desktop;
+using Rifleman.Desktop.Audio;
+using Rifleman.Desktop.Screen;
+using Rifleman.Engine;
+
+// Exit codes: 0 the run ended normally, 1 it cannot run here (no display, no graphics), 2 the command
+// line or the input script is wrong. A user never sees a stack trace; RIFLEMAN_TRACE=1 shows it.
+var processStart = ProcessStartTime();
+if (!LaunchOptions.TryParse(args, out var options, out var error))
+{
+    Console.Error.WriteLine($"rifleman: {error}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.Out.Write(LaunchOptions.HelpText);
+    return 0;
+}
+if (!options.Headless && DisplayCheck.Problem() is { } problem)
+{
+    Console.Error.WriteLine($"rifleman: {problem}");
+    return 1;
+}
+
+var log = new DebugLog();
+try
+{
+    return options.Headless ? RunHeadless(options, log) : RunWindow(options, log, processStart);
+}
+catch (InputScriptException ex)
+{
+    Console.Error.WriteLine($"rifleman: {ex.Message}");
+    return 2;
+}
+catch (Exception ex) when (Environment.GetEnvironmentVariable("RIFLEMAN_TRACE") != "1")
+{
+    Console.Error.WriteLine($"rifleman: {Describe(ex)}");
+    return 1;
+}
+
+static int RunHeadless(LaunchOptions options, DebugLog log)
+{
+    using var session = new GameSession(options, openAudioDevice: null, log);
+    session.RunToEnd();
+    return 0;
+}
+
+static int RunWindow(LaunchOptions options, DebugLog log, DateTime processStart)
+{
+    BenchDraw? bench = null;
+    if (options.BenchDraw)
+    {
+        bench = new BenchDraw();
+        GameSession.RegisterContent = BenchDraw.Register;
+    }
+    // Painting the art and finding a font take a few hundred milliseconds; they run while the window opens.
+    var art = Task.Run(ArtLibrary.Build);
+    var font = Task.Run(() => new FontLocator(log).Locate(options.FontFile));
+    MonoGameAudioBackend? device = null;
+    using var session = new GameSession(options, () => device = new MonoGameAudioBackend(log), log);
+    try
+    {
+        using var game = new RiflemanGame(session, new HostSettings(options, log, processStart, art, font, bench));
+        game.Run();
+    }
+    finally
+    {
+        session.Dispose();
+        device?.Dispose();
+    }
+    return 0;
+}
+
+static string Describe(Exception ex)
+{
+    var inner = ex is TypeInitializationException { InnerException: { } i } ? i : ex;
+    return inner switch
+    {
+        Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException =>
+            $"no usable graphics device: {inner.Message} (the game needs OpenGL 3.0 or newer)",
+        _ => $"stopped by an unexpected error: {inner.GetType().Name}: {inner.Message}",
+    };
+}
+
+static DateTime ProcessStartTime()
+{
+    try
+    {
+        return Process.GetCurrentProcess().StartTime;
+    }
+    catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+    {
+        return DateTime.Now;
+    }
+}

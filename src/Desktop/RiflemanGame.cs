@@ -1,0 +1,253 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Rifleman.Content.Session;
+using Rifleman.Desktop.Devices;
+using Rifleman.Desktop.Drawing;
+using Rifleman.Desktop.Screen;
+using Rifleman.Desktop.Text;
+using Rifleman.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaGameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace Rifleman.Desktop;
+
+/// <summary>
+/// The window. MonoGame's fixed time step runs Update 60 times a second (catching up after a hitch)
+/// and each Update steps the engine by exactly one 1/60 s frame, so live play advances exactly as a
+/// headless replay does. Draw paints what the engine holds into the 1280×720 virtual screen and
+/// scales that into the window with letterbox bars. The host owns no game rules: it feeds devices in,
+/// draws, plays sound and applies the game's requests (quit, vsync, frame rate, screen sleep).
+/// </summary>
+internal sealed class RiflemanGame : Game
+{
+    private static readonly XnaColor Backdrop = new(30, 36, 44);
+
+    private readonly GameSession _session;
+    private readonly HostSettings _host;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly KeyboardLatch _keyboard;
+    private readonly PointerReader _pointer = new();
+    private readonly GamepadReader _gamepad = new();
+
+    private SpriteBatch _batch = null!;
+    private RenderTarget2D _screen = null!;
+    private ArtTextures _art = null!;
+    private TextFont _font = null!;
+    private WorldPainter _world = null!;
+    private UiPainter _ui = null!;
+    private Letterbox _letterbox = new(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+
+    private bool _vsyncApplied;
+    private bool _resized;
+    private Point _windowedSize = new(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+    private bool? _keepAwakeApplied;
+    private bool _exitAfterDraw;
+    private bool _screenshotTaken;
+    private bool _firstFrameLogged;
+    private long _framesSinceDraw;
+
+    public RiflemanGame(GameSession session, HostSettings host)
+    {
+        _session = session;
+        _host = host;
+        var app = session.Runtime.App;
+        _vsyncApplied = host.Bench is null && app.VSyncCount > 0;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Letterbox.VirtualWidth,
+            PreferredBackBufferHeight = Letterbox.VirtualHeight,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = _vsyncApplied,
+            IsFullScreen = host.Options.Fullscreen,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.Title = "Rifleman";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => _resized = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = host.Bench is null;
+        TargetElapsedTime = TimeSpan.FromSeconds(Engine.GameTime.FrameDuration);
+        InactiveSleepTime = TimeSpan.Zero;
+
+        _keyboard = new KeyboardLatch(Window);
+        _keyboard.FullscreenToggled += ToggleFullscreen;
+        Activated += (_, _) => session.Runtime.Input.ReportFocusGained();
+        Deactivated += (_, _) => LoseFocus();
+        Exiting += (_, _) => { if (!_session.Finished) _session.RequestQuit(); };
+    }
+
+    protected override void LoadContent()
+    {
+        var log = _host.Log;
+        _batch = new SpriteBatch(GraphicsDevice);
+        _screen = new RenderTarget2D(GraphicsDevice, Letterbox.VirtualWidth, Letterbox.VirtualHeight, false,
+            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.DiscardContents);
+        _art = new ArtTextures(GraphicsDevice, _host.Art.GetAwaiter().GetResult(), log);
+        _font = TextFonts.Create(GraphicsDevice, _host.Font.GetAwaiter().GetResult(), log);
+        _world = new WorldPainter(_batch, _art, _font, log);
+        _ui = new UiPainter(_batch, _art, _font);
+        _session.Start();
+        _host.Bench?.Attach(_session.Runtime);
+    }
+
+    protected override void Update(XnaGameTime gameTime)
+    {
+        if (_session.Finished) return;
+        ApplyAppSettings();
+        var runtime = _session.Runtime;
+        FollowWindowSize();
+        UpdateLetterbox();
+        _keyboard.Flush(_session.Feed);
+        _pointer.Poll(runtime.Input, WindowToBackBuffer(), IsActive);
+        _gamepad.Poll(runtime.Input);
+        _host.Bench?.BeforeUpdate();
+        _session.StepFrame();
+        _host.Bench?.AfterUpdate();
+        if (_session.Finished) _exitAfterDraw = true;
+
+        // A frame-rate cap below 60 draws every n-th frame; the simulation keeps its 60 steps a second.
+        int every = DrawEvery(runtime.App.TargetFrameRate);
+        if (++_framesSinceDraw < every && !_exitAfterDraw && !ScreenshotDue()) SuppressDraw();
+    }
+
+    protected override void Draw(XnaGameTime gameTime)
+    {
+        _framesSinceDraw = 0;
+        _host.Bench?.BeforeDraw();
+        var runtime = _session.Runtime;
+        var device = GraphicsDevice;
+        device.SetRenderTarget(_screen);
+        device.Clear(Backdrop);
+        _world.Draw(runtime.Rendering);
+        _ui.Draw(runtime.Ui);
+
+        if (ScreenshotDue())
+        {
+            _screenshotTaken = true;
+            if (Screenshot.Save(_screen, _host.Options.ScreenshotFile!, _host.Log))
+                _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {_host.Options.ScreenshotFile}.");
+        }
+
+        device.SetRenderTarget(null);
+        device.Clear(XnaColor.Black);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        _batch.Draw(_screen, _letterbox.Destination, XnaColor.White);
+        _batch.End();
+
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            double ms = (DateTime.Now - _host.ProcessStart).TotalMilliseconds;
+            _host.Log.Info($"First frame drawn {ms:0} ms after the process started ({_font.Description}).");
+            _host.Bench?.FirstFrame(ms);
+        }
+        _host.Bench?.AfterDraw();
+        if (_host.Bench is { Done: true }) _exitAfterDraw = true;
+        base.Draw(gameTime);
+
+        if (_exitAfterDraw)
+        {
+            if (_host.Options.ScreenshotFile is not null && !_screenshotTaken)
+                _host.Log.Error($"The run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_host.Options.ScreenshotAt ?? 0)} s; no screenshot was taken.");
+            Exit();
+        }
+    }
+
+    private bool ScreenshotDue() =>
+        !_screenshotTaken && _host.Options.ScreenshotFile is not null
+        && _session.Runtime.Time.FrameCount > 0
+        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= (_host.Options.ScreenshotAt ?? 0);
+
+    private static int DrawEvery(int targetFrameRate) =>
+        targetFrameRate > 0 && targetFrameRate < 60 ? Math.Max(1, (int)MathF.Round(60f / targetFrameRate)) : 1;
+
+    private void ApplyAppSettings()
+    {
+        var app = _session.Runtime.App;
+        bool vsync = _host.Bench is null && app.VSyncCount > 0;
+        if (vsync != _vsyncApplied)
+        {
+            _vsyncApplied = vsync;
+            _graphics.SynchronizeWithVerticalRetrace = vsync;
+            _graphics.ApplyChanges();
+        }
+        if (_keepAwakeApplied != app.NeverSleep)
+        {
+            _keepAwakeApplied = app.NeverSleep;
+            ScreenSaver.Apply(app.NeverSleep);
+        }
+    }
+
+    private void UpdateLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (_letterbox.Destination.Width == 0 || pp.BackBufferWidth != _lastBackBufferWidth || pp.BackBufferHeight != _lastBackBufferHeight)
+        {
+            _lastBackBufferWidth = pp.BackBufferWidth;
+            _lastBackBufferHeight = pp.BackBufferHeight;
+            _letterbox = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+    }
+
+    private int _lastBackBufferWidth, _lastBackBufferHeight;
+
+    /// <summary>The letterbox in window coordinates (they differ from the back buffer's on scaled desktops).</summary>
+    private Letterbox WindowToBackBuffer()
+    {
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0 || (client.Width == _lastBackBufferWidth && client.Height == _lastBackBufferHeight))
+            return _letterbox;
+        return new Letterbox(client.Width, client.Height);
+    }
+
+    /// <summary>Borderless fullscreen on the desktop's own mode; the back buffer takes the screen's size and the picture is letterboxed into it.</summary>
+    private void ToggleFullscreen()
+    {
+        _graphics.HardwareModeSwitch = false;
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        _graphics.ToggleFullScreen();
+        _resized = true;
+    }
+
+    /// <summary>A window the player resized gets a back buffer of its new size, so the picture stays sharp.</summary>
+    private void FollowWindowSize()
+    {
+        if (!_resized) return;
+        _resized = false;
+        var client = Window.ClientBounds;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (client.Width <= 0 || client.Height <= 0 || (client.Width == pp.BackBufferWidth && client.Height == pp.BackBufferHeight)) return;
+        _graphics.PreferredBackBufferWidth = client.Width;
+        _graphics.PreferredBackBufferHeight = client.Height;
+        _graphics.ApplyChanges();
+    }
+
+    private void LoseFocus()
+    {
+        _keyboard.Forget();
+        _pointer.Forget();
+        _session.Feed.ReleaseAll();
+        _session.Runtime.Input.ReportFocusLost();
+    }
+
+    protected override void UnloadContent()
+    {
+        _font?.Dispose();
+        _art?.Dispose();
+        _screen?.Dispose();
+        _batch?.Dispose();
+        _pointer.Dispose();
+        base.UnloadContent();
+    }
+}

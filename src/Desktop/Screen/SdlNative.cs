@@ -1,0 +1,71 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Rifleman.Desktop.Screen;
+
+/// <summary>
+/// The few SDL calls MonoGame does not expose (screen saver, an event watch for mouse buttons), made
+/// on the SDL library MonoGame has already loaded. Every caller copes with SDL not being reachable.
+/// </summary>
+internal static class SdlNative
+{
+    private const string Library = "SDL2";
+
+    public const uint MouseButtonDown = 0x401;
+    public const uint MouseButtonUp = 0x402;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    static SdlNative()
+    {
+        try
+        {
+            NativeLibrary.SetDllImportResolver(typeof(SdlNative).Assembly, Resolve);
+        }
+        catch (InvalidOperationException)
+        {
+            // A resolver is set already; the plain library name may still be found.
+        }
+    }
+
+    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Library) return IntPtr.Zero;
+        string[] candidates = OperatingSystem.IsWindows() ? ["SDL2.dll"]
+            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
+            : ["libSDL2-2.0.so.0", "libSDL2.so"];
+        foreach (string file in candidates)
+        {
+            if (NativeLibrary.TryLoad(file, assembly, path, out var handle)) return handle;
+            if (NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, file), out handle)) return handle;
+        }
+        return IntPtr.Zero;
+    }
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_DisableScreenSaver();
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_EnableScreenSaver();
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_AddEventWatch(IntPtr filter, IntPtr userData);
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_DelEventWatch(IntPtr filter, IntPtr userData);
+
+    /// <summary>Runs <paramref name="call"/>; false when SDL cannot be reached.</summary>
+    public static bool TryCall(Action call)
+    {
+        try
+        {
+            call();
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector = Microsoft.Xna.Framework.Vector2;
+
+namespace Rifleman.Desktop.Text;
+
+/// <summary>A TrueType font rendered by FontStashSharp: glyphs are made on demand at each size used.</summary>
+internal sealed class StashTextFont : TextFont
+{
+    private readonly FontSystem _system;
+    private readonly Dictionary<int, DynamicSpriteFont> _sizes = new();
+    private readonly string _description;
+
+    /// <summary>Throws when FontStashSharp cannot read <paramref name="data"/> as a font.</summary>
+    public StashTextFont(byte[] data, string description)
+    {
+        _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        _system.AddFont(data);
+        _description = description;
+        // Render a few glyphs of both alphabets now, so a font that cannot fails here and not mid-game.
+        _ = At(24f).MeasureString("Aa Яя 09");
+    }
+
+    public override string Description => _description;
+
+    public override float LineHeight(float size) => At(size).LineHeight;
+
+    public override float Measure(string text, int start, int length, float size)
+    {
+        if (length <= 0) return 0f;
+        string part = start == 0 && length == text.Length ? text : text.Substring(start, length);
+        return At(size).MeasureString(part).X;
+    }
+
+    public override void Draw(SpriteBatch batch, string text, int start, int length, XnaVector topLeft, float size, XnaColor color)
+    {
+        if (length <= 0) return;
+        At(size).DrawText(batch, new StringSegment(text, start, length), new XnaVector(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), color);
+    }
+
+    private DynamicSpriteFont At(float size)
+    {
+        int key = Math.Clamp((int)MathF.Round(size), 4, 400);
+        if (!_sizes.TryGetValue(key, out var font))
+        {
+            font = _system.GetFont(key);
+            _sizes[key] = font;
+        }
+        return font;
+    }
+
+    public override void Dispose() => _system.Dispose();
+}

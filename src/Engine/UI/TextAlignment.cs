@@ -1,0 +1,9 @@
+namespace Rifleman.Engine;
+
+/// <summary>Where the lines of a label sit across its rectangle.</summary>
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,6 @@
+namespace Rifleman.Game.Core;
+
+/// <summary>Death blood. Like every pooled effect it goes back to its pool when it ends, so the pool stays its size.</summary>
+public class Blood1Effect : BaseEffect
+{
+}

@@ -1,0 +1,33 @@
+using Rifleman.Engine;
+using Rifleman.Game.Weapons;
+
+namespace Rifleman.Game.Core;
+
+/// <summary>Throws a shell casing out of the weapon on its own object at every shot.</summary>
+public sealed class ShellController : Component
+{
+    /// <summary>Designer value: the ejected shells; the first particle system on the object or its children when unset.</summary>
+    public ParticleSystem? _particleSystem;
+
+    private Weapon? _weapon;
+
+    protected internal override void WhenCreated()
+    {
+        _particleSystem ??= GetComponentInChildren<ParticleSystem>(includeInactive: true);
+    }
+
+    protected internal override void WhenEnabled()
+    {
+        _weapon = GetComponent<Weapon>();
+        if (_weapon is not null) _weapon._shotHandler += PlayEffect;
+    }
+
+    protected internal override void WhenDisabled()
+    {
+        if (_weapon is not null) _weapon._shotHandler -= PlayEffect;
+        _weapon = null;
+    }
+
+    /// <summary>The shot's sound is for the audio; the shells look the same for every weapon.</summary>
+    public void PlayEffect(AudioClip? clip) => _particleSystem?.Play();
+}

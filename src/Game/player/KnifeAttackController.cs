@@ -1,0 +1,96 @@
+using System.Numerics;
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+
+namespace Rifleman.Game.Player;
+
+/// <summary>
+/// The player's knife. A stab request sets the animation trigger "Knife" in the next physics step; the
+/// damage follows the animation: once layer 1's "Knife" state has run past 0.55 of its length, one
+/// circle sweep from <see cref="spawnPoint"/> in the facing direction deals 100 to the first thing it
+/// meets. One sweep per stab, whatever the frame rate: the stab is armed again only when the state is
+/// left or starts over.
+/// </summary>
+public sealed class KnifeAttackController : Component, ICanKnifeAttack
+{
+    public const int Damage = 100;
+    public const float HitFromNormalizedTime = 0.55f;
+    public const int KnifeLayer = 1;
+    public const string GroundLayer = "Ground";
+
+    /// <summary>Raised when a stab starts (the player's audio).</summary>
+    public event Action? _knifeAttackHandler;
+    private bool isKnifeAttcking;
+    /// <summary>Designer value: what the knife can hit; "Ground" and the player's own layer are always left out.</summary>
+    public LayerMask attackLayer = LayerMask.Everything;
+    /// <summary>Designer value: radius of the sweep.</summary>
+    public float radius = 0.3f;
+    /// <summary>Designer value: length of the sweep.</summary>
+    public float _distance = 0.6f;
+    public Vector2 _direction = Vector2.UnitX;
+    /// <summary>Designer value: the player's animator; the first one on the player when unset.</summary>
+    public Animator? _anim;
+    private readonly int knifeId = Animator.StringToHash("Knife");
+    /// <summary>Designer value: origin of the sweep; this object when unset.</summary>
+    public Transform? spawnPoint;
+    /// <summary>Designer value: the player's transform, whose scale gives the facing; this object's when unset.</summary>
+    public Transform? parent;
+
+    private PlayerHealthController? _health;
+    private bool _swept;
+    private float _lastKnifeTime;
+
+    public bool IsKnifeAttcking { get => isKnifeAttcking; set => isKnifeAttcking = value; }
+    public int KnifeId => knifeId;
+
+    protected internal override void WhenCreated()
+    {
+        _anim ??= GetComponentInChildren<Animator>();
+        spawnPoint ??= Transform;
+        parent ??= Transform;
+        _health = GetComponent<PlayerHealthController>();
+        // A sweep starts inside the player's own body and often touches the floor: neither may take the stab.
+        attackLayer = attackLayer.Without(GameObject.Layer);
+        int ground = Runtime.Layers.NameToLayer(GroundLayer);
+        if (ground >= 0) attackLayer = attackLayer.Without(ground);
+    }
+
+    protected internal override void EveryPhysicsStep()
+    {
+        if (!isKnifeAttcking) return;
+        isKnifeAttcking = false;
+        if (_health.IsPresent() && _health.IsDead) return;
+        _anim.TrySetTrigger(knifeId);
+        _knifeAttackHandler?.Invoke();
+    }
+
+    protected internal override void EveryFrame()
+    {
+        if (!_anim.TryGetState(KnifeLayer, out var state) || state.ShortNameHash != knifeId)
+        {
+            _swept = false;
+            _lastKnifeTime = 0f;
+            return;
+        }
+        float time = state.NormalizedTime;
+        if (time < _lastKnifeTime) _swept = false;   // the stab started over
+        _lastKnifeTime = time;
+        if (_swept || time <= HitFromNormalizedTime) return;
+        _swept = true;
+        Attack();
+    }
+
+    /// <summary>Whether layer 1 plays the stab now (the movement stands still meanwhile).</summary>
+    public bool IsInKnifeAttackState() => _anim.TryGetState(KnifeLayer, out var state) && state.ShortNameHash == knifeId;
+
+    /// <summary>The knife's damage sweep.</summary>
+    public void Attack()
+    {
+        var facing = parent ?? Transform;
+        _direction = facing.LocalScale.X > 0f ? Vector2.UnitX : -Vector2.UnitX;
+        var origin = (spawnPoint ?? Transform).Position;
+        if (!Runtime.Physics.CircleCast(new Vector2(origin.X, origin.Y), radius, _direction, _distance, attackLayer, out var hit)) return;
+        var target = hit.Collider.GameObject.GetComponent<ICanTakeDamage>();
+        if (target.IsPresent()) target.TakeDamage(Damage, new Vector3(hit.Point.X, hit.Point.Y, 0f));
+    }
+}

@@ -1,0 +1,74 @@
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+using Rifleman.Game.Weapons;
+
+namespace Rifleman.Game.Player;
+
+/// <summary>
+/// Fires the weapon handler's current weapon while the input asks for it. Shots leave only once the
+/// shooting animation (layer 1, any state but "None") has run past 0.3 of its length, so the rifle is
+/// raised before the first round. An empty cartridge stops firing and asks for a reload; when none can
+/// start the dry click is announced. The weapon's own fire-rate timer decides whether a call shoots.
+/// </summary>
+public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot
+{
+    /// <summary>Normalised time of the shooting state after which shots leave.</summary>
+    public const float FireFromNormalizedTime = 0.3f;
+    public const int ShootingLayer = 1;
+
+    private Animator? _animator;
+    /// <summary>Firing was asked for with an empty cartridge and no reload could start.</summary>
+    public event Action? _emptyAmmoHandler;
+    private bool firstShot;
+    private int isFiringId, reloadId;
+    private readonly int noneID = Animator.StringToHash("None");
+    private IWeaponHandler? weaponHandler;
+    private bool isFiring;
+
+    public Animator? _Animator { get => _animator; set => _animator = value; }
+    public bool FirstShot { get => firstShot; set => firstShot = value; }
+    public int IsFiringId { get => isFiringId; set => isFiringId = value; }
+    public int ReloadId { get => reloadId; set => reloadId = value; }
+    public int NoneId => noneID;
+    public IWeaponHandler? WeaponHandler { get => weaponHandler; set => weaponHandler = value; }
+    public bool IsFiring { get => isFiring; set => isFiring = value; }
+
+    protected internal override void WhenCreated()
+    {
+        _animator = GetComponentInChildren<Animator>();
+        isFiringId = Animator.StringToHash("IsFiring");
+        reloadId = Animator.StringToHash("Reload");
+        weaponHandler = GetComponent<IWeaponHandler>();
+    }
+
+    protected internal override void EveryPhysicsStep()
+    {
+        if (isFiring) TryToShoot();
+        UpdateShootingAnimation();
+    }
+
+    private void TryToShoot()
+    {
+        if (weaponHandler.IsAbsent()) return;
+        if (weaponHandler.CurrentWeapon is IReload cartridge && cartridge.BulletsInCartridge <= 0)
+        {
+            isFiring = false;
+            weaponHandler.ReloadCurrentWeapon();
+            if (!cartridge.IsReloading) _emptyAmmoHandler?.Invoke();
+        }
+        if (!isFiring) return;
+        if (!_animator.TryGetState(ShootingLayer, out var state)) return;
+        if (state.ShortNameHash != noneID && state.NormalizedTime > FireFromNormalizedTime)
+        {
+            Fire();
+            firstShot = true;
+        }
+    }
+
+    public void Fire() => weaponHandler?.FireCurrentWeapon();
+
+    public void UpdateShootingAnimation() => _animator.TrySetBool(isFiringId, isFiring);
+
+    /// <summary>Available to the animation; nothing in the game's code calls it.</summary>
+    public void PlayReload() => _animator.TrySetTrigger(reloadId);
+}

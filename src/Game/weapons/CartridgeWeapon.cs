@@ -1,0 +1,79 @@
+using System.Collections;
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+
+namespace Rifleman.Game.Weapons;
+
+/// <summary>
+/// A weapon that fires pooled projectiles from a cartridge and reloads it in 0.4 s. A shot needs the
+/// fire-rate timer run out and no reload running; whether rounds are left is the caller's test (the
+/// player's shooting, the enemies' handler), so the weapon itself never refuses an empty cartridge.
+/// </summary>
+public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser
+{
+    private const float ReloadSeconds = 0.4f;
+
+    public event Action? _reloadHandler;
+    public event Action? _finishReloadHandler;
+
+    /// <summary>Designer value: name of the pool object the projectiles come from.</summary>
+    public string poolObjectName = "";
+    /// <summary>The projectile pool, found when created; absent when no object has that name.</summary>
+    public IPool? pool;
+    /// <summary>Designer value: the sound passed with every shot.</summary>
+    public AudioClip? shootSound;
+    /// <summary>Designer value: rounds loaded at the start.</summary>
+    public int bulletsInCartridge = 30;
+    /// <summary>Designer value: rounds a full reload asks for.</summary>
+    public int maxBulletsInCartridge = 30;
+    /// <summary>Designer value: muzzle flash.</summary>
+    public ParticleSystem? _shootEffect;
+    /// <summary>Designer hooks run when a reload starts (animation or sound set in the scene).</summary>
+    public List<Action> reloadEvent = new();
+
+    private bool isReloading;
+    private readonly WaitForSeconds _reloadWait = new(ReloadSeconds);
+
+    public string PoolObjectName { get => poolObjectName; set => poolObjectName = value; }
+    public bool IsReloading { get => isReloading; set => isReloading = value; }
+    public int BulletsInCartridge { get => bulletsInCartridge; set => bulletsInCartridge = value; }
+    public int MaxBulletsInCartridge { get => maxBulletsInCartridge; set => maxBulletsInCartridge = value; }
+
+    protected internal override void WhenCreated()
+    {
+        if (GetComponent<AudioSource>() is null) GameObject.AddComponent<AudioSource>();
+        pool = Pool.Find(Runtime, poolObjectName);
+        if (pool is null) Log.Warning($"{GetType().Name} on '{Name}': no pool object named '{poolObjectName}'; it cannot fire.");
+    }
+
+    public override void Fire()
+    {
+        if (NextShotTime > 0f || isReloading) return;
+        if (pool is null) return;
+        Launch(pool);
+        NextShotTime = fireRate;
+        _shootEffect?.Play();
+        bulletsInCartridge--;
+        RaiseShot(shootSound);
+    }
+
+    /// <summary>Sends one projectile from <paramref name="from"/> off the muzzle.</summary>
+    protected abstract void Launch(IPool from);
+
+    public void Reload(int value)
+    {
+        if (isReloading) return;
+        isReloading = true;
+        StartRoutine(DoReload(value), nameof(DoReload));
+        _reloadHandler?.Invoke();
+    }
+
+    private IEnumerator DoReload(int value)
+    {
+        foreach (var hook in reloadEvent) hook();
+        yield return _reloadWait;
+        isReloading = false;
+        bulletsInCartridge += value;
+        _finishReloadHandler?.Invoke();
+    }
+}

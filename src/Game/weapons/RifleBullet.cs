@@ -1,0 +1,11 @@
+using Rifleman.Game.Core;
+
+namespace Rifleman.Game.Weapons;
+
+/// <summary>The player's rifle bullet: a small spark on a hit, and it stops on ground.</summary>
+public class RifleBullet : Bullet
+{
+    public const string HitEffectPoolName = "Expolde3Pool";
+
+    protected override string EffectPoolName => HitEffectPoolName;
+}

@@ -1,0 +1,3 @@
+namespace Rifleman.Content.Tests.Levels;
+
+public enum CrateMood { Calm, Angry }

@@ -1,0 +1,62 @@
+using Rifleman.Content.Session;
+using Rifleman.Engine;
+
+namespace Rifleman.Content.Tests.Session;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Reads_every_kind_of_line_and_skips_comments_and_blanks()
+    {
+        var script = InputScript.Parse("""
+            # menu first
+            0.5 click PlayButton
+
+            1     press Right   # run
+            2.25  release right
+            2.25  tap SPACE
+            3     click Main Menu Button
+            10 quit
+            """);
+
+        Assert.Equal(
+            new[]
+            {
+                new ScriptAction(0.5, ScriptVerb.Click, Key.None, "PlayButton", 2),
+                new ScriptAction(1, ScriptVerb.Press, Key.Right, null, 4),
+                new ScriptAction(2.25, ScriptVerb.Release, Key.Right, null, 5),
+                new ScriptAction(2.25, ScriptVerb.Tap, Key.Space, null, 6),
+                new ScriptAction(3, ScriptVerb.Click, Key.None, "Main Menu Button", 7),
+                new ScriptAction(10, ScriptVerb.Quit, Key.None, null, 8),
+            },
+            script.Actions);
+    }
+
+    [Theory]
+    [InlineData("1 jump Space", 1, "unknown action 'jump'")]
+    [InlineData("0 press Left\n1 press Hyperspace", 2, "unknown key 'Hyperspace'")]
+    [InlineData("soon press Left", 1, "'soon' is not a time")]
+    [InlineData("-1 press Left", 1, "'-1' is not a time")]
+    [InlineData("# start\n\n1", 3, "needs an action")]
+    [InlineData("1 press", 1, "needs a key name")]
+    [InlineData("1 click", 1, "needs the name of the button")]
+    [InlineData("1 quit now", 1, "quit takes nothing")]
+    [InlineData("1 tap Left Right", 1, "one key a line")]
+    [InlineData("2 press Left\n1 release Left", 2, "comes before the previous line")]
+    public void A_bad_line_is_an_error_naming_its_line(string text, int line, string problem)
+    {
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.txt"));
+        Assert.Equal(line, ex.Line);
+        Assert.Contains(problem, ex.Message);
+        Assert.StartsWith($"run.txt:{line}: ", ex.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_an_error_naming_the_file()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "rifleman-no-such-script-" + Guid.NewGuid() + ".txt");
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+        Assert.Equal(0, ex.Line);
+        Assert.Contains(path, ex.Message);
+    }
+}

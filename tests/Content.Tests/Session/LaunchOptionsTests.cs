@@ -1,0 +1,74 @@
+using Rifleman.Content.Session;
+
+namespace Rifleman.Content.Tests.Session;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        Assert.True(LaunchOptions.TryParse(
+            ["--level", "3", "--lang", "ru", "--difficulty=hard", "--save-dir", "/tmp/s", "--seed", "42", "--mute",
+             "--fullscreen", "--font", "f.ttf", "--script", "in.txt", "--report", "r.jsonl", "--record", "out.txt",
+             "--screenshot", "shot.png", "--at", "2.5", "--seconds", "4", "--no-ads"],
+            out var o, out var error), error);
+
+        Assert.Equal(3, o.Level);
+        Assert.Equal("ru", o.Language);
+        Assert.Equal(2, o.DifficultyIndex);
+        Assert.Equal("/tmp/s", o.SaveDir);
+        Assert.Equal(42ul, o.EffectiveSeed);
+        Assert.True(o.Mute && o.Fullscreen && o.NoAds && !o.Headless);
+        Assert.Equal(("f.ttf", "in.txt", "r.jsonl", "out.txt", "shot.png"), (o.FontFile, o.ScriptFile, o.ReportFile, o.RecordFile, o.ScreenshotFile));
+        Assert.Equal(2.5, o.ScreenshotAt);
+        Assert.Equal(4.0, o.Seconds);
+    }
+
+    [Fact]
+    public void Defaults_are_a_plain_windowed_run_with_a_fixed_seed()
+    {
+        Assert.True(LaunchOptions.TryParse([], out var o, out _));
+        Assert.Equal(LaunchOptions.DefaultSeed, o.EffectiveSeed);
+        Assert.Null(o.Level);
+        Assert.Null(o.Language);
+        Assert.False(o.Headless);
+
+        Assert.True(LaunchOptions.TryParse(["--screenshot", "a.png"], out var shot, out _));
+        Assert.Equal(0.0, shot.ScreenshotAt);
+        Assert.True(LaunchOptions.TryParse(["-h"], out var help, out _) && help.Help);
+    }
+
+    [Theory]
+    [InlineData("--levle 3", "unknown option '--levle'")]
+    [InlineData("level", "unexpected argument 'level'")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--level -1", "--level needs a whole number")]
+    [InlineData("--level two", "--level needs a whole number")]
+    [InlineData("--lang de", "--lang must be ru or en")]
+    [InlineData("--difficulty nightmare", "--difficulty must be easy, medium or hard")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--seconds 0", "--seconds needs seconds above 0")]
+    [InlineData("--seconds abc", "--seconds needs seconds above 0")]
+    [InlineData("--at 2", "give --screenshot FILE too")]
+    [InlineData("--screenshot a.png --at -1", "--at needs seconds 0 or more")]
+    [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--mute --mute", "given twice")]
+    [InlineData("--mute=yes", "takes no value")]
+    [InlineData("--script run.txt --record run.txt", "name the same file")]
+    [InlineData("--report --mute", "--report needs a value")]
+    public void A_bad_command_line_gives_one_clear_line(string commandLine, string expected)
+    {
+        Assert.False(LaunchOptions.TryParse(commandLine.Split(' '), out _, out var error));
+        Assert.NotNull(error);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Help_names_every_option_a_player_can_use()
+    {
+        foreach (var option in new[] { "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--mute", "--fullscreen",
+                     "--font", "--headless", "--script", "--report", "--record", "--screenshot", "--at", "--seconds", "--no-ads", "--help" })
+            Assert.Contains(option, LaunchOptions.HelpText);
+    }
+}

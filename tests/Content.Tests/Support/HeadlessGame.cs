@@ -1,0 +1,77 @@
+using System.Text.Json;
+using Rifleman.Content.Session;
+using Rifleman.Engine;
+using Rifleman.Game.Ads;
+
+namespace Rifleman.Content.Tests.Support;
+
+/// <summary>
+/// The whole game run headless through its real scenes, with its own save folder, driven by an input
+/// script given as text; the report comes back as parsed events.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "rifleman-run-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessGame(string script, string? level = null, string language = "en", bool ads = true, string? saveDir = null, IEnumerable<string>? extraArgs = null)
+    {
+        Directory.CreateDirectory(_folder);
+        SaveDir = saveDir ?? Path.Combine(_folder, "save");
+        ScriptPath = Path.Combine(_folder, "script.txt");
+        ReportPath = Path.Combine(_folder, "report.jsonl");
+        File.WriteAllText(ScriptPath, script);
+        var args = new List<string> { "--headless", "--mute", "--save-dir", SaveDir, "--script", ScriptPath, "--report", ReportPath, "--lang", language, "--seed", "7" };
+        if (level is not null) args.AddRange(new[] { "--level", level });
+        if (!ads) args.Add("--no-ads");
+        if (extraArgs is not null) args.AddRange(extraArgs);
+        if (!LaunchOptions.TryParse(args, out var options, out var error)) throw new ArgumentException(error);
+        GameSession.RegisterContent = GameContent.Register;
+        Session = new GameSession(options, log: DebugLog.Silent());
+    }
+
+    public string SaveDir { get; }
+    public string ScriptPath { get; }
+    public string ReportPath { get; }
+    public GameSession Session { get; }
+    public Runtime Runtime => Session.Runtime;
+
+    /// <summary>Steps until the script quits (or a safety limit of game time passes).</summary>
+    public HeadlessGame Run(double maxSeconds = 120)
+    {
+        Session.RunToEnd((long)(maxSeconds * 60));
+        return this;
+    }
+
+    /// <summary>Steps frames for a number of seconds of game time.</summary>
+    public void Advance(double seconds)
+    {
+        if (!Session.Started) Session.Start();
+        int frames = (int)Math.Ceiling(seconds * 60 - 1e-6);
+        for (int i = 0; i < frames && !Session.Finished; i++) Session.StepFrame();
+    }
+
+    /// <summary>The report's events so far (the writer flushes each line).</summary>
+    public List<JsonElement> Events()
+    {
+        var list = new List<JsonElement>();
+        if (!File.Exists(ReportPath)) return list;
+        using var stream = new FileStream(ReportPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        string? line;
+        while ((line = reader.ReadLine()) is not null)
+            if (line.Length > 0) list.Add(JsonDocument.Parse(line).RootElement.Clone());
+        return list;
+    }
+
+    public List<JsonElement> Events(string name) => Events().Where(e => e.GetProperty("event").GetString() == name).ToList();
+
+    public List<string> ScenesLoaded() => Events("scene").Select(e => e.GetProperty("name").GetString()!).ToList();
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        advertController.Sdk = null;
+        advertController.Reset();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Rifleman.Engine.Tests.Physics;
+
+public sealed class QueryTests
+{
+    private static PhysicsScene Walls(out GameObject near, out GameObject far, out GameObject sensor)
+    {
+        var scene = new PhysicsScene();
+        near = scene.Box("near", 3f, 0f, 1f, 4f, layer: 3);
+        far = scene.Box("far", 6f, 0f, 1f, 4f, layer: 4);
+        sensor = scene.Box("sensor", 9f, 0f, 1f, 4f, trigger: true, layer: 5);
+        scene.Steps(1);
+        return scene;
+    }
+
+    [Fact]
+    public void Circle_cast_honours_the_mask_and_reports_a_start_overlap_at_distance_zero()
+    {
+        using var scene = Walls(out var near, out var far, out var sensor);
+        var physics = scene.Physics;
+
+        Assert.True(physics.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 20f, LayerMask.Of(3, 4), out var hit));
+        Assert.Same(near, hit.GameObject);
+        Assert.Equal(2f, hit.Distance, 3);
+        Assert.Equal(new Vector2(2.5f, 0f), hit.Point, new Vector2Comparer(1e-3f));
+        Assert.Equal(-Vector2.UnitX, hit.Normal, new Vector2Comparer(1e-3f));
+
+        Assert.True(physics.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 20f, LayerMask.Of(4), out hit));
+        Assert.Same(far, hit.GameObject);
+        Assert.Equal(5f, hit.Distance, 3);
+
+        Assert.True(physics.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 20f, LayerMask.Of(5), out hit));
+        Assert.Same(sensor, hit.GameObject);
+
+        Assert.True(physics.CircleCast(new Vector2(2.2f, 0f), 0.5f, Vector2.UnitX, 20f, LayerMask.Of(3), out hit));
+        Assert.Equal(0f, hit.Distance);
+        Assert.Equal(0f, hit.Fraction);
+
+        Assert.False(physics.CircleCast(Vector2.Zero, 0.5f, -Vector2.UnitX, 20f, LayerMask.Everything, out _));
+        Assert.False(physics.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 20f, LayerMask.Of(7), out _));
+        Assert.Throws<ArgumentOutOfRangeException>(() => physics.CircleCast(Vector2.Zero, -1f, Vector2.UnitX, 1f, LayerMask.Everything, out _));
+    }
+
+    [Fact]
+    public void Raycast_gives_the_first_hit_on_the_mask()
+    {
+        using var scene = Walls(out var near, out var far, out var sensor);
+        Assert.True(scene.Physics.Raycast(new Vector2(0f, 1f), Vector2.UnitX * 3f, 20f, LayerMask.Of(3, 4, 5), out var hit));
+        Assert.Same(near, hit.GameObject);
+        Assert.Equal(2.5f, hit.Distance, 3);
+        Assert.Equal(2.5f / 20f, hit.Fraction, 4);
+        Assert.Equal(new Vector2(2.5f, 1f), hit.Point, new Vector2Comparer(1e-3f));
+        Assert.Equal(-Vector2.UnitX, hit.Normal, new Vector2Comparer(1e-3f));
+
+        Assert.True(scene.Physics.Raycast(new Vector2(0f, 1f), Vector2.UnitX, 20f, LayerMask.Of(5), out hit));
+        Assert.Same(sensor, hit.GameObject);
+        Assert.False(scene.Physics.Raycast(new Vector2(0f, 1f), Vector2.UnitX, 2f, LayerMask.Everything, out _));
+    }
+
+    [Fact]
+    public void Overlaps_honour_the_mask_and_fill_the_callers_own_list()
+    {
+        using var scene = Walls(out var near, out var far, out var sensor);
+        var outer = new List<Collider>();
+        var inner = new List<Collider>();
+
+        Assert.Equal(2, scene.Physics.OverlapCircle(new Vector2(7.5f, 0f), 1.2f, LayerMask.Of(4, 5), outer));
+        Assert.Equal(new[] { "far", "sensor" }, outer.Select(c => c.GameObject.Name).OrderBy(n => n));
+
+        // a blast set off inside another blast's damage loop
+        foreach (var c in outer.ToArray())
+            scene.Physics.OverlapCircle(c.GameObject.Position2(), 0.1f, LayerMask.Everything, inner);
+        Assert.Equal(2, outer.Count);
+
+        Assert.Equal(1, scene.Physics.OverlapCircle(new Vector2(7.5f, 0f), 1.2f, LayerMask.Of(3, 4), outer));
+        Assert.Same(far, outer[0].GameObject);
+        Assert.Equal(1, scene.Physics.OverlapBox(new Vector2(3f, 2.2f), new Vector2(0.5f, 0.5f), 45f, LayerMask.Everything, outer));
+        Assert.Same(near, outer[0].GameObject);
+        Assert.Equal(0, scene.Physics.OverlapPoint(new Vector2(4.6f, 0f), LayerMask.Everything, outer));
+    }
+}

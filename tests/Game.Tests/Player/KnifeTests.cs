@@ -1,0 +1,49 @@
+using System.Numerics;
+using Rifleman.Engine;
+
+namespace Rifleman.Game.Tests.Player;
+
+public sealed class KnifeTests : PlayerTest
+{
+    [Fact]
+    public void A_stab_sweeps_the_facing_side_once_for_exactly_100()
+    {
+        PlayerRig.Ground(Rt);
+        var rig = PlayerRig.Build(Rt, Vector3.Zero);
+        var right = DamageDummy.At(Rt, "Right", 0.9f);
+        var left = DamageDummy.At(Rt, "Left", -0.9f);
+        int stabs = 0;
+        rig.Knife._knifeAttackHandler += () => stabs++;
+        Frames(2);
+
+        rig.Knife.IsKnifeAttcking = true;
+        Seconds(1f);                        // the whole stab and back to "None"
+        Assert.Equal(1, stabs);
+        Assert.Equal(new[] { 100 }, right.Hits);
+        Assert.Empty(left.Hits);
+        Assert.Equal(Vector2.UnitX, rig.Knife._direction);
+
+        rig.Movement.Flip();
+        rig.Knife.IsKnifeAttcking = true;
+        Seconds(1f);
+        Assert.Equal(new[] { 100 }, right.Hits);
+        Assert.Equal(new[] { 100 }, left.Hits);
+        Assert.Equal(-Vector2.UnitX, rig.Knife._direction);
+    }
+
+    [Fact]
+    public void The_player_stands_still_while_stabbing()
+    {
+        PlayerRig.Ground(Rt);
+        var rig = PlayerRig.Build(Rt, Vector3.Zero);
+        Frames(2);
+        rig.Movement.Forward = true;
+        rig.Knife.IsKnifeAttcking = true;
+        Frames(3);
+        Assert.Equal("Knife", rig.ArmsState);
+        Assert.Equal(0f, rig.Movement.VelX);
+        Seconds(1f);
+        Assert.Equal("None", rig.ArmsState);
+        Assert.Equal(rig.Movement.speedX, rig.Movement.VelX);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Rifleman.Engine;
+
+namespace Rifleman.Game.Tests.Player;
+
+public sealed class ShootingTests : PlayerTest
+{
+    private FakeWeaponHandler _handler = null!;
+    private FakeCartridge _cartridge = null!;
+
+    private PlayerRig Build(bool canShoot = true)
+    {
+        PlayerRig.Ground(Rt);
+        var rig = PlayerRig.Build(Rt, Vector3.Zero, graph: PlayerRig.Graph(canShoot), extras: p =>
+        {
+            _cartridge = p.AddComponent<FakeCartridge>();
+            _handler = p.AddComponent<FakeWeaponHandler>(h => h.CurrentWeapon = _cartridge);
+        });
+        _handler.Arms = rig.Animator;
+        Frames(2);
+        return rig;
+    }
+
+    [Fact]
+    public void Shots_leave_only_once_the_shooting_state_has_run_past_three_tenths()
+    {
+        var rig = Build();
+        rig.Shooting.IsFiring = true;
+        Seconds(0.1f);
+        Assert.Equal("Shoot", rig.ArmsState);
+        Assert.Empty(_handler.Fired);   // 0.1 s into a 0.5 s state is not yet 0.3
+
+        Seconds(0.5f);
+        Assert.NotEmpty(_handler.Fired);
+        Assert.All(_handler.Fired, f =>
+        {
+            Assert.Equal("Shoot", f.State);
+            Assert.True(f.Time > 0.3f, $"fired at {f.Time}");
+        });
+        Assert.True(rig.Shooting.FirstShot);
+    }
+
+    [Fact]
+    public void Nothing_is_fired_while_the_arms_stay_in_None()
+    {
+        var rig = Build(canShoot: false);
+        rig.Shooting.IsFiring = true;
+        Seconds(1f);
+        Assert.Equal("None", rig.ArmsState);
+        Assert.Empty(_handler.Fired);
+        Assert.True(rig.Animator.GetBool("IsFiring"));
+    }
+
+    [Fact]
+    public void An_empty_cartridge_stops_firing_asks_for_a_reload_and_clicks_only_when_none_starts()
+    {
+        var rig = Build();
+        int clicks = 0;
+        rig.Shooting._emptyAmmoHandler += () => clicks++;
+        _cartridge.BulletsInCartridge = 0;
+
+        rig.Shooting.IsFiring = true;
+        Frames(2);
+        Assert.False(rig.Shooting.IsFiring);
+        Assert.Equal(1, _handler.Reloads);
+        Assert.Equal(1, clicks);
+        Assert.Empty(_handler.Fired);
+
+        _cartridge.IsReloading = true;   // the handler started a reload: no click
+        rig.Shooting.IsFiring = true;
+        Frames(2);
+        Assert.Equal(2, _handler.Reloads);
+        Assert.Equal(1, clicks);
+    }
+}

@@ -1,0 +1,50 @@
+using Rifleman.Engine;
+using Rifleman.Game.Ads;
+
+namespace Rifleman.Game.Tests.Support;
+
+/// <summary>
+/// Base of every game test. Class-wide channels and values outlive a runtime, so each test gets a
+/// fresh runtime and, when it ends, the runtime is disposed (every listener unsubscribes) and the
+/// class-wide values are put back to their start-of-game state.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    protected GameTest()
+    {
+        ClassWideState.Reset();
+        Rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
+    }
+
+    protected Runtime Rt { get; }
+
+    /// <summary>Steps whole frames of 1/60 s.</summary>
+    protected void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Rt.Step();
+    }
+
+    /// <summary>Steps frames for about <paramref name="seconds"/> of game time.</summary>
+    protected void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f - 1e-3f));
+
+    public virtual void Dispose()
+    {
+        Rt.Dispose();
+        ClassWideState.Reset();
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>Puts the game's class-wide values back to how they are when the game starts.</summary>
+public static class ClassWideState
+{
+    /// <summary>Further resets registered by the game's subsystems' tests (touch flags, trackers…).</summary>
+    public static readonly List<Action> Resets = new();
+
+    public static void Reset()
+    {
+        advertController.Sdk = null;
+        advertController.Reset();
+        foreach (var reset in Resets) reset();
+    }
+}

@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Core;
@@ -11,6 +12,7 @@ public static class PersistentObjects
 {
     public static void Create(Runtime rt, int levelCount)
     {
+        bool firstOfRun = GameManager.Instance is null;
         var gmObject = rt.CreateObject(GameManager.ObjectName);
         gmObject.AddComponent<GameManager>(gm =>
         {
@@ -28,5 +30,13 @@ public static class PersistentObjects
             d._hard = Difficulties.Hard();
             d._currentSettings = d._normal;
         });
+
+        // The ads component starts once per run, so the interstitial is asked for once per run.
+        if (firstOfRun)
+        {
+            var ads = rt.CreateObject("Ads");
+            ads.AddComponent<advertController>();
+            rt.DontDestroyOnLoad(ads);
+        }
     }
 }

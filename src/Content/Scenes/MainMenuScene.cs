@@ -23,7 +23,6 @@ public static class MainMenuScene
             t.russian = TextSets.Russian;
             t.english = TextSets.English;
         });
-        rt.CreateObject("Ads").AddComponent<advertController>();
 
         var background = UiKit.Canvas(rt, "Background", 0, shown: true, menuPanel: false);
         UiKit.Element(rt, "Backdrop", background.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)

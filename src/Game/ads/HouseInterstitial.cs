@@ -23,11 +23,15 @@ internal sealed class HouseInterstitial(HouseAdsSdk sdk, string adUnitId) : IInt
         _timer = _object.AddComponent<AdLoadTimer>(t => t.Seconds = HouseAdsSdk.InterstitialLoadSeconds);
     }
 
-    public bool IsLoaded() => _timer.IsPresent() && _timer.IsLoaded;
+    private bool _shown;
+
+    /// <summary>Loaded and not yet shown: like a real interstitial, one load shows once.</summary>
+    public bool IsLoaded() => !_shown && _timer.IsPresent() && _timer.IsLoaded;
 
     public void Show()
     {
         if (!IsLoaded() || _object.IsAbsent() || _object.GetComponent<InterstitialCard>() is not null) return;
+        _shown = true;
         _object.AddComponent<InterstitialCard>(c => c.PauseGame = sdk.PauseWhileFullScreen);
     }
 

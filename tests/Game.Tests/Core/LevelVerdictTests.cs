@@ -1,0 +1,100 @@
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+using Rifleman.Game.Tests.Support;
+
+namespace Rifleman.Game.Tests.Core;
+
+public class LevelVerdictTests : GameTest
+{
+    private readonly List<string> _verdicts = new();
+
+    private SceneController Level(bool withGameManager = true, int levels = 3, int current = 0)
+    {
+        if (withGameManager)
+            Rt.CreateObject(GameManager.ObjectName).AddComponent<GameManager>(g =>
+            {
+                for (int i = 0; i < levels; i++) g._scenes.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            });
+        Frames(1);
+        if (withGameManager) GameManager.Instance!.current_level = current;
+        var controller = Rt.CreateObject(SceneController.ObjectName).AddComponent<SceneController>(c => c.time_before_start = 2);
+        controller._levelWonHandler += () => _verdicts.Add("won@" + Rt.Time.FrameCount);
+        controller._levelFailedHandler += () => _verdicts.Add("failed@" + Rt.Time.FrameCount);
+        return controller;
+    }
+
+    [Fact]
+    public void Winning_level_i_raises_the_furthest_level_to_i_plus_1_after_the_delay_and_saves()
+    {
+        var controller = Level(current: 2);
+        controller.LevelIsWon();
+        Seconds(1.9f);
+        Assert.Empty(_verdicts);
+        Seconds(0.2f);
+        Assert.Single(_verdicts);
+        Assert.Equal(3, GameManager.Instance!.max_level);
+        Assert.Equal(3, Rt.Store.GetInt(SaveLoad.MaxLevelKey));
+    }
+
+    [Fact]
+    public void Dying_within_the_delay_after_winning_announces_the_win_then_the_failure()
+    {
+        var controller = Level();
+        controller.LevelIsWon();
+        Seconds(0.5f);
+        controller.LevelIsFailed();
+        Seconds(3f);
+        Assert.Equal(2, _verdicts.Count);
+        Assert.StartsWith("won", _verdicts[0]);
+        Assert.StartsWith("failed", _verdicts[1]);
+    }
+
+    [Fact]
+    public void The_winning_zone_announces_once_for_two_entries_but_each_w_press_announces()
+    {
+        var controller = Level();
+        var zone = Rt.CreateObject("zone").AddComponent<WinZoneController>();
+        var player = Rt.CreateObject("player");
+        player.Tag = Tags.Player;
+        var playerCollider = player.AddComponent<BoxCollider2D>();
+        zone.SensorContactBegins(playerCollider);
+        zone.SensorContactBegins(playerCollider);
+        Rt.Input.TapKey(Key.W);
+        Frames(1);
+        Rt.Input.TapKey(Key.W);
+        Frames(1);
+        Seconds(2.5f);
+        Assert.Equal(3, _verdicts.Count);
+        _ = controller;
+    }
+
+    [Fact]
+    public void A_level_without_its_game_manager_survives_its_verdict_replay_and_next_level()
+    {
+        var controller = Level(withGameManager: false);
+        controller.LevelIsWon();
+        Seconds(2.5f);
+        controller.Replay();
+        controller.NextLevel();
+        Frames(1);
+        Assert.Single(_verdicts);
+        Assert.Equal(1f, Rt.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Pause_and_resume_drive_time_scale_and_audio_and_next_level_restores_the_time_scale()
+    {
+        var controller = Level();
+        controller.Pause();
+        Assert.Equal(0f, Rt.Time.TimeScale);
+        Assert.True(Rt.Audio.Paused);
+        controller.Resume();
+        Assert.Equal(1f, Rt.Time.TimeScale);
+        Assert.False(Rt.Audio.Paused);
+        controller.Pause();
+        Rt.Scenes.Register(SceneNames.Loading, _ => { });
+        controller.NextLevel();
+        Assert.Equal(1f, Rt.Time.TimeScale);
+        Assert.False(Rt.Audio.Paused);
+    }
+}

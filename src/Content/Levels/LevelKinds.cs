@@ -9,7 +9,7 @@ namespace Rifleman.Content.Levels;
 /// they were registered, and before the designer values are set, so the components they add can
 /// take designer values too. Validation builds every object once more on a throw-away copy, so
 /// builders and decorations must only make objects and set values.
-/// The registry is class-wide: tests call <see cref="Reset"/> between cases.
+/// The registry is class-wide: the game registers once at start-up; tests isolate it per case.
 /// </summary>
 public static class LevelKinds
 {
@@ -63,6 +63,24 @@ public static class LevelKinds
     {
         Decorations.Clear();
         Customs.Clear();
+    }
+
+    /// <summary>
+    /// Empties the registry and gives back what puts the game's registrations back: a test that
+    /// needs a clean registry must not wipe what the game registered once for the whole process.
+    /// </summary>
+    internal static Action Isolate()
+    {
+        var decorations = new Dictionary<string, List<Action<GameObject, LevelObject>>>(StringComparer.Ordinal);
+        foreach (var (kind, list) in Decorations) decorations[kind] = new List<Action<GameObject, LevelObject>>(list);
+        var customs = new Dictionary<string, Func<Runtime, LevelObject, GameObject>>(Customs, StringComparer.Ordinal);
+        Reset();
+        return () =>
+        {
+            Reset();
+            foreach (var (kind, list) in decorations) Decorations[kind] = list;
+            foreach (var (kind, build) in customs) Customs[kind] = build;
+        };
     }
 
     internal static bool TryGetCustom(string kind, out Func<Runtime, LevelObject, GameObject> build) =>

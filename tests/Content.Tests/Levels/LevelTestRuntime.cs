@@ -3,12 +3,17 @@ using Rifleman.Engine;
 
 namespace Rifleman.Content.Tests.Levels;
 
-/// <summary>A headless runtime with the test templates, and the class-wide level kinds cleared before and after.</summary>
+/// <summary>
+/// A headless runtime with the test templates, and an empty level-kind registry for the test; the
+/// game's own registrations (made once per process) come back when it is disposed.
+/// </summary>
 internal sealed class LevelTestRuntime : IDisposable
 {
+    private readonly Action _restoreKinds;
+
     public LevelTestRuntime(bool nameLayers = true)
     {
-        LevelKinds.Reset();
+        _restoreKinds = LevelKinds.Isolate();
         Runtime = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true });
         if (nameLayers)
         {
@@ -35,6 +40,6 @@ internal sealed class LevelTestRuntime : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        LevelKinds.Reset();
+        _restoreKinds();
     }
 }

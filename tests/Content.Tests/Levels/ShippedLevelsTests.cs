@@ -52,7 +52,12 @@ public sealed class ShippedLevelsTests : IDisposable
     public void ShippedLevelsBuildWithAPlayerAtTheStart()
     {
         var rt = _test.Runtime;
-        rt.Templates.Register("Player", root => root.Tag = "Player");
+        rt.Templates.Register("Player", root =>
+        {
+            root.Tag = "Player";
+            root.AddComponent<Rigidbody2D>().FixedRotation = true;
+            root.AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(0.8f, 1.8f);
+        });
         var catalog = LevelCatalog.Load();
         catalog.Validate(rt);
 
@@ -61,11 +66,13 @@ public sealed class ShippedLevelsTests : IDisposable
             int index = i;
             rt.Scenes.Register(index.ToString(), r => LevelBuilder.Build(r, catalog[index]));
             rt.LoadSceneNow(index.ToString());
-            rt.Step();
+            for (int frame = 0; frame < 90; frame++) rt.Step();
 
+            // The player drops from the start onto the first ground strip and stays there.
             var player = rt.Find("Player");
             Assert.NotNull(player);
-            Assert.Equal(catalog[i].PlayerStart!.Value.X, player.Transform.Position.X);
+            Assert.Equal(catalog[i].PlayerStart!.Value.X, player.Transform.Position.X, 2);
+            Assert.Equal(3f + 0.9f, player.Transform.Position.Y, 1);
             Assert.NotNull(rt.Find("exit"));
         }
     }

@@ -37,7 +37,7 @@ internal static class ParallaxArt
         (float x, float y, float size)[] banks = [(90, 120, 1.0f), (330, 70, 0.7f), (560, 170, 1.2f), (820, 90, 0.85f), (1060, 200, 1.0f), (1210, 60, 0.6f)];
         foreach (var (bx, by, size) in banks)
         {
-            // A flat-bottomed heap of puffs, bigger in the middle.
+            // A heap of puffs, bigger in the middle, on a long soft base.
             int puffs = (int)(7 + size * 5);
             var parts = new Shape[puffs + 1];
             float span = 110 * size;
@@ -52,11 +52,9 @@ internal static class ParallaxArt
             var cloud = Shape.Union(parts).Intersect(Shape.Ellipse(bx, by - 140 * size, span + 70, 142 * size));
             float top = cloud.Top, bottom = by;
             c.Fill(cloud, Palette.Cloud.WithAlpha(0.94f));
-            // Grey underside, then a bright rim along the sunlit upper edge.
+            // Sunlit tops greying towards the underside.
             c.FillLinearGradient(Shape.Rect(cloud.Left - 2, top, cloud.Right - cloud.Left + 4, bottom - top + 3), 0, top,
                 Palette.CloudShade.WithAlpha(0f), 0, bottom, Palette.CloudShade.WithAlpha(0.95f), BlendMode.Atop);
-            c.FillShaded(cloud.Intersect(Shape.Rect(cloud.Left, top, cloud.Right - cloud.Left, (bottom - top) * 0.6f)),
-                Palette.Cloud.WithAlpha(0f), 0.3f, 0f, 6f, BlendMode.Atop);
         }
         // Thin high streaks.
         foreach (var (x, y, w) in new[] { (200f, 30f, 160f), (700f, 40f, 220f), (1000f, 24f, 120f) })

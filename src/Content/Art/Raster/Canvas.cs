@@ -48,7 +48,7 @@ public sealed class Canvas
         if (_px.Length == 0) throw new InvalidOperationException("This canvas is finished: its image has been taken.");
     }
 
-    /// <summary>Drops the buffer kept for the next canvas, once a batch of painting is over.</summary>
+    /// <summary>Drops the buffers kept for later canvases, once a batch of painting is over.</summary>
     public static void ReleaseSpareMemory()
     {
         lock (Spares) Spares.Clear();

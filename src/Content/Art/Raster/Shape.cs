@@ -21,7 +21,11 @@ public abstract class Shape
 
     public abstract float Distance(float x, float y);
 
-    /// <summary>A shape from any distance function (negative inside) and its bounds.</summary>
+    /// <summary>
+    /// A shape from any distance function (negative inside) and its bounds. The canvas skips
+    /// whole blocks by the distance at their centre, so the function must not change faster
+    /// than 1.5 px per pixel moved (true distances change by at most 1).
+    /// </summary>
     public static Shape From(Func<float, float, float> distance, float left, float top, float right, float bottom) =>
         new FuncShape(distance, left, top, right, bottom);
 

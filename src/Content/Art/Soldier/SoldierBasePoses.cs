@@ -126,12 +126,13 @@ internal static class SoldierBasePoses
         float breath = MathF.Sin(Tau * t * 0.5f);
         var p = Carry();
         p.Torso = -HalfPi + 0.07f + 0.01f * breath;
-        p.Head = 1.25f + 0.02f * breath;
+        p.Head = 1.1f + 0.02f * breath;
         p.HipX = -0.2f; p.HipY = 0.17f;
         p.ThighF = 0.04f; p.KneeF = -0.06f;
         p.ThighB = -0.08f; p.KneeB = -0.22f;
         p.FootWorldF(-HalfPi - 0.3f); p.FootWorldB(-HalfPi - 0.55f);
-        p.RifleX = 0.31f; p.RifleY = 0.0f; p.RifleAngle = -0.04f;
+        // At rest the rifle lies low and points a little down; Shoot brings it up to the eye.
+        p.RifleX = 0.27f; p.RifleY = -0.045f; p.RifleAngle = -0.12f;
         return p;
     }
 
@@ -171,6 +172,16 @@ internal static class SoldierBasePoses
         return p;
     }
 
+    // Key tables over the backward fall (time, value…).
+    private static readonly float[] FallThighF = [0, 0.16f, 0.5f, 0.7f, 1, 0.35f];
+    private static readonly float[] FallKneeF = [0, -0.12f, 0.5f, -1.2f, 1, -0.65f];
+    private static readonly float[] FallThighB = [0, -0.12f, 0.5f, 0.3f, 1, 0.06f];
+    private static readonly float[] FallKneeB = [0, -0.08f, 0.5f, -0.7f, 1, -0.1f];
+    private static readonly float[] FallUpperF = [0, 0.4f, 0.5f, 2.0f, 1, 0.2f];
+    private static readonly float[] FallElbowF = [0, 1.0f, 0.5f, 0.5f, 1, 0.05f];
+    private static readonly float[] FallUpperB = [0, 0.6f, 0.5f, 2.5f, 1, 2.9f];
+    private static readonly float[] FallElbowB = [0, 0.9f, 0.5f, 0.4f, 1, 0.25f];
+
     /// <summary>Shot from the front: staggers, knees give, falls on the back and lies there.</summary>
     public static SoldierPose DeathBackwards(float t)
     {
@@ -182,18 +193,18 @@ internal static class SoldierBasePoses
         float standTorso = p.Torso + 0.35f * buckle;
         p.Torso = Lerp(standTorso, HalfPi - 0.06f, fall) - bounce;
         p.Head = Lerp(0.05f + 0.35f * buckle, 0.2f, fall);
-        p.ThighF = Keys(fall, [0, 0.16f, 0.5f, 0.7f, 1, 0.35f]) + 0.15f * buckle * (1 - fall);
-        p.KneeF = Keys(fall, [0, -0.12f, 0.5f, -1.2f, 1, -0.65f]) - 0.45f * buckle * (1 - fall);
-        p.ThighB = Keys(fall, [0, -0.12f, 0.5f, 0.3f, 1, 0.06f]);
-        p.KneeB = Keys(fall, [0, -0.08f, 0.5f, -0.7f, 1, -0.1f]) - 0.35f * buckle * (1 - fall);
+        p.ThighF = Keys(fall, FallThighF) + 0.15f * buckle * (1 - fall);
+        p.KneeF = Keys(fall, FallKneeF) - 0.45f * buckle * (1 - fall);
+        p.ThighB = Keys(fall, FallThighB);
+        p.KneeB = Keys(fall, FallKneeB) - 0.35f * buckle * (1 - fall);
         p.FootWorldF(Lerp(0, 0.2f, fall)); p.FootWorldB(Lerp(0, HalfPi - 0.2f, fall));
         p.HipX = Lerp(-0.06f * buckle, -0.4f, fall);
         p.Ground(bounce, body: true);
 
         float release = Smooth(t / 0.12f);
         p.GripF = 1 - release; p.GripB = 1 - release;
-        p.UpperF = Keys(fall, [0, 0.4f, 0.5f, 2.0f, 1, 0.2f]); p.ElbowF = Keys(fall, [0, 1.0f, 0.5f, 0.5f, 1, 0.05f]);
-        p.UpperB = Keys(fall, [0, 0.6f, 0.5f, 2.5f, 1, 2.9f]); p.ElbowB = Keys(fall, [0, 0.9f, 0.5f, 0.4f, 1, 0.25f]);
+        p.UpperF = Keys(fall, FallUpperF); p.ElbowF = Keys(fall, FallElbowF);
+        p.UpperB = Keys(fall, FallUpperB); p.ElbowB = Keys(fall, FallElbowB);
         p.HandF = 0.2f; p.HandB = 0.2f;
 
         DropRifle(ref p, t, 0.08f, 0.5f, 0.15f, 0.07f, 0.12f);

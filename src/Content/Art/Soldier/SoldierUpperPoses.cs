@@ -8,6 +8,18 @@ namespace Rifleman.Content.Art;
 /// </summary>
 internal static class SoldierUpperPoses
 {
+    // Key tables: time, value, time, value… Arm angles are world angles (0 hangs down).
+    private static readonly float[] ProneThrowUpper = [0, 1.9f, 0.32f, 3.4f, 0.5f, 2.3f, 0.68f, 1.7f, 1, 1.5f];
+    private static readonly float[] ThrowUpper = [0, -0.4f, 0.32f, -2.45f, 0.5f, -3.8f, 0.68f, -5.0f, 1, -5.75f];
+    private static readonly float[] ProneThrowElbow = [0, 0.9f, 0.32f, 1.3f, 0.5f, 0.25f, 0.68f, 0.3f, 1, 0.8f];
+    private static readonly float[] ThrowElbow = [0, 1.6f, 0.32f, 0.95f, 0.5f, 0.25f, 0.68f, 0.35f, 1, 1.1f];
+    private static readonly float[] ThrowRifleArm = [0, 0.35f, 0.32f, 0.7f, 0.5f, 0.1f, 1, 0.35f];
+    private static readonly float[] ProneKnifeUpper = [0, 1.3f, 0.35f, 0.9f, 0.55f, 1.62f, 0.75f, 1.5f, 1, 1.3f];
+    private static readonly float[] KnifeUpper = [0, 0.3f, 0.35f, -0.45f, 0.55f, 1.5f, 0.75f, 1.2f, 1, 0.3f];
+    private static readonly float[] ProneKnifeElbow = [0, 1.2f, 0.35f, 1.9f, 0.55f, 0.1f, 0.75f, 0.5f, 1, 1.2f];
+    private static readonly float[] KnifeElbow = [0, 1.7f, 0.35f, 2.0f, 0.55f, 0.08f, 0.75f, 0.5f, 1, 1.7f];
+    private static readonly float[] KnifeRifleArm = [0, 0.5f, 0.55f, -0.2f, 1, 0.5f];
+
     public static void Shoot(ref SoldierPose p, float t, bool prone)
     {
         float c = Cycle(t);
@@ -15,7 +27,7 @@ internal static class SoldierUpperPoses
         p.Rifle = RifleHold.Shoulder;
         p.RifleOrder = SoldierSkeleton.RifleOrder;
         p.GripF = 1; p.GripB = 1; p.FixedTargets = false;
-        p.RifleX = (prone ? 0.33f : 0.35f) - 0.06f * kick;
+        p.RifleX = (prone ? 0.29f : 0.3f) - 0.06f * kick;
         p.RifleY = (prone ? 0.01f : 0.02f) + 0.012f * kick;
         p.RifleAngle = 0.1f * kick;
         p.Head = (prone ? -0.2f : -0.22f) + 0.05f * kick - p.Torso;
@@ -27,14 +39,14 @@ internal static class SoldierUpperPoses
         // The arm goes back and up, over the top and through: its angle keeps decreasing
         // past −π so the swing passes above the head, never under the body.
         float upper = prone
-            ? Keys(t, [0, 1.9f, 0.32f, 3.4f, 0.5f, 2.3f, 0.68f, 1.7f, 1, 1.5f])
-            : Keys(t, [0, -0.4f, 0.32f, -2.45f, 0.5f, -3.8f, 0.68f, -5.0f, 1, -5.75f]);
+            ? Keys(t, ProneThrowUpper)
+            : Keys(t, ThrowUpper);
         float elbow = prone
-            ? Keys(t, [0, 0.9f, 0.32f, 1.3f, 0.5f, 0.25f, 0.68f, 0.3f, 1, 0.8f])
-            : Keys(t, [0, 1.6f, 0.32f, 0.95f, 0.5f, 0.25f, 0.68f, 0.35f, 1, 1.1f]);
+            ? Keys(t, ProneThrowElbow)
+            : Keys(t, ThrowElbow);
         p.GripF = 0;
         p.UpperF = upper - p.Torso; p.ElbowF = elbow; p.HandF = 0.25f;
-        HoldRifleInBackHand(ref p, prone, prone ? 1.25f : Keys(t, [0, 0.35f, 0.32f, 0.7f, 0.5f, 0.1f, 1, 0.35f]));
+        HoldRifleInBackHand(ref p, prone, prone ? 1.25f : Keys(t, ThrowRifleArm));
         p.Head = (prone ? 0f : 0.12f) - p.Torso;
         p.Grenade = t < SoldierPoses.ThrowRelease;
         p.Knife = false;
@@ -43,16 +55,16 @@ internal static class SoldierUpperPoses
     public static void Knife(ref SoldierPose p, float t, bool prone)
     {
         float upper = prone
-            ? Keys(t, [0, 1.3f, 0.35f, 0.9f, 0.55f, 1.62f, 0.75f, 1.5f, 1, 1.3f])
-            : Keys(t, [0, 0.3f, 0.35f, -0.45f, 0.55f, 1.5f, 0.75f, 1.2f, 1, 0.3f]);
+            ? Keys(t, ProneKnifeUpper)
+            : Keys(t, KnifeUpper);
         float elbow = prone
-            ? Keys(t, [0, 1.2f, 0.35f, 1.9f, 0.55f, 0.1f, 0.75f, 0.5f, 1, 1.2f])
-            : Keys(t, [0, 1.7f, 0.35f, 2.0f, 0.55f, 0.08f, 0.75f, 0.5f, 1, 1.7f]);
+            ? Keys(t, ProneKnifeElbow)
+            : Keys(t, KnifeElbow);
         p.GripF = 0;
         p.UpperF = upper - p.Torso; p.ElbowF = elbow;
         // Keep the blade pointing forwards through the whole thrust.
         p.HandF = MathF.PI / 2 - (upper + elbow);
-        HoldRifleInBackHand(ref p, prone, prone ? 1.2f : Keys(t, [0, 0.5f, 0.55f, -0.2f, 1, 0.5f]));
+        HoldRifleInBackHand(ref p, prone, prone ? 1.2f : Keys(t, KnifeRifleArm));
         p.Head = (prone ? -0.05f : 0f) - p.Torso;
         p.Knife = true;
         p.Grenade = false;

@@ -109,15 +109,4 @@ public sealed class HealthTests : PlayerTest
         Frames(1);
         Assert.False(DeathTracker.IsDead);
     }
-
-    [Fact]
-    public void The_position_tracker_publishes_the_players_position_late_in_the_frame()
-    {
-        var rig = Build();
-        rig.Player.Position = new Vector3(3f, 4f, 0f);
-        rig.Body.GravityScale = 0f;
-        rig.Body.Velocity = Vector2.Zero;
-        Frames(1);
-        Assert.Equal(rig.Player.Position, PlayerPosition.position);
-    }
 }

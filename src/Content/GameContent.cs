@@ -3,6 +3,7 @@ using Rifleman.Content.Core;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Scenes;
 using Rifleman.Content.Session;
+using Rifleman.Content.Templates;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
@@ -18,6 +19,8 @@ public static class GameContent
     {
         GameLayers.Define(rt);
         RegisterLevelKinds();
+        CombatTemplates.Register(rt);
+        PlayerTemplate.Register(rt);
 
         var catalog = LevelCatalog.Load();
         catalog.Validate(rt);
@@ -50,9 +53,16 @@ public static class GameContent
     {
         if (_kindsRegistered) return;
         _kindsRegistered = true;
-        LevelKinds.Register(LevelKinds.WinZone, (obj, _) => obj.AddComponent<WinZoneController>());
-        LevelKinds.Register(LevelKinds.DeathZone, (obj, _) => obj.AddComponent<DeathZoneController>());
-        LevelKinds.Register(LevelKinds.Flag, (obj, _) => obj.AddComponent<FlagController>());
+        LevelKinds.Register(LevelKinds.WinZone, (obj, _) => { ToZones(obj); obj.AddComponent<WinZoneController>(); });
+        LevelKinds.Register(LevelKinds.DeathZone, (obj, _) => { ToZones(obj); obj.AddComponent<DeathZoneController>(); });
+        LevelKinds.Register(LevelKinds.Flag, (obj, _) => { ToZones(obj); obj.AddComponent<FlagController>(); });
+        LevelKinds.Register(LevelKinds.Rope, (obj, _) => ToZones(obj));
+    }
+
+    private static void ToZones(GameObject obj)
+    {
+        int zones = obj.Runtime.Layers.NameToLayer(GameLayers.Zones);
+        if (zones >= 0) obj.Layer = zones;
     }
 
     public static string LevelName(int index) => index.ToString(CultureInfo.InvariantCulture);

@@ -32,5 +32,40 @@ public static class GameLayers
         layers.Name(18, Items);
         layers.Name(19, Parachute);
         layers.Name(20, Zones);
+        ApplyCollisionMatrix(rt);
+    }
+
+    /// <summary>
+    /// What meets what. Everything meets everything except: "IgnoreAll" meets nothing (a grenade rising
+    /// from the hand); bullets never meet their own side; thrown grenades never meet the player's
+    /// side; the player and enemies pass through each other; the dying ("IgnorePlayer") stay out of
+    /// the fight; parachutes meet only ground, barricades and zones; zones ignore the level's static boxes.
+    /// </summary>
+    private static void ApplyCollisionMatrix(Runtime rt)
+    {
+        var physics = rt.Physics;
+        var l = rt.Layers;
+        int ground = l.NameToLayer(Ground), barricade = l.NameToLayer(Barricade), player = l.NameToLayer(Player);
+        int enemy = l.NameToLayer(LayerNames.Enemy), projectiles = l.NameToLayer(LayerNames.Projectiles);
+        int ignoreAll = l.NameToLayer(LayerNames.IgnoreAll), ignorePlayer = l.NameToLayer(LayerNames.IgnorePlayer);
+        int playerBullet = l.NameToLayer(PlayerBullet), enemyBullet = l.NameToLayer(EnemyBullet);
+        int items = l.NameToLayer(Items), parachute = l.NameToLayer(Parachute), zones = l.NameToLayer(Zones);
+
+        for (int i = 0; i < Layers.Count; i++) physics.SetLayerCollision(ignoreAll, i, false);
+        foreach (var other in new[] { player, playerBullet, enemyBullet, items, parachute, projectiles })
+            physics.SetLayerCollision(projectiles, other, false);
+        physics.SetLayerCollision(player, enemy, false);
+        physics.SetLayerCollision(player, playerBullet, false);
+        physics.SetLayerCollision(enemy, enemyBullet, false);
+        foreach (var bullet in new[] { playerBullet, enemyBullet })
+            foreach (var other in new[] { playerBullet, enemyBullet, items, parachute, zones, ignorePlayer })
+                physics.SetLayerCollision(bullet, other, false);
+        foreach (var other in new[] { player, enemy })
+            physics.SetLayerCollision(ignorePlayer, other, false);
+        for (int i = 0; i < Layers.Count; i++)
+            if (i != ground && i != barricade && i != zones) physics.SetLayerCollision(parachute, i, false);
+        physics.SetLayerCollision(items, enemy, false);
+        foreach (var other in new[] { ground, barricade, zones })
+            physics.SetLayerCollision(zones, other, false);
     }
 }

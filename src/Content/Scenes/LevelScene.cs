@@ -1,5 +1,6 @@
 using Rifleman.Content.Core;
 using Rifleman.Content.Levels;
+using Rifleman.Content.Templates;
 using Rifleman.Content.Texts;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -38,6 +39,9 @@ public static class LevelScene
         });
         rt.Rendering.MainCamera = camera;
 
+        // Pools before the level's objects: the player and the weapons find them when created.
+        CombatTemplates.CreatePools(rt);
+
         var level = LevelBuilder.Build(rt, catalog[index]);
         camera.Bounds = level.CameraBounds ?? level.Definition.Bounds;
         if (level.Player is { } player)
@@ -50,7 +54,8 @@ public static class LevelScene
             cameraObject.Transform.Position = new System.Numerics.Vector3(start.X, start.Y, 0f);
         }
 
-        LevelMenu.Build(rt);
+        var play = LevelMenu.Build(rt);
+        LevelHud.Build(rt, play);
 
         if (directStart is not null) rt.CreateObject("LaunchSettings").AddComponent<LaunchSettings>(s =>
         {

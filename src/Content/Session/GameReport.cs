@@ -1,5 +1,7 @@
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using Rifleman.Game.Player;
+using Rifleman.Game.Weapons;
 
 namespace Rifleman.Content.Session;
 
@@ -46,10 +48,25 @@ public sealed class GameReport : IDisposable
     private void OnWon() => _report.Write("level_won", ("level", _runtime.Scenes.ActiveScene));
     private void OnFailed() => _report.Write("level_failed", ("level", _runtime.Scenes.ActiveScene));
 
+    // An effect is placed after it leaves its pool, so its position is read at the end of the frame.
+    private readonly List<(Pool Pool, Component Item)> _pendingExplosions = new();
+
     private void OnExplosion(Pool pool, IPoolItem item)
     {
-        var p = ((Component)item).Transform.Position;
-        _report.Write("explosion", ("pool", pool.Name), ("x", Math.Round(p.X, 2)), ("y", Math.Round(p.Y, 2)));
+        _pendingExplosions.Add((pool, (Component)item));
+        if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushExplosions);
+    }
+
+    private ReportProbe? _probe;
+
+    private void FlushExplosions()
+    {
+        foreach (var (pool, item) in _pendingExplosions)
+        {
+            var p = item.Transform.Position;
+            _report.Write("explosion", ("pool", pool.Name), ("x", Math.Round(p.X, 2)), ("y", Math.Round(p.Y, 2)));
+        }
+        _pendingExplosions.Clear();
     }
 
     private void DetachScene()
@@ -72,8 +89,18 @@ public sealed class GameReport : IDisposable
     }
 }
 
-/// <summary>The player's class-wide channels the report follows (health, ammunition, grenades).</summary>
-internal static partial class GameChannels
+/// <summary>Calls the report back late in the frame, after the game has placed what it took from its pools.</summary>
+[ExecutionOrder(20000)]
+internal sealed class ReportProbe : Component
+{
+    public Action? Flush;
+
+
+    protected internal override void LateInEveryFrame() => Flush?.Invoke();
+}
+
+/// <summary>The player's class-wide channels the report follows: health, ammunition, grenades.</summary>
+internal static class GameChannels
 {
     private static ReportWriter? _report;
 
@@ -81,18 +108,21 @@ internal static partial class GameChannels
     {
         Detach();
         _report = report;
-        Subscribe();
+        PlayerHealthController._healthStatusHandler += OnHealth;
+        WeaponHandler._ammoStatusHandler += OnAmmo;
+        ThrowingController._grenadeStatsHandler += OnGrenades;
     }
 
     public static void Detach()
     {
         if (_report is null) return;
-        Unsubscribe();
+        PlayerHealthController._healthStatusHandler -= OnHealth;
+        WeaponHandler._ammoStatusHandler -= OnAmmo;
+        ThrowingController._grenadeStatsHandler -= OnGrenades;
         _report = null;
     }
 
-    static partial void Subscribe();
-    static partial void Unsubscribe();
-
-    private static void Write(string name, params (string, object?)[] fields) => _report?.Write(name, fields);
+    private static void OnHealth(int health) => _report?.Write("health", ("value", health));
+    private static void OnAmmo(int cartridge, int backpack) => _report?.Write("ammo", ("cartridge", cartridge), ("backpack", backpack));
+    private static void OnGrenades(int count) => _report?.Write("grenades", ("count", count));
 }

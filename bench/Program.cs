@@ -5,6 +5,7 @@ var cases = new (string Name, Action Run)[]
 {
     ("components", ComponentBench.Run),
     ("particles", ParticleBench.Run),
+    ("physics", PhysicsBench.Run),
 };
 
 var wanted = args.Length > 0 ? args[0] : "all";

@@ -1,5 +1,6 @@
 using Rifleman.Content.Art;
 using Rifleman.Content.Session;
+using Rifleman.Desktop.Bench;
 using Rifleman.Engine;
 
 namespace Rifleman.Desktop;

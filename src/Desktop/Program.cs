@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using Rifleman.Content;
 using Rifleman.Content.Art;
 using Rifleman.Content.Session;
 using Rifleman.Desktop;
 using Rifleman.Desktop.Audio;
+using Rifleman.Desktop.Bench;
 using Rifleman.Desktop.Screen;
 using Rifleman.Engine;
 
@@ -25,6 +27,9 @@ if (!options.Headless && DisplayCheck.Problem() is { } problem)
     return 1;
 }
 
+// The game's scenes; without them (a bare engine build) the window shows the host's demo scene.
+GameSession.RegisterContent ??= GameContent.Register;
+
 var log = new DebugLog();
 try
 {
@@ -32,6 +37,12 @@ try
 }
 catch (InputScriptException ex)
 {
+    Console.Error.WriteLine($"rifleman: {ex.Message}");
+    return 2;
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+{
+    // The report, recording or screenshot file named on the command line cannot be written.
     Console.Error.WriteLine($"rifleman: {ex.Message}");
     return 2;
 }
@@ -61,13 +72,14 @@ static int RunWindow(LaunchOptions options, DebugLog log, DateTime processStart)
     var font = Task.Run(() => new FontLocator(log).Locate(options.FontFile));
     MonoGameAudioBackend? device = null;
     using var session = new GameSession(options, () => device = new MonoGameAudioBackend(log), log);
+    using var game = new RiflemanGame(session, new HostSettings(options, log, processStart, art, font, bench));
     try
     {
-        using var game = new RiflemanGame(session, new HostSettings(options, log, processStart, art, font, bench));
         game.Run();
     }
     finally
     {
+        // The run ends while MonoGame's sound and window still exist: voices stop cleanly, the store is written.
         session.Dispose();
         device?.Dispose();
     }

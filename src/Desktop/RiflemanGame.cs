@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Session;
+using Rifleman.Desktop.Bench;
 using Rifleman.Desktop.Devices;
 using Rifleman.Desktop.Drawing;
 using Rifleman.Desktop.Screen;
@@ -18,7 +19,7 @@ namespace Rifleman.Desktop;
 /// scales that into the window with letterbox bars. The host owns no game rules: it feeds devices in,
 /// draws, plays sound and applies the game's requests (quit, vsync, frame rate, screen sleep).
 /// </summary>
-internal sealed class RiflemanGame : Game
+internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 {
     private static readonly XnaColor Backdrop = new(30, 36, 44);
 
@@ -61,6 +62,12 @@ internal sealed class RiflemanGame : Game
             IsFullScreen = host.Options.Fullscreen,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        if (host.Options.Fullscreen)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
         Window.Title = "Rifleman";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => _resized = true;

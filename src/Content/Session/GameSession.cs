@@ -18,7 +18,8 @@ public sealed class GameSession : IDisposable
 {
     /// <summary>
     /// Where the game plugs in: registers its scenes and templates on the runtime, and may load its first
-    /// scene itself. Left empty, the session shows <see cref="DemoScene"/>.
+    /// scene itself. The executable sets it to the game's content; tests set it per run. Left empty,
+    /// the session shows <see cref="DemoScene"/>.
     /// </summary>
     public static Action<Runtime, LaunchOptions>? RegisterContent { get; set; }
 
@@ -65,7 +66,7 @@ public sealed class GameSession : IDisposable
         catch
         {
             _gameReport?.Dispose();
-        Report?.Dispose();
+            Report?.Dispose();
             Runtime.Dispose();
             throw;
         }

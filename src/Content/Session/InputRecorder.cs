@@ -22,9 +22,17 @@ public sealed class InputRecorder : IDisposable
 
     public static InputRecorder Open(string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+        StreamWriter writer;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new IOException($"cannot write the recording '{path}' ({ex.Message})", ex);
+        }
         writer.WriteLine("# Rifleman input recording: <seconds> press|release|tap KEY, click OBJECT, quit");
         return new InputRecorder(writer, ownsWriter: true);
     }

@@ -4,7 +4,7 @@ using Rifleman.Content.Art;
 using Rifleman.Content.Session;
 using Rifleman.Engine;
 
-namespace Rifleman.Desktop;
+namespace Rifleman.Desktop.Bench;
 
 /// <summary>
 /// The hidden --bench-draw mode: a crowded scene (300 sprites, about 2000 live particles, a soldier,
@@ -77,8 +77,32 @@ internal sealed class BenchDraw
         soldier.Rig = ArtLibrary.PlayerPrefix;
         soldier.SortingLayer = SortingLayer.Characters;
 
+        var ground = rt.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -half.Y + 1f, 0f);
+        var strip = ground.AddComponent<SpriteRenderer>();
+        strip.Art = ArtNames.Ground;
+        strip.Tiled = true;
+        strip.Size = new Vector2(half.X * 2f, 1f);
+        var rope = rt.CreateObject("Rope").AddComponent<LineRenderer>();
+        rope.Art = ArtNames.Rope;
+        rope.Width = 0.1f;
+        rope.SetPoint(0, new Vector3(-2f, half.Y, 0f));
+        rope.SetPoint(1, new Vector3(-2f, 0f, 0f));
+        var caption = rt.CreateObject("Caption").AddComponent<WorldText>();
+        caption.Transform.Position = new Vector3(0f, 2f, 0f);
+        caption.Text = "Огонь! Fire!";
+
         var canvas = rt.CreateObject("Canvas");
         canvas.AddComponent<Engine.Canvas>();
+        var panel = rt.CreateObject("Panel", canvas.Transform).AddComponent<Engine.Image>();
+        panel.Art = ArtNames.UiPanel;
+        panel.Type = ImageType.Sliced;
+        panel.Rect.Place(UiAnchor.TopRight, new Vector2(-20f, 20f), new Vector2(300f, 120f));
+        var bar = rt.CreateObject("Bar", canvas.Transform).AddComponent<Engine.Image>();
+        bar.Art = ArtNames.UiBarFill;
+        bar.Type = ImageType.FilledHorizontal;
+        bar.FillAmount = 0.6f;
+        bar.Rect.Place(UiAnchor.TopRight, new Vector2(-40f, 60f), new Vector2(260f, 24f));
         for (int i = 0; i < 4; i++)
         {
             var label = rt.CreateObject("Label" + i, canvas.Transform).AddComponent<Label>();

@@ -2,34 +2,72 @@ using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Art;
 using Rifleman.Engine;
 using ArtImage = Rifleman.Content.Art.Image;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace Rifleman.Desktop.Drawing;
 
 /// <summary>
-/// Every picture of the art library as a texture, uploaded once at start-up. The library's pixels are
-/// already premultiplied 0xAABBGGRR, which is what SpriteBatch's default blending expects, so they go
-/// to the GPU as they are. A name the library lacks draws as a magenta checker and is logged once.
+/// Every picture of the art library on the GPU, uploaded once at start-up: the small ones packed on
+/// shared pages (a scene of tiles, soldiers and effects then draws from one texture), the screen-sized
+/// backgrounds on textures of their own. The library's pixels are already premultiplied 0xAABBGGRR,
+/// which is what SpriteBatch's default blending expects. A name the library lacks draws as a magenta
+/// checker and is logged once.
 /// </summary>
 internal sealed class ArtTextures : IDisposable
 {
+    private const int PageSize = 2048;
+    private const int Margin = 2;
+
     private readonly Dictionary<string, ArtTexture> _byName = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> _textures = new();
     private readonly DebugLog _log;
 
     public ArtTextures(GraphicsDevice device, ArtLibrary library, DebugLog log)
     {
         _log = log;
         Library = library;
-        foreach (string name in library.Names)
+
+        var names = library.Names.ToList();
+        var images = names.Select(library.Get).ToList();
+        const int whiteSize = 4;
+        var white = new ArtImage(whiteSize, whiteSize, Enumerable.Repeat(0xFFFFFFFFu, whiteSize * whiteSize).ToArray());
+        images.Add(white);
+        var sizes = images.Select(i => (i.Width, i.Height)).ToList();
+
+        var placements = AtlasPacker.Pack(sizes, PageSize, Margin, out int pageCount);
+        var pages = new uint[pageCount][];
+        for (int p = 0; p < pageCount; p++) pages[p] = new uint[PageSize * PageSize];
+        var pageTextures = new Texture2D[pageCount];
+        for (int p = 0; p < pageCount; p++)
         {
-            var image = library.Get(name);
-            var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-            texture.SetData(image.Pixels);
-            _byName[name] = new ArtTexture(texture, image);
+            pageTextures[p] = new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color);
+            _textures.Add(pageTextures[p]);
         }
 
-        White = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
-        White.SetData(new[] { 0xFFFFFFFFu });
+        foreach (var place in placements)
+        {
+            var image = images[place.Index];
+            Texture2D texture;
+            XnaRect region;
+            if (place.Page < 0)
+            {
+                texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+                texture.SetData(image.Pixels);
+                _textures.Add(texture);
+                region = texture.Bounds;
+            }
+            else
+            {
+                Blit(pages[place.Page], image, place.X, place.Y);
+                texture = pageTextures[place.Page];
+                region = new XnaRect(place.X, place.Y, image.Width, image.Height);
+            }
+            var art = new ArtTexture(texture, region, image);
+            if (place.Index < names.Count) _byName[names[place.Index]] = art;
+            else White = art with { Region = new XnaRect(region.X + 1, region.Y + 1, 1, 1) };
+        }
+        for (int p = 0; p < pageCount; p++) pageTextures[p].SetData(pages[p]);
 
         const int size = 16;
         var checker = new uint[size * size];
@@ -38,18 +76,22 @@ internal sealed class ArtTextures : IDisposable
                 checker[y * size + x] = ((x / 4 + y / 4) & 1) == 0 ? 0xFFFF00FFu : 0xFF400040u;
         var missingTexture = new Texture2D(device, size, size, false, SurfaceFormat.Color);
         missingTexture.SetData(checker);
-        Missing = new ArtTexture(missingTexture, new ArtImage(size, size, checker) { PivotX = 0.5f, PivotY = 0.5f });
+        _textures.Add(missingTexture);
+        Missing = new ArtTexture(missingTexture, missingTexture.Bounds, new ArtImage(size, size, checker) { PivotX = 0.5f, PivotY = 0.5f });
     }
 
     public ArtLibrary Library { get; }
 
-    /// <summary>One opaque white pixel: flat rectangles, solid lines, untextured particles.</summary>
-    public Texture2D White { get; }
+    /// <summary>Textures in use: atlas pages plus the large pictures on their own.</summary>
+    public int TextureCount => _textures.Count;
+
+    /// <summary>One opaque white texel: flat rectangles, solid lines, untextured particles.</summary>
+    public ArtTexture White { get; } = null!;
 
     /// <summary>The placeholder that stands in for missing art.</summary>
     public ArtTexture Missing { get; }
 
-    /// <summary>The texture of <paramref name="name"/>, or the placeholder (logged the first time).</summary>
+    /// <summary>The picture named <paramref name="name"/>, or the placeholder (logged the first time).</summary>
     public ArtTexture Get(string name)
     {
         if (_byName.TryGetValue(name, out var art)) return art;
@@ -59,13 +101,33 @@ internal sealed class ArtTextures : IDisposable
 
     public bool Contains(string name) => _byName.ContainsKey(name);
 
+    /// <summary>Copies the picture and repeats its edge texels into the margin around it.</summary>
+    private static void Blit(uint[] page, ArtImage image, int x0, int y0)
+    {
+        int w = image.Width, h = image.Height;
+        var src = image.Pixels;
+        for (int y = -Margin; y < h + Margin; y++)
+        {
+            int sy = Math.Clamp(y, 0, h - 1);
+            int row = (y0 + y) * PageSize + x0;
+            for (int x = -Margin; x < w + Margin; x++)
+                page[row + x] = src[sy * w + Math.Clamp(x, 0, w - 1)];
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var art in _byName.Values) art.Texture.Dispose();
-        White.Dispose();
-        Missing.Texture.Dispose();
+        foreach (var texture in _textures) texture.Dispose();
+        _textures.Clear();
     }
 }
 
-/// <summary>A texture and the library image it came from (size, pivot, nine-slice borders).</summary>
-internal sealed record ArtTexture(Texture2D Texture, ArtImage Image);
+/// <summary>A picture on the GPU: its texture, where in it the picture lies, and the library image (size, pivot, nine-slice borders).</summary>
+internal sealed record ArtTexture(Texture2D Texture, XnaRect Region, ArtImage Image)
+{
+    public int Width => Region.Width;
+    public int Height => Region.Height;
+
+    /// <summary>A piece of the picture given relative to its own top-left corner.</summary>
+    public XnaRect Part(int x, int y, int width, int height) => new(Region.X + x, Region.Y + y, width, height);
+}

@@ -40,14 +40,14 @@ internal static class QuadPainter
     }
 
     /// <summary>A solid band <paramref name="width"/> world units wide from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    public static void Band(SpriteBatch batch, Texture2D white, in WorldView view, Vector2 a, Vector2 b, float width, XnaColor color)
+    public static void Band(SpriteBatch batch, ArtTexture white, in WorldView view, Vector2 a, Vector2 b, float width, XnaColor color)
     {
         var sa = view.ToScreen(a);
         var d = view.ToScreen(b) - sa;
         float length = d.Length();
         if (length < 1e-4f) return;
         float thickness = MathF.Max(1f, width * view.PixelsPerUnit);
-        batch.Draw(white, new XnaVector(sa.X, sa.Y), null, color, MathF.Atan2(d.Y, d.X), new XnaVector(0f, 0.5f),
+        batch.Draw(white.Texture, new XnaVector(sa.X, sa.Y), white.Region, color, MathF.Atan2(d.Y, d.X), new XnaVector(0f, 0.5f),
             new XnaVector(length, thickness), SpriteEffects.None, 0f);
     }
 }

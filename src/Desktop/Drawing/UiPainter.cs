@@ -74,7 +74,7 @@ internal sealed class UiPainter
         {
             case ImageType.Sliced: NineSlice(art, rect, image.SliceBorder, color); break;
             case ImageType.FilledHorizontal: FilledFromLeft(art, rect, image.FillAmount, color); break;
-            default: Stretch(art.Texture, art.Texture.Bounds, rect.X, rect.Y, rect.Width, rect.Height, color); break;
+            default: Stretch(art.Texture, art.Region, rect.X, rect.Y, rect.Width, rect.Height, color); break;
         }
     }
 
@@ -86,7 +86,7 @@ internal sealed class UiPainter
         var rect = button.ScreenRect;
         var color = Tint.Of(button.Color);
         if (button.Type == ImageType.Sliced) NineSlice(art, rect, button.SliceBorder, color);
-        else Stretch(art.Texture, art.Texture.Bounds, rect.X, rect.Y, rect.Width, rect.Height, color);
+        else Stretch(art.Texture, art.Region, rect.X, rect.Y, rect.Width, rect.Height, color);
     }
 
     private void DrawLabel(Label label)
@@ -129,14 +129,13 @@ internal sealed class UiPainter
         }
     }
 
-    private void Fill(UiRect rect, XnaColor color) => Stretch(_art.White, _art.White.Bounds, rect.X, rect.Y, rect.Width, rect.Height, color);
+    private void Fill(UiRect rect, XnaColor color) => Stretch(_art.White.Texture, _art.White.Region, rect.X, rect.Y, rect.Width, rect.Height, color);
 
     private void FilledFromLeft(ArtTexture art, UiRect rect, float amount, XnaColor color)
     {
         if (amount <= 0f) return;
-        var t = art.Texture;
-        int srcW = Math.Max(1, (int)MathF.Round(t.Width * amount));
-        Stretch(t, new XnaRect(0, 0, srcW, t.Height), rect.X, rect.Y, rect.Width * amount, rect.Height, color);
+        int srcW = Math.Max(1, (int)MathF.Round(art.Width * amount));
+        Stretch(art.Texture, art.Part(0, 0, srcW, art.Height), rect.X, rect.Y, rect.Width * amount, rect.Height, color);
     }
 
     /// <summary>
@@ -147,10 +146,11 @@ internal sealed class UiPainter
     {
         var t = art.Texture;
         var image = art.Image;
+        int width = art.Width, height = art.Height;
         int sl = image.SliceLeft, st = image.SliceTop, sr = image.SliceRight, sb = image.SliceBottom;
         if (!image.IsNineSlice)
         {
-            int cut = (int)MathF.Min(border, MathF.Min(t.Width, t.Height) / 3f);
+            int cut = (int)MathF.Min(border, MathF.Min(width, height) / 3f);
             sl = st = sr = sb = cut;
         }
         int widest = Math.Max(Math.Max(sl, sr), Math.Max(st, sb));
@@ -160,20 +160,20 @@ internal sealed class UiPainter
         if (dl + dr > rect.Width && dl + dr > 0f) { float f = rect.Width / (dl + dr); dl *= f; dr *= f; }
         if (dt + db > rect.Height && dt + db > 0f) { float f = rect.Height / (dt + db); dt *= f; db *= f; }
 
-        int midW = t.Width - sl - sr, midH = t.Height - st - sb;
+        int midW = width - sl - sr, midH = height - st - sb;
         float x0 = rect.X, x1 = rect.X + dl, x2 = rect.Right - dr;
         float y0 = rect.Y, y1 = rect.Y + dt, y2 = rect.Bottom - db;
         float mw = x2 - x1, mh = y2 - y1;
 
-        Stretch(t, new XnaRect(0, 0, sl, st), x0, y0, dl, dt, color);
-        Stretch(t, new XnaRect(sl, 0, midW, st), x1, y0, mw, dt, color);
-        Stretch(t, new XnaRect(t.Width - sr, 0, sr, st), x2, y0, dr, dt, color);
-        Stretch(t, new XnaRect(0, st, sl, midH), x0, y1, dl, mh, color);
-        Stretch(t, new XnaRect(sl, st, midW, midH), x1, y1, mw, mh, color);
-        Stretch(t, new XnaRect(t.Width - sr, st, sr, midH), x2, y1, dr, mh, color);
-        Stretch(t, new XnaRect(0, t.Height - sb, sl, sb), x0, y2, dl, db, color);
-        Stretch(t, new XnaRect(sl, t.Height - sb, midW, sb), x1, y2, mw, db, color);
-        Stretch(t, new XnaRect(t.Width - sr, t.Height - sb, sr, sb), x2, y2, dr, db, color);
+        Stretch(t, art.Part(0, 0, sl, st), x0, y0, dl, dt, color);
+        Stretch(t, art.Part(sl, 0, midW, st), x1, y0, mw, dt, color);
+        Stretch(t, art.Part(width - sr, 0, sr, st), x2, y0, dr, dt, color);
+        Stretch(t, art.Part(0, st, sl, midH), x0, y1, dl, mh, color);
+        Stretch(t, art.Part(sl, st, midW, midH), x1, y1, mw, mh, color);
+        Stretch(t, art.Part(width - sr, st, sr, midH), x2, y1, dr, mh, color);
+        Stretch(t, art.Part(0, height - sb, sl, sb), x0, y2, dl, db, color);
+        Stretch(t, art.Part(sl, height - sb, midW, sb), x1, y2, mw, db, color);
+        Stretch(t, art.Part(width - sr, height - sb, sr, sb), x2, y2, dr, db, color);
     }
 
     private void Stretch(Texture2D texture, XnaRect source, float x, float y, float w, float h, XnaColor color)

@@ -76,7 +76,6 @@ internal sealed class WorldPainter
     {
         if (sprite.Art is null || !sprite.Bounds.Overlaps(view.Visible)) return;
         var art = _art.Get(sprite.Art);
-        var texture = art.Texture;
         var map = Affine2D.Of(sprite.Transform);
         var local = sprite.LocalBounds;
         var color = Tint.Of(sprite.Color);
@@ -84,20 +83,20 @@ internal sealed class WorldPainter
 
         if (!sprite.Tiled)
         {
-            var right = map.ApplyVector(new Vector2(local.Width / texture.Width, 0f));
-            var up = map.ApplyVector(new Vector2(0f, local.Height / texture.Height));
-            QuadPainter.Draw(_batch, texture, texture.Bounds, view, map.Apply(new Vector2(local.MinX, local.MaxY)), right, up, color);
+            var right = map.ApplyVector(new Vector2(local.Width / art.Width, 0f));
+            var up = map.ApplyVector(new Vector2(0f, local.Height / art.Height));
+            QuadPainter.Draw(_batch, art.Texture, art.Region, view, map.Apply(new Vector2(local.MinX, local.MaxY)), right, up, color);
             return;
         }
 
         // Tiles start at the top-left corner: ground strips keep their grass edge on top and the
         // cut-off tiles fall at the right and bottom.
         var tile = sprite.TileSize;
-        float tileW = tile.X > 0f ? tile.X : texture.Width / TexelsPerUnit;
-        float tileH = tile.Y > 0f ? tile.Y : texture.Height / TexelsPerUnit;
+        float tileW = tile.X > 0f ? tile.X : art.Width / TexelsPerUnit;
+        float tileH = tile.Y > 0f ? tile.Y : art.Height / TexelsPerUnit;
         if (tileW <= 1e-4f || tileH <= 1e-4f) return;
-        var texelRight = map.ApplyVector(new Vector2(tileW / texture.Width, 0f));
-        var texelUp = map.ApplyVector(new Vector2(0f, tileH / texture.Height));
+        var texelRight = map.ApplyVector(new Vector2(tileW / art.Width, 0f));
+        var texelUp = map.ApplyVector(new Vector2(0f, tileH / art.Height));
 
         // Only the tiles in view, when the sprite is not turned (the usual case).
         float x0 = local.MinX, x1 = local.MaxX, yTop = local.MaxY, yBottom = local.MinY;
@@ -120,14 +119,14 @@ internal sealed class WorldPainter
             float top = yTop - row * tileH;
             float h = MathF.Min(tileH, top - yBottom);
             if (h <= 0f) break;
-            int srcH = Math.Max(1, (int)MathF.Round(texture.Height * h / tileH));
+            int srcH = Math.Max(1, (int)MathF.Round(art.Height * h / tileH));
             for (int col = colStart; col < colEnd; col++)
             {
                 float left = x0 + col * tileW;
                 float w = MathF.Min(tileW, x1 - left);
                 if (w <= 0f) break;
-                int srcW = Math.Max(1, (int)MathF.Round(texture.Width * w / tileW));
-                QuadPainter.Draw(_batch, texture, new XnaRect(0, 0, srcW, srcH), view, map.Apply(new Vector2(left, top)), texelRight, texelUp, color);
+                int srcW = Math.Max(1, (int)MathF.Round(art.Width * w / tileW));
+                QuadPainter.Draw(_batch, art.Texture, art.Part(0, 0, srcW, srcH), view, map.Apply(new Vector2(left, top)), texelRight, texelUp, color);
             }
         }
     }
@@ -176,13 +175,12 @@ internal sealed class WorldPainter
             ref readonly var part = ref poses[_partOrder[k]];
             if (!part.Visible || part.Image is null) continue;
             var art = _art.Get(part.Image);
-            var texture = art.Texture;
             float c = MathF.Cos(part.Angle), s = MathF.Sin(part.Angle);
             var right = map.ApplyVector(new Vector2(c, s) / TexelsPerUnit);
             var up = map.ApplyVector(new Vector2(-s, c) / TexelsPerUnit);
             var joint = map.Apply(new Vector2(part.X, part.Y));
-            var topLeft = joint - right * (art.Image.PivotX * texture.Width) + up * (art.Image.PivotY * texture.Height);
-            QuadPainter.Draw(_batch, texture, texture.Bounds, view, topLeft, right, up, color);
+            var topLeft = joint - right * (art.Image.PivotX * art.Width) + up * (art.Image.PivotY * art.Height);
+            QuadPainter.Draw(_batch, art.Texture, art.Region, view, topLeft, right, up, color);
         }
     }
 
@@ -204,9 +202,11 @@ internal sealed class WorldPainter
     {
         int count = system.ParticleCount;
         if (count == 0) return;
-        var texture = system.Art is null ? _art.White : _art.Get(system.Art).Texture;
-        var origin = new XnaVector(texture.Width * 0.5f, texture.Height * 0.5f);
-        float texels = MathF.Max(texture.Width, texture.Height);
+        var art = system.Art is null ? _art.White : _art.Get(system.Art);
+        var texture = art.Texture;
+        var region = art.Region;
+        var origin = new XnaVector(art.Width * 0.5f, art.Height * 0.5f);
+        float texels = MathF.Max(art.Width, art.Height);
         var positions = system.Positions;
         var sizes = system.Sizes;
         var rotations = system.Rotations;
@@ -221,7 +221,7 @@ internal sealed class WorldPainter
             if (size <= 0f || p.X + size < visible.MinX || p.X - size > visible.MaxX || p.Y + size < visible.MinY || p.Y - size > visible.MaxY) continue;
             var screen = view.ToScreen(p);
             float scale = size * view.PixelsPerUnit / texels;
-            _batch.Draw(texture, new XnaVector(screen.X, screen.Y), null, Tint.Of(colors[i] * tint), -rotations[i] * DegreesToRadians,
+            _batch.Draw(texture, new XnaVector(screen.X, screen.Y), region, Tint.Of(colors[i] * tint), -rotations[i] * DegreesToRadians,
                 origin, scale, SpriteEffects.None, 0f);
         }
     }
@@ -240,35 +240,35 @@ internal sealed class WorldPainter
         {
             var next = Flat(line.GetWorldPoint(i));
             if (art is null) QuadPainter.Band(_batch, _art.White, view, previous, next, line.Width, color);
-            else along = TexturedSegment(art.Texture, view, previous, next, line.Width, along, color);
+            else along = TexturedSegment(art, view, previous, next, line.Width, along, color);
             previous = next;
         }
     }
 
-    /// <summary>The art repeated down the segment at its own aspect, continuing the pattern from the last segment.</summary>
-    private float TexturedSegment(Texture2D texture, in WorldView view, Vector2 a, Vector2 b, float width, float along, XnaColor color)
+    /// <summary>The art repeated down the segment at its own proportions, continuing the pattern from the last segment.</summary>
+    private float TexturedSegment(ArtTexture art, in WorldView view, Vector2 a, Vector2 b, float width, float along, XnaColor color)
     {
         var d = b - a;
         float length = d.Length();
         if (length < 1e-5f || width <= 0f) return along;
         var dir = d / length;
         var across = new Vector2(dir.Y, -dir.X);           // the art's x, to the right of the way down
-        float tileLength = width * texture.Height / texture.Width;
-        var right = across * (width / texture.Width);
-        var up = -dir * (tileLength / texture.Height);
+        float tileLength = width * art.Height / art.Width;
+        var right = across * (width / art.Width);
+        var up = -dir * (tileLength / art.Height);
         float offset = along % tileLength;
         float t = 0f;
         while (t < length)
         {
             float start = t == 0f ? offset : 0f;
             float piece = MathF.Min(tileLength - start, length - t);
-            int srcY = (int)MathF.Round(texture.Height * start / tileLength);
-            int srcH = Math.Max(1, (int)MathF.Round(texture.Height * piece / tileLength));
-            if (srcY + srcH > texture.Height) srcH = texture.Height - srcY;
+            int srcY = (int)MathF.Round(art.Height * start / tileLength);
+            int srcH = Math.Max(1, (int)MathF.Round(art.Height * piece / tileLength));
+            if (srcY + srcH > art.Height) srcH = art.Height - srcY;
             if (srcH > 0)
             {
                 var topLeft = a + dir * t - across * (width * 0.5f);
-                QuadPainter.Draw(_batch, texture, new XnaRect(0, srcY, texture.Width, srcH), view, topLeft, right, up, color);
+                QuadPainter.Draw(_batch, art.Texture, art.Part(0, srcY, art.Width, srcH), view, topLeft, right, up, color);
             }
             t += piece;
         }

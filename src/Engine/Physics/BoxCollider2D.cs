@@ -17,7 +17,7 @@ public sealed class BoxCollider2D : Collider
                 throw new ArgumentException($"A box collider needs a positive finite size, not {value}.", nameof(value));
             if (_size == value) return;
             _size = value;
-            Changed(ColliderChange.Shape);
+            Reshape();
         }
     }
 

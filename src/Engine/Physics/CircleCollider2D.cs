@@ -16,7 +16,7 @@ public sealed class CircleCollider2D : Collider
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A circle collider needs a positive finite radius.");
             if (_radius == value) return;
             _radius = value;
-            Changed(ColliderChange.Shape);
+            Reshape();
         }
     }
 

@@ -8,8 +8,9 @@ namespace Rifleman.Engine;
 /// local placement, mirrored with the parent's facing); with none it is static. It is in the world
 /// while it is enabled and its object is active; the object's tag and layer are what contacts and
 /// queries see. Contacts belong to the collider, not to a library fixture, so a change of shape
-/// (standing ↔ lying) keeps them. Changes asked for inside a contact call take effect after the
-/// dispatch.
+/// (standing ↔ lying) keeps them. A new size or offset is applied before the next physics step (set
+/// both, and only the final shape is made); changes asked for inside a contact call are applied after
+/// the dispatch.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -32,7 +33,10 @@ public abstract class Collider : Component
     internal int Index = -1;
     internal int SensorIndex = -1;
     internal int PairCount;
+    internal ContactPair? Pairs;        // this collider's pairs, linked through the pairs themselves
+    internal readonly ContactReceivers Receivers = new();
     internal ulong Signature;
+    internal bool ShapeDirty;           // size or offset changed: the new shape is made at the next step
     internal ulong Structure;
 
     /// <summary>A sensor reports overlaps and pushes nothing.</summary>
@@ -57,7 +61,7 @@ public abstract class Collider : Component
                 throw new ArgumentException($"Collider offset must be finite, not {value}.", nameof(value));
             if (_offset == value) return;
             _offset = value;
-            Changed(ColliderChange.Shape);
+            Reshape();
         }
     }
 
@@ -98,6 +102,14 @@ public abstract class Collider : Component
     {
         Link!.Body!.GetTransform(out var xf);
         return Engine.WorldShape.From(Fixtures.ActiveShape, xf.p.ToNumerics(), xf.q.R, xf.q.i);
+    }
+
+    /// <summary>Size or offset changed: the shape is remade once, before the next step or after the current dispatch.</summary>
+    private protected void Reshape()
+    {
+        if (ShapeDirty) return;
+        ShapeDirty = true;
+        if (GameObject is not null && (Joined || WantsJoin)) Runtime.Physics.Reshaped(this);
     }
 
     private protected void Changed(ColliderChange change)

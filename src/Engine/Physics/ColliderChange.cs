@@ -7,7 +7,6 @@ internal enum ColliderChange : byte
     None = 0,
     Membership = 1,   // joined or left: settle against what the collider wants now
     Leave = 2,        // left, even if it asks to join again before the change is applied
-    Shape = 4,
-    Filter = 8,       // layer, sensor flag, friction
-    Forget = 16,      // destroyed
+    Filter = 4,       // layer, sensor flag, friction
+    Forget = 8,       // destroyed
 }

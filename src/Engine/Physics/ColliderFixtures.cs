@@ -19,21 +19,31 @@ internal sealed class ColliderFixtures
     private int _count;
     private long _uses;
     private int _active = -1;
+    private int _activeSince = -1;   // the world's step count when the active fixture was chosen
 
     public Fixture? Active => _active < 0 ? null : _fixtures[_active];
     public LocalShape ActiveShape => _shapes[_active];
     public int Count => _count;
     public Fixture this[int index] => _fixtures[index]!;
 
-    /// <summary>Makes the fixture of <paramref name="shape"/> the active one; true when the active fixture changed.</summary>
-    public bool Select(Body body, in LocalShape shape, Collider owner)
+    /// <summary>
+    /// Makes the fixture of <paramref name="shape"/> the active one; true when the active fixture
+    /// changed. A shape that never saw a step (a size set right after the offset, a default replaced
+    /// while building) is dropped rather than kept: only shapes really used are worth a fixture.
+    /// </summary>
+    public bool Select(Body body, in LocalShape shape, Collider owner, int step)
     {
         if (_active >= 0 && _shapes[_active] == shape)
         {
             _lastUse[_active] = ++_uses;
             return false;
         }
-        if (_active >= 0) SwitchOff(_fixtures[_active]!);
+        if (_active >= 0)
+        {
+            if (_activeSince == step) RemoveAt(body, _active);
+            else SwitchOff(_fixtures[_active]!);
+            _active = -1;
+        }
 
         int found = -1;
         for (int i = 0; i < _count; i++)
@@ -55,8 +65,19 @@ internal sealed class ColliderFixtures
             _shapes[found] = shape;
         }
         _active = found;
+        _activeSince = step;
         _lastUse[found] = ++_uses;
         return true;
+    }
+
+    private void RemoveAt(Body body, int index)
+    {
+        body.Remove(_fixtures[index]!);
+        _count--;
+        _fixtures[index] = _fixtures[_count];
+        _shapes[index] = _shapes[_count];
+        _lastUse[index] = _lastUse[_count];
+        _fixtures[_count] = null;
     }
 
     /// <summary>Forgets every fixture, taking them off <paramref name="body"/> when it still exists.</summary>

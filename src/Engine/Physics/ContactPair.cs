@@ -17,7 +17,6 @@ internal sealed class ContactPair
         ForB = new Collision(this, false);
     }
 
-    public ulong Key;
     public Collider A = null!;
     public Collider B = null!;
     public bool IsSensor;
@@ -26,12 +25,13 @@ internal sealed class ContactPair
     public ContactPhase Phase;
     public bool Dead;
     public int Index = -1;
+    public ContactPair? NextOfA, PrevOfA, NextOfB, PrevOfB;   // the two colliders' pair lists
+    public bool Fresh;              // found in this step for the first time: its velocities are the impact's
     public bool EndForA;            // owed ends after the pair left the table
     public bool EndForB;
 
     public readonly Collision ForA;
     public readonly Collision ForB;
-    public Vector2 RelativeVelocityA;   // A's velocity minus B's
 
     // Solid contacts read the library's manifold only when a component asks for it.
     private Contact? _source;
@@ -40,9 +40,8 @@ internal sealed class ContactPair
     private Vector2 _point0, _point1;
     private int _pointCount;
 
-    public void Reset(ulong key, Collider a, Collider b, bool isSensor)
+    public void Reset(Collider a, Collider b, bool isSensor)
     {
-        Key = key;
         A = a;
         B = b;
         IsSensor = isSensor;
@@ -51,7 +50,8 @@ internal sealed class ContactPair
         Phase = ContactPhase.None;
         Dead = false;
         EndForA = EndForB = false;
-        RelativeVelocityA = Vector2.Zero;
+        Fresh = true;
+        NextOfA = PrevOfA = NextOfB = PrevOfB = null;
         _source = null;
         _manifoldFresh = false;
         _normalA = Vector2.Zero;
@@ -70,6 +70,20 @@ internal sealed class ContactPair
         _source = null;
         if (!_manifoldFresh) _pointCount = 0;
         _manifoldFresh = true;
+    }
+
+    public ContactPair? NextOf(Collider c) => c == A ? NextOfA : NextOfB;
+
+    /// <summary>A's velocity minus B's: before the step for a new contact (the impact), else as they are now.</summary>
+    public Vector2 RelativeVelocityA
+    {
+        get
+        {
+            var la = A.Link;
+            var lb = B.Link;
+            if (la is null || lb is null) return Vector2.Zero;
+            return Fresh ? la.StartVelocity - lb.StartVelocity : la.WorldVelocity - lb.WorldVelocity;
+        }
     }
 
     /// <summary>Normal pointing from B toward A (standing on the ground, the soldier's side reads up).</summary>

@@ -4,7 +4,8 @@ namespace Rifleman.Engine;
 /// Every touching or overlapping pair of colliders, found after each step (solid contacts from the
 /// library's contact list, sensor overlaps by the engine's own scan), compared with the step before
 /// to tell begin / continue / end, and delivered after the step to every enabled component of both
-/// objects. Keyed by collider, so a change of fixture under a collider is invisible here.
+/// objects that listens to contacts. Pairs belong to colliders (each collider links its own), so a
+/// change of fixture under a collider is invisible here.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -16,7 +17,6 @@ internal sealed class ContactTracker
     private const string CollisionEnds = nameof(Component.CollisionEnds);
 
     private readonly Runtime _runtime;
-    private readonly Dictionary<ulong, ContactPair> _byKey = new(1024);
     private readonly List<ContactPair> _pairs = new(1024);
     private readonly Stack<ContactPair> _pool = new(64);
     private readonly List<ContactPair> _owedEnds = new(16);
@@ -28,33 +28,71 @@ internal sealed class ContactTracker
 
     public void BeginStep() => _step++;
 
-    private static ulong KeyOf(Collider a, Collider b, bool sensor)
+    /// <summary>The pair of <paramref name="a"/> and <paramref name="b"/>, walking the shorter of their two pair lists.</summary>
+    private static ContactPair? Find(Collider a, Collider b, bool sensor)
     {
-        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
-        ulong key = ((ulong)(uint)lo << 32) | (uint)hi;
-        return sensor ? key | (1UL << 63) : key;
+        var from = a.PairCount <= b.PairCount ? a : b;
+        var to = from == a ? b : a;
+        for (var p = from.Pairs; p is not null; p = p.NextOf(from))
+            if (p.IsSensor == sensor && (p.A == to || p.B == to)) return p;
+        return null;
     }
 
     /// <summary>Whether the pair was already found this step (two sensors find each other twice).</summary>
-    public bool SeenThisStep(Collider a, Collider b, bool sensor) =>
-        _byKey.TryGetValue(KeyOf(a, b, sensor), out var p) && p.SeenStep == _step;
+    public bool SeenThisStep(Collider a, Collider b, bool sensor) => Find(a, b, sensor) is { } p && p.SeenStep == _step;
 
     /// <summary>Marks the pair as touching in this step; a new pair starts unreported.</summary>
     public ContactPair Touch(Collider a, Collider b, bool sensor)
     {
-        ulong key = KeyOf(a, b, sensor);
-        if (!_byKey.TryGetValue(key, out var p))
+        var p = Find(a, b, sensor);
+        if (p is null)
         {
             p = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-            if (a.Id < b.Id) p.Reset(key, a, b, sensor); else p.Reset(key, b, a, sensor);
+            if (a.Id < b.Id) p.Reset(a, b, sensor); else p.Reset(b, a, sensor);
             p.Index = _pairs.Count;
             _pairs.Add(p);
-            _byKey.Add(key, p);
-            p.A.PairCount++;
-            p.B.PairCount++;
+            Link(p);
         }
         p.SeenStep = _step;
         return p;
+    }
+
+    private static void Link(ContactPair p)
+    {
+        p.NextOfA = p.A.Pairs;
+        if (p.A.Pairs is { } ha) SetPrev(ha, p.A, p);
+        p.A.Pairs = p;
+        p.NextOfB = p.B.Pairs;
+        if (p.B.Pairs is { } hb) SetPrev(hb, p.B, p);
+        p.B.Pairs = p;
+        p.A.PairCount++;
+        p.B.PairCount++;
+    }
+
+    private static void Unlink(ContactPair p)
+    {
+        Unlink(p, p.A, p.PrevOfA, p.NextOfA);
+        Unlink(p, p.B, p.PrevOfB, p.NextOfB);
+        p.NextOfA = p.PrevOfA = p.NextOfB = p.PrevOfB = null;
+        p.A.PairCount--;
+        p.B.PairCount--;
+    }
+
+    private static void Unlink(ContactPair p, Collider c, ContactPair? prev, ContactPair? next)
+    {
+        if (prev is null) c.Pairs = next;
+        else SetNext(prev, c, next);
+        if (next is not null) SetPrev(next, c, prev);
+    }
+
+    private static void SetPrev(ContactPair p, Collider side, ContactPair? prev)
+    {
+        if (p.A == side) p.PrevOfA = prev; else p.PrevOfB = prev;
+    }
+
+    private static void SetNext(ContactPair p, Collider side, ContactPair? next)
+    {
+        if (p.A == side) p.NextOfA = next; else p.NextOfB = next;
     }
 
     /// <summary>Decides what each pair reports: seen pairs begin or continue, unseen ones end, pairs of a body asleep by code hold.</summary>
@@ -75,12 +113,9 @@ internal sealed class ContactTracker
     /// </summary>
     public void EndPairsOf(Collider c)
     {
-        if (c.PairCount == 0) return;
-        for (int i = _pairs.Count - 1; i >= 0 && c.PairCount > 0; i--)
+        while (c.Pairs is { } p)
         {
-            var p = _pairs[i];
-            if (p.A != c && p.B != c) continue;
-            RemoveAt(i);
+            RemoveAt(p.Index);
             if (p.Reported)
             {
                 p.Phase = ContactPhase.End;
@@ -107,6 +142,15 @@ internal sealed class ContactTracker
             for (int i = 0; i < count; i++)
             {
                 var p = _pairs[i];
+                if (p.Phase == ContactPhase.None) continue;
+                byte wanted = ContactReceivers.Bit(p.IsSensor, p.Phase == ContactPhase.Drop ? ContactPhase.End : p.Phase);
+                if (((p.A.Receivers.Of(p.A.GameObject).Calls | p.B.Receivers.Of(p.B.GameObject).Calls) & wanted) == 0)
+                {
+                    // nobody listens on either side (ground against ground tiles): keep the books only
+                    if (p.Phase == ContactPhase.Begin) p.Reported = true;
+                    else if (p.Phase is ContactPhase.End or ContactPhase.Drop) p.Dead = true;
+                    continue;
+                }
                 switch (p.Phase)
                 {
                     case ContactPhase.Begin:
@@ -137,6 +181,7 @@ internal sealed class ContactTracker
             {
                 var p = _pairs[i];
                 p.ReleaseSource();
+                p.Fresh = false;
                 if (p.Dead)
                 {
                     RemoveAt(i);
@@ -148,9 +193,7 @@ internal sealed class ContactTracker
 
     public void Clear()
     {
-        foreach (var p in _pairs) p.A.PairCount = p.B.PairCount = 0;
-        _pairs.Clear();
-        _byKey.Clear();
+        while (_pairs.Count > 0) RemoveAt(_pairs.Count - 1);
         _owedEnds.Clear();
     }
 
@@ -177,26 +220,26 @@ internal sealed class ContactTracker
     private void Deliver(ContactPair p, bool toA, ContactPhase phase)
     {
         var receiver = toA ? p.A : p.B;
+        var receivers = receiver.Receivers.Of(receiver.GameObject);
+        byte bit = ContactReceivers.Bit(p.IsSensor, phase);
+        if ((receivers.Calls & bit) == 0) return;
         var other = toA ? p.B : p.A;
         var collision = toA ? p.ForA : p.ForB;
-        var components = receiver.GameObject.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < receivers.Count; i++)
         {
-            var c = components[i];
+            if ((receivers.CallsOf(i) & bit) == 0) continue;
+            var c = receivers[i];
             if (!c.EnabledState || !c.IsAlive) continue;
             try
             {
-                if (p.IsSensor)
+                switch (bit)
                 {
-                    if (phase == ContactPhase.Begin) c.SensorContactBegins(other);
-                    else if (phase == ContactPhase.Continue) c.SensorContactContinues(other);
-                    else c.SensorContactEnds(other);
-                }
-                else
-                {
-                    if (phase == ContactPhase.Begin) c.CollisionBegins(collision);
-                    else if (phase == ContactPhase.Continue) c.CollisionContinues(collision);
-                    else c.CollisionEnds(collision);
+                    case ContactReceivers.SensorBegins: c.SensorContactBegins(other); break;
+                    case ContactReceivers.SensorContinues: c.SensorContactContinues(other); break;
+                    case ContactReceivers.SensorEnds: c.SensorContactEnds(other); break;
+                    case ContactReceivers.CollisionBegins: c.CollisionBegins(collision); break;
+                    case ContactReceivers.CollisionContinues: c.CollisionContinues(collision); break;
+                    default: c.CollisionEnds(collision); break;
                 }
             }
             catch (Exception ex) when (!_runtime.RethrowComponentErrors)
@@ -225,10 +268,8 @@ internal sealed class ContactTracker
             moved.Index = i;
         }
         _pairs.RemoveAt(last);
-        _byKey.Remove(p.Key);
         p.Index = -1;
-        p.A.PairCount--;
-        p.B.PairCount--;
+        Unlink(p);
     }
 
     private void Release(ContactPair p)

@@ -32,6 +32,18 @@ public sealed partial class PhysicsWorld
         Apply(rb, change);
     }
 
+    internal void Reshaped(Collider c) => _reshaped.Add(c);
+
+    private void ApplyReshaped()
+    {
+        for (int i = 0; i < _reshaped.Count; i++)
+        {
+            var c = _reshaped[i];
+            if (c.ShapeDirty && c.Joined) RefreshShape(c);
+        }
+        _reshaped.Clear();
+    }
+
     private void ApplyDeferred()
     {
         for (int i = 0; i < _deferred.Count; i++)
@@ -53,6 +65,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _deferred.Clear();
+        ApplyReshaped();
     }
 
     private void Apply(Collider c, ColliderChange change)
@@ -66,11 +79,7 @@ public sealed partial class PhysicsWorld
         if ((change & ColliderChange.Leave) != 0) Leave(c);
         if (c.WantsJoin && !c.Joined && c.IsAlive) Join(c);
         else if (!c.WantsJoin && c.Joined) Leave(c);
-        else if (c.Joined)
-        {
-            if ((change & ColliderChange.Shape) != 0) RefreshShape(c);
-            if ((change & ColliderChange.Filter) != 0) RefreshFilter(c);
-        }
+        else if (c.Joined && (change & ColliderChange.Filter) != 0) RefreshFilter(c);
     }
 
     private void Apply(Rigidbody2D rb, BodyChange change)
@@ -172,7 +181,8 @@ public sealed partial class PhysicsWorld
         var link = c.Link!;
         if (link.Owner is null) EnableStatic(link);
         if (link.Body is null) return;     // its rigid body has not joined yet; it materializes its colliders then
-        c.Fixtures.Select(link.Body, c.ComputeShape(link.Object.Transform), c);
+        c.ShapeDirty = false;
+        c.Fixtures.Select(link.Body, c.ComputeShape(link.Object.Transform), c, _stepCount);
         RefreshFilter(c);
         SpreadMass(link);
     }
@@ -181,7 +191,8 @@ public sealed partial class PhysicsWorld
     {
         var link = c.Link;
         if (link?.Body is null) return;
-        if (c.Fixtures.Select(link.Body, c.ComputeShape(link.Object.Transform), c))
+        c.ShapeDirty = false;
+        if (c.Fixtures.Select(link.Body, c.ComputeShape(link.Object.Transform), c, _stepCount))
         {
             RefreshFilter(c);
             SpreadMass(link);
@@ -311,6 +322,7 @@ public sealed partial class PhysicsWorld
         link.Index = _bodies.Count;
         _bodies.Add(link);
         ResolveCarrier(link);
+        link.CarrierChanged = false;   // a body joining under a parent starts in its parent's frame
 
         // Colliders below that hung on another body (or were static) belong to this one now.
         rb.GameObject.GetComponentsInChildren(_colliderScratch);

@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld
 {
     private void PrepareStep(float dt)
     {
+        ApplyReshaped();
+
         // Rigid bodies: destroyed since the last step, reparented, or moved by code.
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
@@ -33,7 +35,7 @@ public sealed partial class PhysicsWorld
         }
 
         // Colliders: destroyed, moved to another body, moved by code (static ones), or reshaped by a
-        // change of facing, scale or local placement.
+        // new size or offset, or a change of facing, scale or local placement.
         for (int i = _colliders.Count - 1; i >= 0; i--)
         {
             if (i >= _colliders.Count) continue;
@@ -44,7 +46,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             ulong signature = TransformChain.Signature(c.Transform, out ulong structure);
-            if (signature == c.Signature) continue;
+            if (signature == c.Signature && !c.ShapeDirty) continue;
             c.Signature = signature;
             if (structure != c.Structure)
             {
@@ -122,9 +124,11 @@ public sealed partial class PhysicsWorld
         }
         else if (!link.SleptByCode)
         {
-            // A rider's velocity is kept relative to its carrier: add the carrier's for the step. On a
-            // change of carrier, the old carrier's last velocity turns it into a world velocity first.
-            var add = link.CarrierChanged ? link.FrameVelocity : carrierVelocity;
+            // A rider's velocity is kept relative to its carrier: add the carrier's for the step. When a
+            // dynamic body changes carrier it keeps its motion: the old carrier's last velocity makes it
+            // a world velocity for this step. A kinematic body keeps its velocity as given, now relative
+            // to the new carrier, so a hooked body with none of its own follows the hook.
+            var add = link.CarrierChanged && body.BodyType == BodyType.Dynamic ? link.FrameVelocity : carrierVelocity;
             if (add != Vector2.Zero) body.LinearVelocity += add.ToAether();
             frame = carrierVelocity;
         }
@@ -165,18 +169,21 @@ public sealed partial class PhysicsWorld
 
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].NestedIndex < 0) WriteBack(_bodies[i]);
+        // A rider is written even when still: its carrier's write has just moved its transform along,
+        // and its body already took the carrier's motion. One asleep by code stays put on its carrier
+        // and is carried by the transform instead (teleported before the next step).
         for (int i = 0; i < _nested.Count; i++)
-            WriteBack(_nested[i]);
+            WriteBack(_nested[i], force: !_nested[i].SleptByCode);
     }
 
     /// <summary>Puts a moved body's pose on its transform (keeping z) and remembers it, so it does not read as a teleport.</summary>
-    private static void WriteBack(BodyLink link)
+    private static void WriteBack(BodyLink link, bool force = false)
     {
         var body = link.Body!;
         if (body.BodyType == BodyType.Static) return;
         var p = body.Position;
         float angle = body.Rotation;
-        if (p == link.BodyPosition && angle == link.BodyAngle) return;
+        if (!force && p == link.BodyPosition && angle == link.BodyAngle) return;
         var t = link.Object.Transform;
         if (t.Parent is null)
         {
@@ -199,7 +206,11 @@ public sealed partial class PhysicsWorld
         }
         link.BodyPosition = p;
         link.BodyAngle = angle;
+        ulong before = link.Signature;
         link.Signature = TransformChain.Signature(t, out _);
+        // Colliders on the body's own object were in step with it: only the pose moved, not their shape.
+        foreach (var c in link.Colliders)
+            if (c.Signature == before && c.GameObject == link.Object) c.Signature = link.Signature;
     }
 
     /// <summary>Touching solid pairs from the library's contact list (it has no "continue" events of its own).</summary>
@@ -216,12 +227,7 @@ public sealed partial class PhysicsWorld
             var la = a.Link!;
             var lb = b.Link!;
             if (la.SleptByCode || lb.SleptByCode) continue;
-            var pair = _contacts.Touch(a, b, false);
-            pair.SetSource(contact);
-            // The speed of the impact is the one before the step that made the contact.
-            pair.RelativeVelocityA = pair.Reported
-                ? pair.A.Link!.WorldVelocity - pair.B.Link!.WorldVelocity
-                : pair.A.Link!.StartVelocity - pair.B.Link!.StartVelocity;
+            _contacts.Touch(a, b, false).SetSource(contact);
         }
     }
 }

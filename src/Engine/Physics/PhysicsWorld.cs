@@ -33,10 +33,12 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliders = new(1024);   // colliders that have joined
     private readonly List<Collider> _sensors = new(64);       // sensors in the world
     private readonly List<Component> _deferred = new(16);
+    private readonly List<Collider> _reshaped = new(16);
     private readonly List<Collider> _colliderScratch = new(16);
     private readonly List<Rigidbody2D> _bodyScratch = new(8);
     private bool _dispatching;
     private int _nextColliderId;
+    private int _stepCount;
     private Vector2 _gravity = new(0f, -9.81f);
 
     internal PhysicsWorld(Runtime runtime)
@@ -112,7 +114,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Touching or overlapping pairs being tracked (diagnostics).</summary>
     internal int ContactPairCount => _contacts.Count;
 
-    internal int BodyCount => _bodies.Count;
+    /// <summary>Contacts the library keeps, touching or not (diagnostics).</summary>
+    internal int LibraryContactCount => _world.ContactCount;
 
     internal void Step(float dt)
     {
@@ -121,6 +124,7 @@ public sealed partial class PhysicsWorld
         // so the library updates them in this step rather than one step late.
         _world.ContactManager.BroadPhase.UpdatePairs(_addPair);
         _world.Step(dt);
+        _stepCount++;
         FinishStep();
         _contacts.BeginStep();
         CollectSolidContacts();
@@ -146,6 +150,7 @@ public sealed partial class PhysicsWorld
     {
         _contacts.Clear();
         _deferred.Clear();
+        _reshaped.Clear();
         _bodies.Clear();
         _nested.Clear();
         _colliders.Clear();

@@ -13,9 +13,11 @@ namespace Rifleman.Engine;
 /// <para>A body whose object is a child of another body's object rides that body: the parent's motion
 /// is added to its own for each step (a soldier on a moving platform keeps walking, falling and
 /// jumping relative to it, also when the platform goes down), and <see cref="Velocity"/> reads and
-/// writes its velocity relative to the parent. A kinematic child with no velocity of its own follows
-/// its parent exactly; to hang a body from something (a hook), make it kinematic while parented.
-/// Moving a parent by code carries its children's bodies along.</para>
+/// writes its velocity relative to the parent. A dynamic body parented or unparented while moving
+/// keeps its motion (its velocity is converted to the new frame). A kinematic body keeps its velocity
+/// as given, relative to the new parent: with none of its own it follows the parent exactly, which is
+/// how to hang a body from a hook (make it kinematic while parented). Moving a parent by code carries
+/// its children's bodies along.</para>
 /// </summary>
 public sealed class Rigidbody2D : Component
 {

@@ -20,9 +20,9 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem
     public int damage = 10;
 
     /// <summary>The hit effect shown last.</summary>
-    public BaseEffect? hitEffect;
+    public BaseEffect? hitEffect { get; private set; }
     /// <summary>The hit-effect pool, found by name when created.</summary>
-    public IPool? effectPool;
+    public IPool? effectPool { get; private set; }
     /// <summary>Designer value: velocity for a shooter facing right, in metres per second.</summary>
     public Vector2 _velocity = new(40f, 0f);
     /// <summary>Designer value: the bullet's transform; its own when unset.</summary>

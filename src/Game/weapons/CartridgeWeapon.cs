@@ -19,7 +19,7 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser
     /// <summary>Designer value: name of the pool object the projectiles come from.</summary>
     public string poolObjectName = "";
     /// <summary>The projectile pool, found when created; absent when no object has that name.</summary>
-    public IPool? pool;
+    public IPool? pool { get; private set; }
     /// <summary>Designer value: the sound passed with every shot.</summary>
     public AudioClip? shootSound;
     /// <summary>Designer value: rounds loaded at the start.</summary>

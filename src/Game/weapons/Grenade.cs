@@ -28,10 +28,10 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
     /// <summary>False: a projectile keeps touching ground or a barricade (throttled); true: any kind exploded.</summary>
     public static event Action<bool>? _hitGroundHandler;
 
-    protected int grenadeLayer = -1;
-    protected int ignoreAllLayer = -1;
+    private int grenadeLayer = -1;
+    private int ignoreAllLayer = -1;
     /// <summary>The explosion effect pool, found by name when created.</summary>
-    public IPool? effectPool;
+    public IPool? effectPool { get; private set; }
 
     /// <summary>Designer value: radius of the explosion.</summary>
     public float radius = 2f;
@@ -41,12 +41,12 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
     public int damage = 50;
     /// <summary>Designer reference kept with the template; the explosion takes its effects from the pool.</summary>
     public BaseEffect? _Effect;
-    protected bool metGround;
+    private bool metGround;
     /// <summary>Designer value: the layers the explosion reaches.</summary>
     public LayerMask hitLayer = LayerMask.Everything;
     /// <summary>Designer value: the projectile's body; the one on its object when unset.</summary>
     public Rigidbody2D? _rigidbody2D;
-    protected Vector2 _velocity;
+    private Vector2 _velocity;
     /// <summary>Editor drawing of the radius only.</summary>
     public bool DrawGizmo;
     /// <summary>Designer value: the projectile's transform; its own when unset.</summary>
@@ -55,8 +55,8 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
     public float tourqe;
     /// <summary>Designer value: shortest gap between two ground-contact events, in seconds.</summary>
     public float rate = 0.2f;
-    protected float time_in_state;
-    protected bool cantTouchGround;
+    private float time_in_state;
+    private bool cantTouchGround;
 
     /// <summary>Designer value: the layer of a falling projectile. Content keeps it off the thrower's side.</summary>
     public string fallingLayerName = LayerNames.Projectiles;
@@ -96,11 +96,7 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
         metGround = false;
         time_in_state = 0f;
         cantTouchGround = false;
-        if (_rigidbody2D is not null)
-        {
-            _rigidbody2D.Velocity = Vector2.Zero;
-            _rigidbody2D.AngularVelocity = 0f;
-        }
+        if (_rigidbody2D is not null) _rigidbody2D.Velocity = Vector2.Zero;
         if (ignoreAllLayer >= 0) GameObject.Layer = ignoreAllLayer;
     }
 

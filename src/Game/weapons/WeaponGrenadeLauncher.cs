@@ -25,7 +25,7 @@ public class WeaponGrenadeLauncher : CartridgeWeapon
     public Transform? projectileSpawn;
 
     /// <summary>The grenade launched last.</summary>
-    public IExplosiveProjectile? go;
+    public IExplosiveProjectile? go { get; private set; }
 
     public Transform ProjectileSpawn { get => projectileSpawn ?? BulletSpawn; set => projectileSpawn = value; }
 

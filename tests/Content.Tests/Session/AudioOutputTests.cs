@@ -84,6 +84,7 @@ public class AudioOutputTests
         string saves = Directory.CreateTempSubdirectory("rifleman-audio-").FullName;
         try
         {
+            GameSession.RegisterContent = null;
             var options = new LaunchOptions { Headless = true, SaveDir = saves, Seconds = 0.5 };
             using var session = new GameSession(options, () => throw new NoAudioHardware(), log);
             session.RunToEnd(maxFrames: 100);

@@ -125,6 +125,7 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void Without_content_the_demo_scene_runs_its_button_sounds_and_the_seconds_limit_ends_it()
     {
+        GameSession.RegisterContent = null;   // other tests leave the game's content plugged in
         string script = File("demo.txt", $"0.1 click {DemoScene.ButtonObject}\n");
         var options = new LaunchOptions { Headless = true, SaveDir = Path.Combine(_dir, "demo"), Seconds = 0.25, ReportFile = File("demo.jsonl"), ScriptFile = script };
         using (var session = new GameSession(options, log: DebugLog.Silent()))

@@ -13,7 +13,11 @@ public sealed class HeadlessGame : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "rifleman-run-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame(string script, string? level = null, string language = "en", bool ads = true, string? saveDir = null, IEnumerable<string>? extraArgs = null)
+    public const string CourseScene = "Course";
+
+    /// <param name="course">A test level in Fixtures/&lt;course&gt;/0.tmj, loaded as the first scene "Course".</param>
+    public HeadlessGame(string script, string? level = null, string language = "en", bool ads = true, string? saveDir = null,
+        IEnumerable<string>? extraArgs = null, string? course = null)
     {
         Directory.CreateDirectory(_folder);
         SaveDir = saveDir ?? Path.Combine(_folder, "save");
@@ -25,7 +29,17 @@ public sealed class HeadlessGame : IDisposable
         if (!ads) args.Add("--no-ads");
         if (extraArgs is not null) args.AddRange(extraArgs);
         if (!LaunchOptions.TryParse(args, out var options, out var error)) throw new ArgumentException(error);
-        GameSession.RegisterContent = GameContent.Register;
+        if (course is null) GameSession.RegisterContent = GameContent.Register;
+        else
+        {
+            var fixture = Rifleman.Content.Levels.LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", course));
+            GameSession.RegisterContent = (rt, o) =>
+            {
+                GameContent.Register(rt, o);
+                rt.Scenes.Register(CourseScene, r => Rifleman.Content.Scenes.LevelScene.Build(r, fixture, 0, null));
+                rt.LoadSceneNow(CourseScene);
+            };
+        }
         Session = new GameSession(options, log: DebugLog.Silent());
     }
 
@@ -64,6 +78,8 @@ public sealed class HeadlessGame : IDisposable
     }
 
     public List<JsonElement> Events(string name) => Events().Where(e => e.GetProperty("event").GetString() == name).ToList();
+
+    public GameObject? Player => Runtime.Find("Player");
 
     public List<string> ScenesLoaded() => Events("scene").Select(e => e.GetProperty("name").GetString()!).ToList();
 

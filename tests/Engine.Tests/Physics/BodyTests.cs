@@ -55,6 +55,12 @@ public sealed class BodyTests
         Assert.True(loneWorstGap > 0.2f, $"the unparented box keeps up by itself (gap {loneWorstGap})");
         Assert.Equal(platform.Transform.Position.X + 0.5f, rider.Transform.Position.X, 1);
         Assert.Equal(-2.4f, platform.Transform.Position.Y, 2);
+        Assert.InRange(rider.Body().Velocity.X, -0.05f, 0.05f);   // relative to the platform while parented
+
+        // stepping off keeps the platform's motion: the velocity turns into a world velocity
+        rider.Transform.SetParent(null);
+        scene.Steps(1);
+        Assert.InRange(rider.Body().Velocity.X, 1.8f, 2.1f);
     }
 
     private static float Gap(GameObject rider, GameObject platform) =>
@@ -80,6 +86,7 @@ public sealed class BodyTests
         scene.Steps(20);
 
         Assert.Equal(offset, hostage.Position2() - hook.Position2(), new Vector2Comparer(1e-3f));
+        Assert.Equal(Vector2.Zero, hostage.Body().Velocity);   // its own velocity, relative to the hook
         Assert.Equal(hostage.Position2(), hostage.Body().Position, new Vector2Comparer(1e-4f));
     }
 

@@ -113,4 +113,24 @@ public sealed class ContactDispatchTests
         scene.Steps(1);
         Assert.Equal(1, groundLog.Count("CollisionEnds", "crate"));
     }
+
+    [Fact]
+    public void A_failing_contact_call_is_reported_and_the_others_still_hear()
+    {
+        using var scene = new PhysicsScene();
+        scene.Rt.RethrowComponentErrors = false;
+        var errors = new List<string>();
+        scene.Rt.ComponentError += errors.Add;
+        var zone = scene.Box("zone", 0f, 0f, 2f, 2f, trigger: true);
+        zone.Log().OnCall = (_, _) => throw new InvalidOperationException("broken script");
+        var crate = scene.Box("crate", 0f, 0f, 0.5f, 0.5f, RigidbodyType2D.Dynamic);
+        crate.Body().GravityScale = 0f;
+        var crateLog = crate.Log();
+
+        scene.Steps(3);
+
+        Assert.Equal(new[] { "SensorBegins:zone", "SensorContinues:zone", "SensorContinues:zone" }, crateLog.Calls);
+        Assert.Equal(3, errors.Count);
+        Assert.Contains("broken script", errors[0]);
+    }
 }

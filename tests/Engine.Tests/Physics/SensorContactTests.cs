@@ -156,4 +156,18 @@ public sealed class SensorContactTests
         Assert.Equal(2, log.Count("SensorBegins", "area"));
         Assert.Equal(2, log.Count("CollisionBegins", "ground"));
     }
+
+    [Fact]
+    public void The_last_layer_takes_part_like_any_other()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("ground", 0f, -0.5f, 20f, 1f);
+        var crate = scene.Box("crate", 0f, 0.6f, 1f, 1f, RigidbodyType2D.Dynamic, layer: 31);
+        var log = crate.Log();
+        scene.Steps(30);
+
+        Assert.Equal(1, log.Count("CollisionBegins", "ground"));
+        Assert.InRange(crate.Transform.Position.Y, 0.5f, 0.53f);
+        Assert.Equal(1, scene.Physics.OverlapPoint(crate.Position2(), LayerMask.Of(31), new List<Collider>()));
+    }
 }

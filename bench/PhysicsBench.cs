@@ -76,11 +76,11 @@ public static class PhysicsBench
     /// <summary>Counts the contact calls it hears, as a trigger area's or a soldier's script would look at them.</summary>
     private sealed class ContactCounter : Component
     {
-        public static long Heard;
-        protected internal override void SensorContactBegins(Collider other) => Heard++;
-        protected internal override void SensorContactEnds(Collider other) => Heard++;
-        protected internal override void CollisionBegins(Collision collision) => Heard++;
-        protected internal override void CollisionEnds(Collision collision) => Heard++;
+        public long[] Tally = null!;   // shared by one scene's counters
+        protected internal override void SensorContactBegins(Collider other) => Tally[0]++;
+        protected internal override void SensorContactEnds(Collider other) => Tally[0]++;
+        protected internal override void CollisionBegins(Collision collision) => Tally[0]++;
+        protected internal override void CollisionEnds(Collision collision) => Tally[0]++;
     }
 
     private sealed class EngineScene : IDisposable
@@ -89,7 +89,9 @@ public static class PhysicsBench
         private readonly Rigidbody2D[] _walkers;
         private readonly float[] _dirs;
 
-        public long Heard => ContactCounter.Heard;
+        private readonly long[] _heard = new long[1];
+
+        public long Heard => _heard[0];
 
         public EngineScene(bool walkersListen)
         {
@@ -110,7 +112,7 @@ public static class PhysicsBench
                     var box = area.AddComponent<BoxCollider2D>();
                     box.Size = new Vector2(3f, 2f);
                     box.IsTrigger = true;
-                    area.AddComponent<ContactCounter>();
+                    area.AddComponent<ContactCounter>().Tally = _heard;
                 }
                 for (int i = 0; i < WalkersPerFloor; i++)
                 {
@@ -119,7 +121,7 @@ public static class PhysicsBench
                     var rb = walker.AddComponent<Rigidbody2D>();
                     rb.FixedRotation = true;
                     walker.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.8f);
-                    if (walkersListen) walker.AddComponent<ContactCounter>();
+                    if (walkersListen) walker.AddComponent<ContactCounter>().Tally = _heard;
                     walkers.Add(rb);
                 }
             }

@@ -4,6 +4,10 @@ using Rifleman.Bench;
 var cases = new (string Name, Action Run)[]
 {
     ("components", ComponentBench.Run),
+    ("level", LevelBench.Run),
+    ("level-idle", () => LevelBench.Run(false, false)),
+    ("level-fire", () => LevelBench.Run(true, false)),
+    ("level-grenades", () => LevelBench.Run(false, true)),
     ("particles", ParticleBench.Run),
     ("physics", PhysicsBench.Run),
 };

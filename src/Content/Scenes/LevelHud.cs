@@ -41,12 +41,12 @@ public static class LevelHud
 
     private static void Touch(Runtime rt, Transform parent, string name, string art, TouchFlag flag, UiAnchor anchor, Vector2 at)
     {
-        var obj = UiKit.Element(rt, name, parent, anchor, at, new Vector2(100, 100));
+        var obj = UiKit.Element(rt, name, parent, anchor, at, new Vector2(92, 92));
         var button = obj.AddComponent<Button>(b =>
         {
             b.NormalArt = b.HoverArt = b.PressedArt = b.DisabledArt = art;
             b.Type = ImageType.Simple;
-            b.Color = new Color(1f, 1f, 1f, 0.75f);
+            b.Color = new Color(1f, 1f, 1f, 0.55f);
         });
         obj.AddComponent<TouchButton>(t => { t.flag = flag; t.button = button; });
     }

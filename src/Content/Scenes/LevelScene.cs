@@ -14,8 +14,8 @@ namespace Rifleman.Content.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    /// <summary>Half the height of the view in metres: 16:9 at about 23 × 13 m.</summary>
-    public const float ViewHalfHeight = 6.5f;
+    /// <summary>Half the height of the view in metres: 720 px over 11.25 m draws the art at its own 64 px a metre (20 × 11.25 m).</summary>
+    public const float ViewHalfHeight = 5.625f;
 
     public static void Build(Runtime rt, LevelCatalog catalog, int index, LaunchSettings? directStart)
     {
@@ -35,7 +35,7 @@ public static class LevelScene
         {
             c.OrthographicSize = ViewHalfHeight;
             c.DeadZone = new System.Numerics.Vector2(2.5f, 2f);
-            c.FollowOffset = new System.Numerics.Vector2(3f, 2f);
+            c.FollowOffset = new System.Numerics.Vector2(3f, 1.5f);
         });
         rt.Rendering.MainCamera = camera;
 

@@ -40,8 +40,9 @@ internal sealed class PhysicsQueries
         };
     }
 
+    // A collider destroyed this frame reads as absent at once, though its body leaves before the next step.
     private bool Accepts(Fixture f) =>
-        f.Tag is Collider c && c.Fixtures.Active == f && c.InWorld && (_mask & (1u << c.GameObject.Layer)) != 0;
+        f.Tag is Collider c && c.Fixtures.Active == f && c.InWorld && c.IsAlive && (_mask & (1u << c.GameObject.Layer)) != 0;
 
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask mask, out RaycastHit2D hit)
     {

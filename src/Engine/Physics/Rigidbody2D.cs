@@ -55,7 +55,10 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Metres per second (relative to the carrying parent's body while parented to one).</summary>
+    /// <summary>
+    /// Metres per second (relative to the carrying parent's body while parented to one). Set while the
+    /// body is out of the world, it is kept for when the body joins; leaving forgets it.
+    /// </summary>
     public Vector2 Velocity
     {
         get => LiveBody is { } b ? b.LinearVelocity.ToNumerics() : _pendingVelocity;

@@ -10,6 +10,7 @@ var cases = new (string Name, Action Run)[]
     ("level-grenades", () => LevelBench.Run(false, true)),
     ("particles", ParticleBench.Run),
     ("physics", PhysicsBench.Run),
+    ("chain", ChainBench.Run),
 };
 
 var wanted = args.Length > 0 ? args[0] : "all";

@@ -21,6 +21,7 @@ public static class GameContent
         RegisterLevelKinds();
         CombatTemplates.Register(rt);
         PlayerTemplate.Register(rt);
+        HintTemplate.Register(rt);
 
         var catalog = LevelCatalog.Load();
         catalog.Validate(rt);

@@ -1,3 +1,4 @@
+using Rifleman.Content.Audio;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
@@ -30,6 +31,8 @@ public static class PersistentObjects
             d._hard = Difficulties.Hard();
             d._currentSettings = d._normal;
         });
+
+        GameSounds.CreatePersistent(rt);
 
         // The ads component starts once per run, so the interstitial is asked for once per run.
         if (firstOfRun)

@@ -11,11 +11,7 @@ public static class FinishScene
 {
     public static void Build(Runtime rt)
     {
-        rt.CreateObject("SetTextController").AddComponent<SetTextController>(t =>
-        {
-            t.russian = TextSets.Russian;
-            t.english = TextSets.English;
-        });
+        UiKit.TextController(rt);
         var canvas = UiKit.Canvas(rt, "FinishCanvas", 0, shown: true);
         UiKit.Element(rt, "Backdrop", canvas.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
             .AddComponent<Image>(i => { i.Art = "MenuBackground"; i.BlocksPointer = false; });

@@ -1,6 +1,8 @@
+using Rifleman.Content.Audio;
 using Rifleman.Content.Core;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Templates;
+using Rifleman.Content.Ui;
 using Rifleman.Content.Texts;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -23,11 +25,8 @@ public static class LevelScene
         if (GameManager.Instance is null) PersistentObjects.Create(rt, catalog.Count);
 
         rt.CreateObject(SceneController.ObjectName).AddComponent<SceneController>(c => c.time_before_start = 2);
-        rt.CreateObject("SetTextController").AddComponent<SetTextController>(t =>
-        {
-            t.russian = TextSets.Russian;
-            t.english = TextSets.English;
-        });
+        UiKit.TextController(rt);
+        GameSounds.CreateSceneAudio(rt);
         rt.CreateObject("DebugController").AddComponent<DebugController>();
 
         var cameraObject = rt.CreateObject("Main Camera");

@@ -12,11 +12,7 @@ public static class LoadingScene
 {
     public static void Build(Runtime rt)
     {
-        rt.CreateObject("SetTextController").AddComponent<SetTextController>(t =>
-        {
-            t.russian = TextSets.Russian;
-            t.english = TextSets.English;
-        });
+        UiKit.TextController(rt);
         var canvas = UiKit.Canvas(rt, "LoadingCanvas", 0, shown: true, menuPanel: false);
         UiKit.Element(rt, "Backdrop", canvas.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
             .AddComponent<Image>(i => { i.Art = "MenuBackground"; i.Color = new Color(0.45f, 0.45f, 0.45f); i.BlocksPointer = false; });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rifleman.Content.Audio;
 using Rifleman.Content.Core;
 using Rifleman.Content.Texts;
 using Rifleman.Content.Ui;
@@ -18,11 +19,8 @@ public static class MainMenuScene
         // The run-long objects come first, so the menu finds them when it starts.
         PersistentObjects.Create(rt, levelCount);
 
-        rt.CreateObject("SetTextController").AddComponent<SetTextController>(t =>
-        {
-            t.russian = TextSets.Russian;
-            t.english = TextSets.English;
-        });
+        UiKit.TextController(rt);
+        GameSounds.CreateMenuMusic(rt);
 
         var background = UiKit.Canvas(rt, "Background", 0, shown: true, menuPanel: false);
         UiKit.Element(rt, "Backdrop", background.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
@@ -56,7 +54,7 @@ public static class MainMenuScene
         var story = UiKit.Canvas(rt, "StoryCanvas", 20, shown: false);
         UiKit.Shade(rt, story.Transform, 0.75f);
         var storyPanel = UiKit.Panel(rt, story.Transform, new Vector2(1040, 620));
-        UiKit.Label(rt, "Story", storyPanel.Transform, "", 25, UiAnchor.Top, new Vector2(0, 36), new Vector2(940, 450), TextAlignment.Left, wrap: true)
+        UiKit.Label(rt, "Story", storyPanel.Transform, "", 28, UiAnchor.Top, new Vector2(0, 36), new Vector2(940, 450), TextAlignment.Left, wrap: true)
             .Localised(T.Story);
         UiKit.GameButton<StartAktualGameButton>(rt, storyPanel.Transform, "Start", T.StartActualGame, UiAnchor.Bottom, new Vector2(0, -34));
 

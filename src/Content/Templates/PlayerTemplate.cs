@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rifleman.Content.Audio;
 using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -15,12 +16,16 @@ public static class PlayerTemplate
 {
     public const string Name = "Player";
 
-    /// <summary>Further parts other content adds to the player (his audio).</summary>
-    public static Action<GameObject>? Extend;
+    /// <summary>The same soldier with one spare cartridge only: the training level runs him dry so a supply drop comes.</summary>
+    public const string RecruitName = "PlayerRecruit";
 
-    public static void Register(Runtime rt) => rt.Templates.Register(Name, Build);
+    public static void Register(Runtime rt)
+    {
+        rt.Templates.Register(Name, root => Build(root, backpack: 90));
+        rt.Templates.Register(RecruitName, root => Build(root, backpack: 30));
+    }
 
-    private static void Build(GameObject root)
+    private static void Build(GameObject root, int backpack)
     {
         var rt = root.Runtime;
         var layers = rt.Layers;
@@ -82,7 +87,7 @@ public static class PlayerTemplate
             w.maxBulletsInCartridge = 30;
             w._shootEffect = muzzleFlash;
         });
-        root.AddComponent<WeaponHandler>(h => h.bulletsInBackpack = 90);
+        root.AddComponent<WeaponHandler>(h => h.bulletsInBackpack = backpack);
         root.AddComponent<ShellController>(s => s._particleSystem = shells);
         root.AddComponent<ShootingController>();
         root.AddComponent<ThrowingController>(t =>
@@ -110,7 +115,7 @@ public static class PlayerTemplate
         root.AddComponent<PlayerPosition>();
         root.AddComponent<MobileInput>();
         root.AddComponent<KeyboardInput>();
-        Extend?.Invoke(root);
+        GameSounds.AddPlayerAudio(root);
     }
 
     private static void WirePose(GameObject body) =>

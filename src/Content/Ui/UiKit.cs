@@ -14,6 +14,14 @@ public static class UiKit
     public static readonly Color AccentColor = new(0.98f, 0.78f, 0.30f);
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>The scene's localised-text controller with both text sets.</summary>
+    public static SetTextController TextController(Runtime rt) =>
+        rt.CreateObject("SetTextController").AddComponent<SetTextController>(t =>
+        {
+            t.russian = Texts.TextSets.Russian;
+            t.english = Texts.TextSets.English;
+        });
+
     public static Canvas Canvas(Runtime rt, string name, int sortOrder, bool shown, bool menuPanel = true)
     {
         var obj = rt.CreateObject(name);

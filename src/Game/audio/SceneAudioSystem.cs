@@ -1,6 +1,7 @@
 using System.Collections;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using Rifleman.Game.Level;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Game.Audio;
@@ -48,6 +49,13 @@ public sealed class SceneAudioSystem : Component
         RPGBullet._explodeHandler += PlayExplode;
         Molotov._explodeHandler += PlayMolotovExplode;
         Grenade._hitGroundHandler += PlayProjectileHitGround;
+        BarrelController.explodeHandler += PlayExplode;
+        ExplodeCrate.explodeHandler += PlayExplode;
+        MineController._explodeHandler += PlayExplode;
+        BombController._explodeHandler += PlayExplode;
+        BarrelController.hitHandler += PlayBarrelHit;
+        MineController._bipHandler += PlayBIP;
+        ItemSpawner._itemDropHandler += PlayItemDrop;
     }
 
     protected internal override void WhenDisabled()
@@ -64,6 +72,13 @@ public sealed class SceneAudioSystem : Component
         RPGBullet._explodeHandler -= PlayExplode;
         Molotov._explodeHandler -= PlayMolotovExplode;
         Grenade._hitGroundHandler -= PlayProjectileHitGround;
+        BarrelController.explodeHandler -= PlayExplode;
+        ExplodeCrate.explodeHandler -= PlayExplode;
+        MineController._explodeHandler -= PlayExplode;
+        BombController._explodeHandler -= PlayExplode;
+        BarrelController.hitHandler -= PlayBarrelHit;
+        MineController._bipHandler -= PlayBIP;
+        ItemSpawner._itemDropHandler -= PlayItemDrop;
         EndBipWarning();
     }
 

@@ -53,7 +53,7 @@ public sealed class PlayerAudioTests : AudioTest
         {
             object?[] payload = channel == "_shotHandler" ? [RifleShot] : [];
             if (classWide) Channel.Raise(owner, channel, payload);
-            else Channel.Raise(_player.GetComponent<Component>(owner), channel, payload);
+            else Channel.Raise(_player.Components.First(owner.IsInstanceOfType), channel, payload);
         }
 
         Raise();

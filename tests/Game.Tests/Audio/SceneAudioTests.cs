@@ -1,6 +1,7 @@
 using Rifleman.Engine;
 using Rifleman.Game.Audio;
 using Rifleman.Game.Core;
+using Rifleman.Game.Level;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Game.Tests.Audio;
@@ -28,13 +29,17 @@ public sealed class SceneAudioTests : AudioTest
         });
     }
 
-    private void MineComesIntoView() => _audio.PlayBIP();
+    private static void MineComesIntoView() => Channel.Raise(typeof(MineController), "_bipHandler");
 
     public static TheoryData<Type, string, string, float> Explosions => new()
     {
         { typeof(Grenade), "_explodeHandler", "grenadeExplode", StrongShake },
         { typeof(BulletGrenade), "_explodeHandler", "grenadeExplode", StrongShake },
         { typeof(RPGBullet), "_explodeHandler", "grenadeExplode", StrongShake },
+        { typeof(BarrelController), "explodeHandler", "grenadeExplode", StrongShake },
+        { typeof(ExplodeCrate), "explodeHandler", "grenadeExplode", StrongShake },
+        { typeof(MineController), "_explodeHandler", "grenadeExplode", StrongShake },
+        { typeof(BombController), "_explodeHandler", "grenadeExplode", StrongShake },
         { typeof(Molotov), "_explodeHandler", "molotovExplode", SmallShake },
     };
 
@@ -76,12 +81,18 @@ public sealed class SceneAudioTests : AudioTest
     }
 
     [Fact]
-    public void The_verdict_jingles_follow_the_scene_controller_and_keep_the_pitch_of_the_last_blast()
+    public void A_barrel_hit_a_drop_and_the_verdict_jingles_keep_the_pitch_of_the_last_blast()
     {
         var controller = Rt.CreateObject(SceneController.ObjectName).AddComponent<SceneController>(c => c.time_before_start = 1);
         BuildSceneAudio();
         Channel.Raise(typeof(Grenade), "_explodeHandler");
         float blastPitch = Audio.Plays[^1].Pitch;
+        Assert.NotEqual(1f, blastPitch);
+
+        Channel.Raise(typeof(BarrelController), "hitHandler");
+        Channel.Raise(typeof(ItemSpawner), "_itemDropHandler");
+        Assert.Equal(blastPitch, Assert.Single(PlaysOf("barrelHit")).Pitch);
+        Assert.Equal(blastPitch, Assert.Single(PlaysOf("itemDrop")).Pitch);
 
         controller.LevelIsWon();
         Seconds(0.9f);
@@ -103,6 +114,9 @@ public sealed class SceneAudioTests : AudioTest
         Channel.Raise(typeof(Grenade), "_explodeHandler");
         Channel.Raise(typeof(Molotov), "_explodeHandler");
         Channel.Raise(typeof(Grenade), "_hitGroundHandler", false);
+        Channel.Raise(typeof(BarrelController), "hitHandler");
+        Channel.Raise(typeof(ItemSpawner), "_itemDropHandler");
+        MineComesIntoView();
         controller.LevelIsWon();
         Frames(2);
         Assert.Empty(Audio.Plays);

@@ -85,6 +85,7 @@ public static class ChainBench
             frames++;
             if (settle < 0 && !row[^1].GameObject.ActiveSelf) settle = 170;
             else if (settle > 0) settle--;
+            if (frames > 3000) throw new InvalidOperationException($"The chain stopped short of the last of {row.Length} barrels.");
         }
         seconds = sw.Elapsed.TotalSeconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -20,6 +20,7 @@ public static class GameContent
         GameLayers.Define(rt);
         RegisterLevelKinds();
         CombatTemplates.Register(rt);
+        LevelObjectTemplates.Register(rt);
         PlayerTemplate.Register(rt);
         HintTemplate.Register(rt);
 

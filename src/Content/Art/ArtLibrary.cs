@@ -44,6 +44,7 @@ public sealed class ArtLibrary
         var library = new ArtLibrary();
         for (int i = 0; i < recipes.Length; i++) library.Add(recipes[i].Name, images[i]);
         SoldierArt.Build(library, SoldierLook.Player, PlayerPrefix);
+        LevelObjectArt.AddTo(library);
         return library;
     }
 

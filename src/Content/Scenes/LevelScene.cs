@@ -40,6 +40,7 @@ public static class LevelScene
 
         // Pools before the level's objects: the player and the weapons find them when created.
         CombatTemplates.CreatePools(rt);
+        LevelObjectTemplates.CreatePools(rt);
 
         var level = LevelBuilder.Build(rt, catalog[index]);
         camera.Bounds = level.CameraBounds ?? level.Definition.Bounds;

@@ -62,6 +62,9 @@ public sealed class GameObject : ILifetime
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The list itself, so the engine's loops over it make no garbage.</summary>
+    internal List<Component> ComponentList => _components;
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active || Destroyed) return;
@@ -119,7 +122,7 @@ public sealed class GameObject : ILifetime
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             if (!includeInactive && !child.GameObject._activeSelf) continue;
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
@@ -150,7 +153,7 @@ public sealed class GameObject : ILifetime
         if (!includeInactive && !obj._activeSelf) return;
         foreach (var c in obj._components)
             if (c is T t && !c.Destroyed) results.Add(t);
-        foreach (var child in obj.Transform.Children) Collect(child.GameObject, results, includeInactive);
+        foreach (var child in obj.Transform.ChildList) Collect(child.GameObject, results, includeInactive);
     }
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);

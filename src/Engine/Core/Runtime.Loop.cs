@@ -214,7 +214,7 @@ public sealed partial class Runtime
     {
         obj.MarkedForDestroy = true;
         obj.Destroyed = true;
-        foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
+        foreach (var child in obj.Transform.ChildList) MarkDestroyed(child.GameObject);
     }
 
     private void ProcessSceneLoad()

@@ -149,7 +149,7 @@ public sealed partial class Runtime : IDisposable
     private static void MarkTree(GameObject obj)
     {
         obj.MarkedForDestroy = true;
-        foreach (var child in obj.Transform.Children) MarkTree(child.GameObject);
+        foreach (var child in obj.Transform.ChildList) MarkTree(child.GameObject);
     }
 
     /// <summary>The first active object of that exact name in creation order (scene and persistent objects), or null.</summary>
@@ -167,7 +167,7 @@ public sealed partial class Runtime : IDisposable
         foreach (var obj in _objects)
         {
             if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            foreach (var c in obj.Components)
+            foreach (var c in obj.ComponentList)
                 if (c is T t && c.IsAlive) results.Add(t);
         }
     }
@@ -191,7 +191,7 @@ public sealed partial class Runtime : IDisposable
             foreach (var obj in objects)
             {
                 if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-                foreach (var c in obj.Components) born.Add(c);
+                foreach (var c in obj.ComponentList) born.Add(c);
             }
             ReturnObjectScratch(objects);
             born.Sort(CompareComponents);
@@ -319,14 +319,14 @@ public sealed partial class Runtime : IDisposable
     private static void CollectActive(GameObject obj, List<Component> into)
     {
         if (!obj.ActiveSelf || !obj.IsAlive) return;
-        foreach (var c in obj.Components) into.Add(c);
-        foreach (var child in obj.Transform.Children) CollectActive(child.GameObject, into);
+        foreach (var c in obj.ComponentList) into.Add(c);
+        foreach (var child in obj.Transform.ChildList) CollectActive(child.GameObject, into);
     }
 
     private static void CollectAll(GameObject obj, List<Component> into)
     {
-        foreach (var c in obj.Components) into.Add(c);
-        foreach (var child in obj.Transform.Children) CollectAll(child.GameObject, into);
+        foreach (var c in obj.ComponentList) into.Add(c);
+        foreach (var child in obj.Transform.ChildList) CollectAll(child.GameObject, into);
     }
 
     private static readonly Comparison<Component> CompareComponents = CallList.Compare;

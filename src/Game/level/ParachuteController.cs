@@ -52,6 +52,7 @@ public class ParachuteController : Component, IPoolItem, IPoolUser
     private ParachuteStates currentState;
     private LandingSurface landingSurface = LandingSurface.none;
     private Transform? itemParent;
+    private string? _clip;     // the clip this parachute asked for last
 
     public IPool? pool { get => _pool; set => _pool = value; }
     public string PoolObjectName { get => poolObjectName; set => poolObjectName = value; }
@@ -207,8 +208,6 @@ public class ParachuteController : Component, IPoolItem, IPoolUser
         item = null;    // picked up, expired or handed out again: never this parachute's to move
         return false;
     }
-
-    private string? _clip;
 
     private void Play(string clip)
     {

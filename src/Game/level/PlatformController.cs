@@ -36,6 +36,13 @@ public class PlatformController : Component
     {
         _transform ??= Transform;
         _body = _transform.GameObject.GetComponent<Rigidbody2D>();
+        if (speed < 0f || offsetY < 0f)
+        {
+            // A negative speed would carry it off for ever; the sign is read as a slip of the pen.
+            Log.Warning($"Platform '{Name}' has speed {speed} and offsetY {offsetY}; both are meant to be positive, so their sizes are used.");
+            speed = MathF.Abs(speed);
+            offsetY = MathF.Abs(offsetY);
+        }
         startPos = _transform.Position;
         stopPos = startPos - new Vector3(0f, offsetY, 0f);
         if (_direction == Direction.up) _transform.Position = stopPos;

@@ -26,8 +26,10 @@ internal static class ExplosiveTemplates
         {
             b.hit = clips;
             b.radius = 2.5f;
-            // At most 100: a hand grenade deals a fixed 100 to explosives and must set a barrel off.
-            b.MaxHealth = 60;
+            // No more than the weakest barrel blast (the easy difficulty's grenade damage, 20), so a chain
+            // never stops at a barrel on any difficulty; and under a hand grenade's fixed 100. Enemy
+            // bullets dent it; the player's rifle sets it off with one round.
+            b.MaxHealth = 20;
             b.damage = 50;
             b.hitLayer = BlastLayers(layers);
         });

@@ -30,7 +30,7 @@ public static class LevelObjectTemplates
     public const string HealthItemPool = "HealthItemPool";
 
     /// <summary>The kinds a level file may name.</summary>
-    public static IReadOnlyList<string> LevelKinds { get; } = [Barrel, Crate, Mine, MovingPlatform, ItemSpawner, Parallax];
+    public static IReadOnlyList<string> PlacedKinds { get; } = [Barrel, Crate, Mine, MovingPlatform, ItemSpawner, Parallax];
 
     public static void Register(Runtime rt)
     {

@@ -44,6 +44,12 @@ public static class LevelScene
 
         var level = LevelBuilder.Build(rt, catalog[index]);
         camera.Bounds = level.CameraBounds ?? level.Definition.Bounds;
+        // The level's backdrop: sky, clouds and two rows of hills scrolling at their depths.
+        if (level.Definition.Parallax is not null && rt.Templates.Contains(LevelObjectTemplates.Parallax))
+        {
+            var anchor = level.Definition.PlayerStart ?? new System.Numerics.Vector2(level.Definition.Size.X * 0.5f, 3f);
+            rt.Instantiate(LevelObjectTemplates.Parallax, new System.Numerics.Vector3(anchor.X, anchor.Y, 0f));
+        }
         if (level.Player is { } player)
         {
             camera.Target = player.Transform;

@@ -29,6 +29,7 @@ public static class PlayerTemplate
     {
         var rt = root.Runtime;
         var layers = rt.Layers;
+        root.Name = Name;   // every variant is "Player" to whoever looks for him
         root.Tag = Tags.Player;
         root.Layer = layers.NameToLayer(GameLayers.Player);
 

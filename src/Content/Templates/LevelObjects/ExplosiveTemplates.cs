@@ -45,7 +45,8 @@ internal static class ExplosiveTemplates
             c.radius = 2f;
             c.MaxHealth = 1;
             c.damage = 40;
-            c.hitLayer = BlastLayers(layers);
+            // Wooden crates burst harmlessly for the soldier (he knifes them at arm's length); they still set off what is near.
+            c.hitLayer = layers.GetMask(LayerNames.Enemy, GameLayers.Explosives);
         });
     }
 

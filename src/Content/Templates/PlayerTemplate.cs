@@ -112,6 +112,7 @@ public static class PlayerTemplate
             h._bloodEffectPos = bloodPoint.Transform;
             h._animator = animator;
         });
+        root.AddComponent<ProneMuzzle>(p => { p.muzzle = muzzle.Transform; p.ejectionPort = port.Transform; });
         root.AddComponent<DeathTracker>();
         root.AddComponent<PlayerPosition>();
         root.AddComponent<MobileInput>();

@@ -56,9 +56,25 @@ public static class GameContent
         if (_kindsRegistered) return;
         _kindsRegistered = true;
         LevelKinds.Register(LevelKinds.WinZone, (obj, _) => { ToZones(obj); obj.AddComponent<WinZoneController>(); });
-        LevelKinds.Register(LevelKinds.DeathZone, (obj, _) => { ToZones(obj); obj.AddComponent<DeathZoneController>(); });
+        LevelKinds.Register(LevelKinds.DeathZone, (obj, def) => { ToZones(obj); obj.AddComponent<DeathZoneController>(); PitFloor(obj, def); });
         LevelKinds.Register(LevelKinds.Flag, (obj, _) => { ToZones(obj); obj.AddComponent<FlagController>(); });
         LevelKinds.Register(LevelKinds.Rope, (obj, _) => ToZones(obj));
+    }
+
+    /// <summary>The dark earth at the bottom of the pits, drawn behind the ground so only the pits show it.</summary>
+    private static void PitFloor(GameObject zone, LevelObject def)
+    {
+        const float depth = 2.4f;
+        var floor = zone.Runtime.CreateObject("PitFloor", zone.Transform);
+        floor.Transform.LocalPosition = new System.Numerics.Vector3(0f, depth * 0.5f - def.Rect.Height * 0.5f, 0f);
+        floor.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Art = "GroundFill";
+            s.Tiled = true;
+            s.Size = new System.Numerics.Vector2(def.Rect.Width, depth);
+            s.Color = new Color(0.32f, 0.28f, 0.25f);
+            s.OrderInLayer = -20;
+        });
     }
 
     private static void ToZones(GameObject obj)

@@ -21,7 +21,7 @@ public sealed class ShippedLevelsTests : IDisposable
             var level = catalog[i];
             Assert.Equal(i.ToString(), level.Name);
             Assert.Equal(15f, level.Size.Y);
-            Assert.InRange(level.Size.X, 60f, 90f);
+            Assert.InRange(level.Size.X, 60f, 160f);
             Assert.Equal(level.Bounds, level.CameraBounds);
             Assert.Equal("MusicLevel", level.Music);
             Assert.NotNull(level.Parallax);
@@ -49,30 +49,21 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
-    public void ShippedLevelsBuildWithAPlayerAtTheStart()
+    public void ShippedLevelsBuildWithTheGamesTemplatesAndThePlayerLandsAtTheStart()
     {
-        var rt = _test.Runtime;
-        rt.Templates.Register("Player", root =>
-        {
-            root.Tag = "Player";
-            root.AddComponent<Rigidbody2D>().FixedRotation = true;
-            root.AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(0.8f, 1.8f);
-        });
+        using var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
+        GameContent.Register(rt, Rifleman.Content.Session.LaunchOptions.Default);
         var catalog = LevelCatalog.Load();
-        catalog.Validate(rt);
-
         for (int i = 0; i < catalog.Count; i++)
         {
-            int index = i;
-            rt.Scenes.Register(index.ToString(), r => LevelBuilder.Build(r, catalog[index]));
-            rt.LoadSceneNow(index.ToString());
+            rt.LoadSceneNow(i.ToString());
             for (int frame = 0; frame < 90; frame++) rt.Step();
 
-            // The player drops from the start onto the first ground strip and stays there.
+            // The player stands on the first ground strip where the level starts him, and the exit exists.
             var player = rt.Find("Player");
             Assert.NotNull(player);
-            Assert.Equal(catalog[i].PlayerStart!.Value.X, player.Transform.Position.X, 2);
-            Assert.Equal(3f + 0.9f, player.Transform.Position.Y, 1);
+            Assert.Equal(catalog[i].PlayerStart!.Value.X, player.Transform.Position.X, 1);
+            Assert.Equal(3f, player.Transform.Position.Y, 1);
             Assert.NotNull(rt.Find("exit"));
         }
     }

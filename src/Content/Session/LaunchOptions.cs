@@ -109,7 +109,7 @@ public sealed class LaunchOptions
         sb.AppendLine("  --level N              start at level N (0 is the first)");
         sb.AppendLine("  --lang ru|en           language of the texts (default: the system's)");
         sb.AppendLine("  --difficulty easy|medium|hard");
-        sb.AppendLine("                         difficulty of a new game");
+        sb.AppendLine("                         difficulty of a run started with --level");
         sb.AppendLine("  --save-dir DIR         keep progress in DIR (default: the user's data folder)");
         sb.AppendLine("  --fullscreen           start in fullscreen (F11 or Alt+Enter toggles)");
         sb.AppendLine("  --mute                 no sound");
@@ -129,7 +129,7 @@ public sealed class LaunchOptions
         sb.AppendLine();
         sb.AppendLine("Input scripts: one action a line, '#' starts a comment:");
         sb.AppendLine("  <seconds> press KEY | release KEY | tap KEY | click OBJECT | quit");
-        sb.AppendLine("  e.g. '1.5 tap Space', '2 click PlayButton', '10 quit'.");
+        sb.AppendLine("  e.g. '1.5 tap Space', '2 click StartNewGameButton', '10 quit'.");
         sb.AppendLine("Exit codes: 0 done, 1 cannot run here (no display), 2 bad command line or script.");
         return sb.ToString();
     }

@@ -92,6 +92,18 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void A_direct_start_continues_at_that_level_with_the_asked_difficulty_and_saves_nothing_until_play_does()
+    {
+        using var game = new HeadlessGame("""
+            1.0 quit
+            """, level: "2", ads: false, extraArgs: new[] { "--difficulty", "hard" });
+        game.Run();
+        Assert.Equal(2, Rifleman.Game.Core.GameManager.Instance!.current_level);
+        Assert.Equal(2, Rifleman.Game.Core.DifficultyController.Instance!.DifficultyLevel);
+        Assert.Empty(game.Runtime.Store.Keys);
+    }
+
+    [Fact]
     public void A_corrupt_save_starts_a_fresh_game_without_a_crash()
     {
         string saves = Path.Combine(Path.GetTempPath(), "rifleman-corrupt-" + Guid.NewGuid().ToString("N"));

@@ -35,6 +35,9 @@ public static class GameSounds
     /// <summary>Every clip by its name (the registry's fields, the click and the two pieces of music).</summary>
     public static IReadOnlyDictionary<string, AudioClip> Clips => Rendered.Value;
 
+    /// <summary>Starts rendering every clip on a worker thread; the first use waits for it to finish.</summary>
+    public static void Prewarm() => _ = Task.Run(() => Rendered.Value);
+
     /// <exception cref="ArgumentException">The game has no clip of that name.</exception>
     public static AudioClip Clip(string name) =>
         Clips.TryGetValue(name, out var clip) ? clip : throw new ArgumentException($"There is no sound clip named '{name}'.", nameof(name));
@@ -148,9 +151,12 @@ public static class GameSounds
 
     private static IReadOnlyDictionary<string, AudioClip> RenderAll()
     {
-        var clips = new Dictionary<string, AudioClip>(SoundRecipes.ClipNames.Count, StringComparer.Ordinal);
-        foreach (var name in SoundRecipes.ClipNames)
-            clips[name] = AudioClip.Create(name, SoundRecipes.Render(name), SoundRecipes.SampleRate);
+        // Each recipe is pure and seeded by itself, so the clips render side by side into their own slots.
+        var names = SoundRecipes.ClipNames;
+        var samples = new float[names.Count][];
+        Parallel.For(0, names.Count, i => samples[i] = SoundRecipes.Render(names[i]));
+        var clips = new Dictionary<string, AudioClip>(names.Count, StringComparer.Ordinal);
+        for (int i = 0; i < names.Count; i++) clips[names[i]] = AudioClip.Create(names[i], samples[i], SoundRecipes.SampleRate);
         return clips;
     }
 }

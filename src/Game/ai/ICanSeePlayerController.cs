@@ -1,0 +1,7 @@
+
+namespace Rifleman.Game.Ai;
+
+public interface ICanSeePlayerController
+{
+    CanSeePlayerController? _canSeePlayerController { get; set; }
+}

@@ -1,0 +1,7 @@
+
+namespace Rifleman.Game.Ai;
+
+public interface IHasEngageController
+{
+    BaseEngageController? _engagedController { get; set; }
+}

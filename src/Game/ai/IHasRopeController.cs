@@ -1,0 +1,8 @@
+using Rifleman.Game.Enemies;
+
+namespace Rifleman.Game.Ai;
+
+public interface IHasRopeController
+{
+    EnemyRopeController? EnemyRopeController { get; set; }
+}

@@ -1,4 +1,3 @@
-
 namespace Rifleman.Game.Ai;
 
 public interface ICanSeePlayerController

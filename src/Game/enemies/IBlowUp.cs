@@ -1,4 +1,3 @@
-
 namespace Rifleman.Game.Enemies;
 
 /// <summary>A runner blows itself up.</summary>

@@ -1,4 +1,3 @@
-
 namespace Rifleman.Game.Enemies;
 
 /// <summary>The runner ran into a barricade.</summary>

@@ -1,4 +1,3 @@
-
 namespace Rifleman.Game.Enemies;
 
 /// <summary>Start and stop running at the player.</summary>

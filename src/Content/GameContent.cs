@@ -33,9 +33,9 @@ public static class GameContent
 
         // A run started at a level (--level N) continues from there: the level's scene applies it once
         // the saved progress has been loaded; so does --difficulty.
-        LaunchSettings? direct = null;
+        DirectStart? direct = null;
         if (options.Level is not null || options.DifficultyIndex is not null)
-            direct = new LaunchSettings { Level = options.Level, Difficulty = options.DifficultyIndex };
+            direct = new DirectStart(options.Level, options.DifficultyIndex);
         for (int i = 0; i < catalog.Count; i++)
         {
             int index = i;

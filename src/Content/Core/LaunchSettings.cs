@@ -21,3 +21,6 @@ public sealed class LaunchSettings : Component
         Runtime.Destroy(this);
     }
 }
+
+/// <summary>What the command line asks of a run that starts directly at a level.</summary>
+public sealed record DirectStart(int? Level, int? Difficulty);

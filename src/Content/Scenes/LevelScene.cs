@@ -19,7 +19,7 @@ public static class LevelScene
     /// <summary>Half the height of the view in metres: 720 px over 11.25 m draws the art at its own 64 px a metre (20 × 11.25 m).</summary>
     public const float ViewHalfHeight = 5.625f;
 
-    public static void Build(Runtime rt, LevelCatalog catalog, int index, LaunchSettings? directStart)
+    public static void Build(Runtime rt, LevelCatalog catalog, int index, DirectStart? directStart)
     {
         // A direct start at a level makes the run-long objects of the main menu first.
         if (GameManager.Instance is null) PersistentObjects.Create(rt, catalog.Count);

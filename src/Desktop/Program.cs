@@ -42,6 +42,18 @@ catch (InputScriptException ex)
     Console.Error.WriteLine($"rifleman: {ex.Message}");
     return 2;
 }
+catch (Rifleman.Content.Levels.LevelFormatException ex)
+{
+    // A level file of the installation is broken: say which file, object and property, and stop.
+    Console.Error.WriteLine($"rifleman: a level cannot be loaded: {ex.Message}");
+    return 3;
+}
+catch (InvalidDataException ex)
+{
+    // The game's texts (or another data file of the installation) cannot be read.
+    Console.Error.WriteLine($"rifleman: {ex.Message}");
+    return 3;
+}
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 {
     // The report, recording or screenshot file named on the command line cannot be written.

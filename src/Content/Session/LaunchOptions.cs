@@ -130,7 +130,7 @@ public sealed class LaunchOptions
         sb.AppendLine("Input scripts: one action a line, '#' starts a comment:");
         sb.AppendLine("  <seconds> press KEY | release KEY | tap KEY | click OBJECT | quit");
         sb.AppendLine("  e.g. '1.5 tap Space', '2 click StartNewGameButton', '10 quit'.");
-        sb.AppendLine("Exit codes: 0 done, 1 cannot run here (no display), 2 bad command line or script.");
+        sb.AppendLine("Exit codes: 0 done, 1 cannot run here (no display), 2 bad command line or script, 3 a broken game file.");
         return sb.ToString();
     }
 

@@ -13,7 +13,10 @@ namespace Rifleman.Content;
 /// <summary>Everything the game is made of, registered on a runtime: layers, templates, scenes, ads.</summary>
 public static class GameContent
 {
-    private static bool _kindsRegistered;
+    private static readonly Action<GameObject, LevelObject> WinZone = (obj, _) => { ToZones(obj); obj.AddComponent<WinZoneController>(); };
+    private static readonly Action<GameObject, LevelObject> DeathZone = (obj, def) => { ToZones(obj); obj.AddComponent<DeathZoneController>(); PitFloor(obj, def); };
+    private static readonly Action<GameObject, LevelObject> Flag = (obj, _) => { ToZones(obj); obj.AddComponent<FlagController>(); };
+    private static readonly Action<GameObject, LevelObject> Rope = (obj, _) => ToZones(obj);
 
     public static void Register(Runtime rt, LaunchOptions options)
     {
@@ -50,15 +53,13 @@ public static class GameContent
         advertController.Sdk = options.NoAds ? null : new HouseAdsSdk(rt);
     }
 
-    /// <summary>The game's components on the level file's built-in kinds (registered once per process).</summary>
+    /// <summary>The game's components on the level file's built-in kinds (the same hooks each time, so registering again adds nothing).</summary>
     private static void RegisterLevelKinds()
     {
-        if (_kindsRegistered) return;
-        _kindsRegistered = true;
-        LevelKinds.Register(LevelKinds.WinZone, (obj, _) => { ToZones(obj); obj.AddComponent<WinZoneController>(); });
-        LevelKinds.Register(LevelKinds.DeathZone, (obj, def) => { ToZones(obj); obj.AddComponent<DeathZoneController>(); PitFloor(obj, def); });
-        LevelKinds.Register(LevelKinds.Flag, (obj, _) => { ToZones(obj); obj.AddComponent<FlagController>(); });
-        LevelKinds.Register(LevelKinds.Rope, (obj, _) => ToZones(obj));
+        LevelKinds.Register(LevelKinds.WinZone, WinZone);
+        LevelKinds.Register(LevelKinds.DeathZone, DeathZone);
+        LevelKinds.Register(LevelKinds.Flag, Flag);
+        LevelKinds.Register(LevelKinds.Rope, Rope);
     }
 
     /// <summary>The dark earth at the bottom of the pits, drawn behind the ground so only the pits show it.</summary>

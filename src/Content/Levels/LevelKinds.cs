@@ -43,7 +43,7 @@ public static class LevelKinds
         ArgumentException.ThrowIfNullOrWhiteSpace(kind);
         ArgumentNullException.ThrowIfNull(decorate);
         if (!Decorations.TryGetValue(kind, out var list)) Decorations[kind] = list = new List<Action<GameObject, LevelObject>>(1);
-        list.Add(decorate);
+        if (!list.Contains(decorate)) list.Add(decorate);   // registering the same hook again changes nothing
     }
 
     /// <summary>

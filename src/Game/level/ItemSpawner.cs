@@ -23,6 +23,8 @@ public class ItemSpawner : Component
 
     /// <summary>Designer value: how far left of the player the drop is released, in metres.</summary>
     public float spawn_offset_left = 3f;
+    /// <summary>Designer value: the drop never falls left of this x (a level's left wall would swallow it).</summary>
+    public float minDropX = float.NegativeInfinity;
     /// <summary>Designer value: its y is the release height; the spawner's own transform when unset.</summary>
     public Transform? _transform;
     /// <summary>The parachute released last.</summary>
@@ -97,7 +99,7 @@ public class ItemSpawner : Component
         }
         // Taking the parachute hangs its item, which the count hears about at once.
         var taken = pool.getItem();
-        var at = new Vector3(PlayerPosition.position.X - spawn_offset_left, (_transform ?? Transform).Position.Y, 0f);
+        var at = new Vector3(MathF.Max(minDropX, PlayerPosition.position.X - spawn_offset_left), (_transform ?? Transform).Position.Y, 0f);
         ((Component)taken).Transform.Position = at;
         patachute = taken as ParachuteController;
         _itemDropHandler?.Invoke();

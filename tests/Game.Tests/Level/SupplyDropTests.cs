@@ -47,6 +47,18 @@ public sealed class SupplyDropTests : LevelTest
     }
 
     [Fact]
+    public void A_drop_for_a_player_near_the_left_wall_falls_at_the_levels_edge_not_inside_the_wall()
+    {
+        Level.Floor();
+        _spawner.minDropX = 2f;
+        var player = Level.Soldier(new Vector2(3.5f, 0f));
+        Frames(2);
+        player.Handler.ReloadCurrentWeapon();
+        player.Handler.ReloadCurrentWeapon();
+        Assert.Equal(2f, Assert.Single(Parachutes()).Transform.Position.X, 3);
+    }
+
+    [Fact]
     public void A_hit_at_the_low_health_mark_drops_health_and_each_kind_is_in_play_at_most_once()
     {
         Level.Floor();

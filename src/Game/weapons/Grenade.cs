@@ -146,12 +146,19 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
         time_in_state = Random.Range(rate, rate + GroundEventJitter);
     }
 
-    public virtual void Explode()
+    public virtual void Explode() => Burst(_explodeHandler, scattered: false);
+
+    /// <summary>
+    /// The explosion every grenade kind shares: damage in the radius, the effect (one, or four scattered
+    /// ones), the kind's own channel, the ground-hit channel with true, then back to the pool.
+    /// </summary>
+    protected void Burst(Action? kindChannel, bool scattered)
     {
         var p = _Transform.Position;
         DamageAround(p);
-        ShowEffect(p);
-        _explodeHandler?.Invoke();
+        if (scattered) ShowScatteredEffects(p);
+        else ShowEffect(p);
+        kindChannel?.Invoke();
         RaiseExploded();
         DestroyMe();
     }

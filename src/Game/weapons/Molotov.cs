@@ -16,15 +16,7 @@ public class Molotov : Grenade
 
     protected internal override void WhenStarted() => damage = DamageProvider.Query(getDamageHandler, damage);
 
-    public override void Explode()
-    {
-        var p = _Transform.Position;
-        DamageAround(p);
-        ShowScatteredEffects(p);
-        _explodeHandler?.Invoke();
-        RaiseExploded();
-        DestroyMe();
-    }
+    public override void Explode() => Burst(_explodeHandler, scattered: true);
 
     internal static new void ResetClassWideState()
     {

@@ -5,7 +5,7 @@ using Rifleman.Game.Player;
 namespace Rifleman.Game.Level;
 
 /// <summary>A first-aid crate: health for a living player; a dead one leaves it lying.</summary>
-public class HealthItem : Item, IPoolItem
+public class HealthItem : Item
 {
     /// <summary>The crate was taken from its pool (the item spawner counts it).</summary>
     public static event Action<HealthItem>? _spawnAction;
@@ -14,39 +14,15 @@ public class HealthItem : Item, IPoolItem
     /// <summary>The crate lay too long and a new drop is wanted.</summary>
     public static event Action? _destroyAndSpawnAction;
 
-    private IPool? _pool;
+    protected override void AnnounceSpawn() => _spawnAction?.Invoke(this);
+    protected override void AnnounceDestroy() => _destroyAction?.Invoke(this);
+    protected override void AnnounceDestroyAndSpawn() => _destroyAndSpawnAction?.Invoke();
 
-    public IPool? pool { get => _pool; set => _pool = value; }
-
-    public void PoolItemEnable()
+    protected override bool GiveTo(GameObject player)
     {
-        _spawnAction?.Invoke(this);
-        BeginUse();
-    }
-
-    public void PoolItemDisable() { }
-
-    protected internal override void SensorContactBegins(Collider other)
-    {
-        if (wasTaken || DeathTracker.IsDead || !other.GameObject.CompareTag(Tags.Player)) return;
-        other.GameObject.GetComponent<ICanRestoreHealth>()?.TakeHealth(value);
-        DestroyMe();
-        wasTaken = true;
-    }
-
-    /// <summary>Out of play: off its carrier, counted out, back to the pool. A crate already back is left alone.</summary>
-    public override void DestroyMe()
-    {
-        if (!GameObject.ActiveSelf) return;
-        Transform.SetParent(null);
-        _destroyAction?.Invoke(this);
-        HandBack(this);
-    }
-
-    public override void DestroyAndSpawnAgain()
-    {
-        DestroyMe();
-        _destroyAndSpawnAction?.Invoke();
+        if (DeathTracker.IsDead) return false;
+        player.GetComponent<ICanRestoreHealth>()?.TakeHealth(value);
+        return true;
     }
 
     internal static void ResetClassWideState()

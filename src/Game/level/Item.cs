@@ -10,7 +10,7 @@ namespace Rifleman.Game.Level;
 /// picks it up by touching it, once per activation. Each activation is one use of the item: a
 /// parachute holds on to its item only while that use lasts.
 /// </summary>
-public abstract class Item : Component
+public abstract class Item : Component, IPoolItem
 {
     /// <summary>Designer value: rounds for ammunition, health points for health.</summary>
     public int value = 30;
@@ -33,10 +33,48 @@ public abstract class Item : Component
 
     public Transform _Transform => _transform ?? Transform;
 
-    public virtual void DestroyMe() { }
+    private IPool? _pool;
+
+    public IPool? pool { get => _pool; set => _pool = value; }
+
+    public void PoolItemEnable()
+    {
+        AnnounceSpawn();
+        BeginUse();
+    }
+
+    public void PoolItemDisable() { }
+
+    /// <summary>The kind's channels: taken from the pool, gone back to it, lain too long.</summary>
+    protected abstract void AnnounceSpawn();
+    protected abstract void AnnounceDestroy();
+    protected abstract void AnnounceDestroyAndSpawn();
+
+    /// <summary>Gives the item to the player who touched it; false when he may not have it.</summary>
+    protected abstract bool GiveTo(GameObject player);
+
+    protected internal override void SensorContactBegins(Collider other)
+    {
+        if (wasTaken || !other.GameObject.CompareTag(Tags.Player) || !GiveTo(other.GameObject)) return;
+        DestroyMe();
+        wasTaken = true;
+    }
+
+    /// <summary>Out of play: off its carrier, counted out, back to the pool. A crate already back is left alone.</summary>
+    public void DestroyMe()
+    {
+        if (!GameObject.ActiveSelf) return;
+        Transform.SetParent(null);
+        AnnounceDestroy();
+        HandBack();
+    }
 
     /// <summary>Vanishes and asks for a new drop of its kind.</summary>
-    public abstract void DestroyAndSpawnAgain();
+    public void DestroyAndSpawnAgain()
+    {
+        DestroyMe();
+        AnnounceDestroyAndSpawn();
+    }
 
     protected internal override void EveryFrame()
     {
@@ -54,9 +92,9 @@ public abstract class Item : Component
     }
 
     /// <summary>Back to the pool that handed it out (or just out of play without one).</summary>
-    protected void HandBack(IPoolItem self)
+    private void HandBack()
     {
-        if (self.pool is not null) self.pool.returnItem(self);
+        if (_pool is not null) _pool.returnItem(this);
         else GameObject.SetActive(false);
     }
 }

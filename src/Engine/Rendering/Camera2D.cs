@@ -145,6 +145,8 @@ public sealed class Camera2D : Component
             goal = Clamp(current + (goal - current) * share);
         }
         Position = goal;
+        // The ears go where the eyes are: sounds pan by their place relative to the main camera.
+        if (ReferenceEquals(Runtime.Rendering.MainCamera, this)) Runtime.Audio.Listener = goal;
     }
 
     private Vector2 FocusOf(Transform target)

@@ -19,6 +19,7 @@ public class CameraTests
         player.At(tx, ty);
         rt.Step();
         Assert.Equal(new Vector2(cx, cy), camera.Position);
+        Assert.Equal(camera.Position, rt.Audio.Listener);   // the ears follow the main camera
     }
 
     [Theory]

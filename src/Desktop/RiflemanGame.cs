@@ -1,12 +1,10 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Session;
-using Rifleman.Desktop.Bench;
 using Rifleman.Desktop.Devices;
 using Rifleman.Desktop.Drawing;
 using Rifleman.Desktop.Screen;
 using Rifleman.Desktop.Text;
-using Rifleman.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 

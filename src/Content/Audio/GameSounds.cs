@@ -149,7 +149,7 @@ public static class GameSounds
             .OrderBy(f => f.MetadataToken)
             .ToArray());
 
-    private static IReadOnlyDictionary<string, AudioClip> RenderAll()
+    private static Dictionary<string, AudioClip> RenderAll()
     {
         // Each recipe is pure and seeded by itself, so the clips render side by side into their own slots.
         var names = SoundRecipes.ClipNames;

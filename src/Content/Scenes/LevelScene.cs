@@ -3,10 +3,8 @@ using Rifleman.Content.Core;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Templates;
 using Rifleman.Content.Ui;
-using Rifleman.Content.Texts;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
-using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Content.Texts;
 using Rifleman.Content.Ui;
 using Rifleman.Engine;
 using Rifleman.Game.Core;

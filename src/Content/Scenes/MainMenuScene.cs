@@ -4,7 +4,6 @@ using Rifleman.Content.Core;
 using Rifleman.Content.Texts;
 using Rifleman.Content.Ui;
 using Rifleman.Engine;
-using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
 using T = Rifleman.Game.Ui.SetText.TextType;

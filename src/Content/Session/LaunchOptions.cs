@@ -63,7 +63,7 @@ public sealed class LaunchOptions
                 inlineValue = arg[(eq + 1)..];
             }
 
-            if (!b.Accepts(name))
+            if (!Builder.Accepts(name))
             {
                 error = arg.StartsWith('-')
                     ? $"unknown option '{arg}' (see --help)"
@@ -152,7 +152,7 @@ public sealed class LaunchOptions
         private static readonly string[] FlagOptions =
             ["--mute", "--fullscreen", "--headless", "--no-ads", "--help", "--bench-draw"];
 
-        public bool Accepts(string name) =>
+        public static bool Accepts(string name) =>
             Array.IndexOf(ValueOptions, name) >= 0 || Array.IndexOf(FlagOptions, name) >= 0 || name is "-h";
 
         public static bool TakesValue(string name) => Array.IndexOf(ValueOptions, name) >= 0;
@@ -247,11 +247,24 @@ public sealed class LaunchOptions
 
         public LaunchOptions Build() => new()
         {
-            Level = _level, Language = _lang, Difficulty = _difficulty, SaveDir = _saveDir, Seed = _seed,
-            Mute = _mute, Fullscreen = _fullscreen, FontFile = _font, Headless = _headless,
-            ScriptFile = _script, ReportFile = _report, RecordFile = _record, ScreenshotFile = _screenshot,
-            ScreenshotAt = _screenshot is null ? null : _at ?? 0, Seconds = _seconds, NoAds = _noAds,
-            Help = _help, BenchDraw = _benchDraw,
+            Level = _level,
+            Language = _lang,
+            Difficulty = _difficulty,
+            SaveDir = _saveDir,
+            Seed = _seed,
+            Mute = _mute,
+            Fullscreen = _fullscreen,
+            FontFile = _font,
+            Headless = _headless,
+            ScriptFile = _script,
+            ReportFile = _report,
+            RecordFile = _record,
+            ScreenshotFile = _screenshot,
+            ScreenshotAt = _screenshot is null ? null : _at ?? 0,
+            Seconds = _seconds,
+            NoAds = _noAds,
+            Help = _help,
+            BenchDraw = _benchDraw,
         };
     }
 }

@@ -37,10 +37,13 @@ internal static class Drums
         });
     }
 
+    // The inharmonic partials of a small cymbal.
+    private static readonly double[] HiHatPartials = [205.3, 304.4, 369.6, 522.7, 540.0, 800.0];
+
     public static float[] HiHat(uint seed, bool open)
     {
         var noise = new Noise(seed);
-        var metal = new[] { 205.3, 304.4, 369.6, 522.7, 540.0, 800.0 }
+        var metal = HiHatPartials
             .Select(hz => new Oscillator(Waveform.Square, hz * 1.7)).ToArray();
         var band = Biquad.BandPass(10000, 1.2);
         var cut = Biquad.HighPass(7000);

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Rifleman.Engine;
 
 namespace Rifleman.Desktop.Devices;

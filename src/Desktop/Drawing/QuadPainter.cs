@@ -1,9 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
-using Rifleman.Engine;
+using Vector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRect = Microsoft.Xna.Framework.Rectangle;
 using XnaVector = Microsoft.Xna.Framework.Vector2;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Rifleman.Desktop.Drawing;
 

@@ -2,10 +2,10 @@ using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Desktop.Text;
 using Rifleman.Engine;
+using UiImage = Rifleman.Engine.Image;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRect = Microsoft.Xna.Framework.Rectangle;
 using XnaVector = Microsoft.Xna.Framework.Vector2;
-using UiImage = Rifleman.Engine.Image;
 
 namespace Rifleman.Desktop.Drawing;
 

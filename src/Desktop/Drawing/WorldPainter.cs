@@ -2,11 +2,10 @@ using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Art;
 using Rifleman.Desktop.Text;
 using Rifleman.Engine;
-using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaRect = Microsoft.Xna.Framework.Rectangle;
-using XnaVector = Microsoft.Xna.Framework.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector = Microsoft.Xna.Framework.Vector2;
 
 namespace Rifleman.Desktop.Drawing;
 

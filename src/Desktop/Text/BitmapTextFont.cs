@@ -106,5 +106,9 @@ internal sealed class BitmapTextFont : TextFont
         return (rows[cy] >> (BuiltInFont.GlyphWidth - 1 - cx) & 1) != 0;
     }
 
-    public override void Dispose() => _atlas.Dispose();
+    public override void Dispose()
+    {
+        _atlas.Dispose();
+        base.Dispose();
+    }
 }

@@ -50,5 +50,9 @@ internal sealed class StashTextFont : TextFont
         return font;
     }
 
-    public override void Dispose() => _system.Dispose();
+    public override void Dispose()
+    {
+        _system.Dispose();
+        base.Dispose();
+    }
 }

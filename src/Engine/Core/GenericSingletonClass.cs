@@ -11,6 +11,7 @@ public abstract class GenericSingletonClass<T> : Component where T : GenericSing
 {
     private static T? _instance;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "The game reaches each singleton as T.Instance.")]
     public static T? Instance => _instance.IsAbsent() ? null : _instance;
 
     /// <summary>Designer value: survive scene loads.</summary>

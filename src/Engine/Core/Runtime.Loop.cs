@@ -10,7 +10,7 @@ public sealed partial class Runtime
     /// <summary>Steps one frame of <paramref name="unscaledDuration"/> seconds (always 1/60 in play and replays).</summary>
     public void Step(float unscaledDuration = GameTime.FrameDuration)
     {
-        if (IsDisposed) throw new ObjectDisposedException(nameof(Runtime));
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         Time.BeginFrame(unscaledDuration);
 
         // 0. starts

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Rifleman.Engine;
 
 /// <summary>A circle collider: <see cref="Radius"/> in local units, scaled by the object's larger scale.</summary>

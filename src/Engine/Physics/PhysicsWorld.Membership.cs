@@ -268,7 +268,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Spreads the body's mass over its solid colliders by area, so mass and inertia agree.</summary>
-    internal void SpreadMass(BodyLink link)
+    internal static void SpreadMass(BodyLink link)
     {
         if (link.Body is not { } body || link.Owner is not { } rb || body.BodyType != BodyType.Dynamic) return;
         float area = 0f;
@@ -391,7 +391,7 @@ public sealed partial class PhysicsWorld
         _colliderScratch.Clear();
     }
 
-    private void ApplyType(Rigidbody2D rb)
+    private static void ApplyType(Rigidbody2D rb)
     {
         var link = rb.Link;
         if (link.Body is not { } body) return;

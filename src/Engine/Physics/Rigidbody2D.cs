@@ -103,7 +103,7 @@ public sealed class Rigidbody2D : Component
         {
             if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
             _mass = value;
-            if (_link?.Body is not null) Runtime.Physics.SpreadMass(_link);
+            if (_link?.Body is not null) PhysicsWorld.SpreadMass(_link);
         }
     }
 

@@ -37,7 +37,10 @@ internal sealed class Scheduler
         if (!owner.GameObject.ActiveInHierarchy || !owner.IsAlive) return; // an inactive object keeps no delayed calls
         _calls.Add(new DelayedCall
         {
-            Owner = owner, Name = name, Call = call, Epoch = owner.Epoch,
+            Owner = owner,
+            Name = name,
+            Call = call,
+            Epoch = owner.Epoch,
             Due = _runtime.Time.TimeAsDouble + Math.Max(0f, seconds),
             NotBeforeFrame = _runtime.Time.FrameCount + 1,
         });

@@ -1,5 +1,3 @@
-using Rifleman.Game.Core;
-
 namespace Rifleman.Game.Weapons;
 
 /// <summary>The player's rifle bullet: a small spark on a hit, and it stops on ground.</summary>

@@ -45,18 +45,18 @@ public class SoldierRigTests
     public void Every_state_at_every_time_stays_finite_and_inside_a_sane_box()
     {
         for (int s = 0; s < States.Length; s++)
-        foreach (float t in Times)
-        {
-            var pose = Pose(Query(s, t));
-            foreach (var p in pose)
+            foreach (float t in Times)
             {
-                string where = $"{States[s].Base}/{States[s].Upper} at {t}: {p.Image}";
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Angle), where);
-                Assert.InRange(p.X, -1.7f, 1.7f);
-                Assert.InRange(p.Y, -0.15f, 2.4f);
-                Assert.False(string.IsNullOrEmpty(p.Image), where);
+                var pose = Pose(Query(s, t));
+                foreach (var p in pose)
+                {
+                    string where = $"{States[s].Base}/{States[s].Upper} at {t}: {p.Image}";
+                    Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Angle), where);
+                    Assert.InRange(p.X, -1.7f, 1.7f);
+                    Assert.InRange(p.Y, -0.15f, 2.4f);
+                    Assert.False(string.IsNullOrEmpty(p.Image), where);
+                }
             }
-        }
     }
 
     [Fact]
@@ -64,13 +64,13 @@ public class SoldierRigTests
     {
         var poses = Enumerable.Range(0, States.Length).Select(s => Pose(Query(s, 0.4f))).ToArray();
         for (int a = 0; a < poses.Length; a++)
-        for (int b = a + 1; b < poses.Length; b++)
-        {
-            float diff = 0;
-            for (int i = 0; i < poses[a].Length; i++)
-                diff += MathF.Abs(poses[a][i].X - poses[b][i].X) + MathF.Abs(poses[a][i].Y - poses[b][i].Y);
-            Assert.True(diff > 0.2f, $"{States[a].Base}/{States[a].Upper} and {States[b].Base}/{States[b].Upper} are nearly the same pose.");
-        }
+            for (int b = a + 1; b < poses.Length; b++)
+            {
+                float diff = 0;
+                for (int i = 0; i < poses[a].Length; i++)
+                    diff += MathF.Abs(poses[a][i].X - poses[b][i].X) + MathF.Abs(poses[a][i].Y - poses[b][i].Y);
+                Assert.True(diff > 0.2f, $"{States[a].Base}/{States[a].Upper} and {States[b].Base}/{States[b].Upper} are nearly the same pose.");
+            }
     }
 
     [Fact]
@@ -80,9 +80,9 @@ public class SoldierRigTests
         for (int s = 0; s < States.Length; s++) Player.Evaluate(Query(s, 0.3f), output);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int round = 0; round < 20; round++)
-        for (int s = 0; s < States.Length; s++)
-        foreach (float t in Times)
-            Player.Evaluate(Query(s, t + round), output);
+            for (int s = 0; s < States.Length; s++)
+                foreach (float t in Times)
+                    Player.Evaluate(Query(s, t + round), output);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
@@ -108,12 +108,12 @@ public class SoldierRigTests
     public void Standing_and_running_feet_touch_the_ground_and_never_sink()
     {
         foreach (float speed in new[] { 0f, 0.5f, 1f })
-        for (float t = 0; t < 2; t += 0.05f)
-        {
-            var pose = Pose(new PoseQuery(SoldierPoses.Locomotion, t, speed, 0, null, 0));
-            float low = MathF.Min(Sole(pose[BootFront]), Sole(pose[BootBack]));
-            Assert.InRange(low, -0.005f, speed == 0 ? 0.005f : 0.04f);
-        }
+            for (float t = 0; t < 2; t += 0.05f)
+            {
+                var pose = Pose(new PoseQuery(SoldierPoses.Locomotion, t, speed, 0, null, 0));
+                float low = MathF.Min(Sole(pose[BootFront]), Sole(pose[BootBack]));
+                Assert.InRange(low, -0.005f, speed == 0 ? 0.005f : 0.04f);
+            }
     }
 
     [Fact]
@@ -150,15 +150,15 @@ public class SoldierRigTests
     public void Lying_stays_about_half_a_metre_high_even_when_shooting()
     {
         foreach (var upper in new string?[] { null, SoldierPoses.Shoot })
-        foreach (float t in Times)
-        {
-            var pose = Pose(new PoseQuery(SoldierPoses.Lying, t, 0, 0, upper, t));
-            var head = pose[Head];
-            // Top of the helmet, about 0.3 m above the neck along the head.
-            float top = head.Y + 0.3f * MathF.Cos(head.Angle);
-            Assert.InRange(top, 0.35f, 0.6f);
-            Assert.All(pose, p => Assert.True(p.Y < 0.55f, p.Image));
-        }
+            foreach (float t in Times)
+            {
+                var pose = Pose(new PoseQuery(SoldierPoses.Lying, t, 0, 0, upper, t));
+                var head = pose[Head];
+                // Top of the helmet, about 0.3 m above the neck along the head.
+                float top = head.Y + 0.3f * MathF.Cos(head.Angle);
+                Assert.InRange(top, 0.35f, 0.6f);
+                Assert.All(pose, p => Assert.True(p.Y < 0.55f, p.Image));
+            }
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using Rifleman.Content.Audio;
 using Rifleman.Content.Sound;
 using Rifleman.Engine;
 using Rifleman.Game.Audio;
-using Rifleman.Game.Player;
 using Rifleman.Game.Ui;
 using Rifleman.Game.Weapons;
 

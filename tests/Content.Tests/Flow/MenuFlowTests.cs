@@ -1,6 +1,5 @@
 using Rifleman.Content.Tests.Support;
 using Rifleman.Engine;
-using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Tests.Flow;
 

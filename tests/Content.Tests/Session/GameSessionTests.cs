@@ -55,8 +55,14 @@ public sealed class GameSessionTests : IDisposable
         GameSession.RegisterContent = DiceContent;
         var options = new LaunchOptions
         {
-            Headless = true, Seed = seed, SaveDir = Path.Combine(_dir, "saves-" + report), Language = "en",
-            ScriptFile = script, RecordFile = record, ReportFile = File(report), Seconds = seconds,
+            Headless = true,
+            Seed = seed,
+            SaveDir = Path.Combine(_dir, "saves-" + report),
+            Language = "en",
+            ScriptFile = script,
+            RecordFile = record,
+            ReportFile = File(report),
+            Seconds = seconds,
         };
         var session = new GameSession(options, log: DebugLog.Silent());
         session.RunToEnd(maxFrames: 10_000);

@@ -1,4 +1,3 @@
-using Rifleman.Engine;
 using static Rifleman.Engine.Tests.Animation.AnimationFixture;
 
 namespace Rifleman.Engine.Tests.Animation;

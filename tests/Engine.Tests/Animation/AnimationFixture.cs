@@ -1,5 +1,3 @@
-using Rifleman.Engine;
-
 namespace Rifleman.Engine.Tests.Animation;
 
 /// <summary>Small scenes for the animation tests: a runtime that rethrows, and animators on fresh objects.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Engine;
 using static Rifleman.Engine.Tests.Animation.AnimationFixture;
 
 namespace Rifleman.Engine.Tests.Animation;

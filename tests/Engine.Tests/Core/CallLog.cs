@@ -1,5 +1,3 @@
-using Rifleman.Engine;
-
 namespace Rifleman.Engine.Tests.Core;
 
 /// <summary>A shared journal that probe components write their lifecycle calls into.</summary>

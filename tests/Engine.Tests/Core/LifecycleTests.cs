@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Engine;
 
 namespace Rifleman.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Rifleman.Engine;
 
 namespace Rifleman.Engine.Tests.Core;
 

@@ -1,5 +1,3 @@
-using Rifleman.Engine;
-
 namespace Rifleman.Engine.Tests.Core;
 
 public class SingletonTests

@@ -1,4 +1,3 @@
-using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Engine;
 
 namespace Rifleman.Game.Tests.Player;
 

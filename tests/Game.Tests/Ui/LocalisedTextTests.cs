@@ -1,5 +1,4 @@
 using Rifleman.Engine;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Game.Tests.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Engine;
 using Rifleman.Game.Player;
 using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;

@@ -27,8 +27,12 @@ internal static class UiArt
     private static Image NineSlice(Canvas c, int left, int top, int right, int bottom) =>
         new(c.Width, c.Height, c.Pack())
         {
-            PivotX = 0.5f, PivotY = 0.5f,
-            SliceLeft = left, SliceTop = top, SliceRight = right, SliceBottom = bottom,
+            PivotX = 0.5f,
+            PivotY = 0.5f,
+            SliceLeft = left,
+            SliceTop = top,
+            SliceRight = right,
+            SliceBottom = bottom,
         };
 
     private static void Rivet(Canvas c, float x, float y)

@@ -110,9 +110,17 @@ public sealed class Canvas
     {
         var op = new ShadedOp
         {
-            Canvas = this, Mode = mode, Shape = shape, Color = color, Light = light, Shadow = shadow, Bevel = bevel,
-            Cx = (shape.Left + shape.Right) * 0.5f, Cy = (shape.Top + shape.Bottom) * 0.5f,
-            Hw = MathF.Max(1f, (shape.Right - shape.Left) * 0.5f), Hh = MathF.Max(1f, (shape.Bottom - shape.Top) * 0.5f),
+            Canvas = this,
+            Mode = mode,
+            Shape = shape,
+            Color = color,
+            Light = light,
+            Shadow = shadow,
+            Bevel = bevel,
+            Cx = (shape.Left + shape.Right) * 0.5f,
+            Cy = (shape.Top + shape.Bottom) * 0.5f,
+            Hw = MathF.Max(1f, (shape.Right - shape.Left) * 0.5f),
+            Hh = MathF.Max(1f, (shape.Bottom - shape.Top) * 0.5f),
         };
         ForEachCovered(shape, ref op);
     }
@@ -462,39 +470,39 @@ public sealed class Canvas
         EnsureOpen();
         int copiesX = WrapX ? 1 : 0, copiesY = WrapY ? 1 : 0;
         for (int oy = -copiesY; oy <= copiesY; oy++)
-        for (int ox = -copiesX; ox <= copiesX; ox++)
-        {
-            float offX = ox * Width, offY = oy * Height;
-            int x0 = Math.Max(0, (int)MathF.Floor(shape.Left + offX) - 1);
-            int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(shape.Right + offX) + 1);
-            int y0 = Math.Max(0, (int)MathF.Floor(shape.Top + offY) - 1);
-            int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(shape.Bottom + offY) + 1);
-            for (int by = y0; by <= y1; by += Block)
-            for (int bx = x0; bx <= x1; bx += Block)
+            for (int ox = -copiesX; ox <= copiesX; ox++)
             {
-                int ex = Math.Min(x1, bx + Block - 1), ey = Math.Min(y1, by + Block - 1);
-                float centre = shape.Distance((bx + ex + 1) * 0.5f - offX, (by + ey + 1) * 0.5f - offY);
-                if (centre - BlockReach > 0.5f) continue;
-                bool inside = centre + BlockReach < -0.5f;
-                for (int y = by; y <= ey; y++)
-                {
-                    float yc = y + 0.5f - offY;
-                    for (int x = bx; x <= ex; x++)
+                float offX = ox * Width, offY = oy * Height;
+                int x0 = Math.Max(0, (int)MathF.Floor(shape.Left + offX) - 1);
+                int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(shape.Right + offX) + 1);
+                int y0 = Math.Max(0, (int)MathF.Floor(shape.Top + offY) - 1);
+                int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(shape.Bottom + offY) + 1);
+                for (int by = y0; by <= y1; by += Block)
+                    for (int bx = x0; bx <= x1; bx += Block)
                     {
-                        float xc = x + 0.5f - offX;
-                        if (inside)
+                        int ex = Math.Min(x1, bx + Block - 1), ey = Math.Min(y1, by + Block - 1);
+                        float centre = shape.Distance((bx + ex + 1) * 0.5f - offX, (by + ey + 1) * 0.5f - offY);
+                        if (centre - BlockReach > 0.5f) continue;
+                        bool inside = centre + BlockReach < -0.5f;
+                        for (int y = by; y <= ey; y++)
                         {
-                            op.Visit((y * Width + x) * 4, 1f, xc, yc, centre + BlockReach);
-                            continue;
+                            float yc = y + 0.5f - offY;
+                            for (int x = bx; x <= ex; x++)
+                            {
+                                float xc = x + 0.5f - offX;
+                                if (inside)
+                                {
+                                    op.Visit((y * Width + x) * 4, 1f, xc, yc, centre + BlockReach);
+                                    continue;
+                                }
+                                float d = shape.Distance(xc, yc);
+                                if (d >= 0.5f) continue;
+                                float cov = d <= -0.5f ? 1f : 0.5f - d;
+                                op.Visit((y * Width + x) * 4, cov, xc, yc, d);
+                            }
                         }
-                        float d = shape.Distance(xc, yc);
-                        if (d >= 0.5f) continue;
-                        float cov = d <= -0.5f ? 1f : 0.5f - d;
-                        op.Visit((y * Width + x) * 4, cov, xc, yc, d);
                     }
-                }
             }
-        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -67,8 +67,12 @@ public sealed class Rig
             }
             output[i] = new PartPose
             {
-                X = x, Y = y, Angle = angle, Image = part.Image,
-                DrawOrder = local[i].DrawOrder, Visible = local[i].Visible,
+                X = x,
+                Y = y,
+                Angle = angle,
+                Image = part.Image,
+                DrawOrder = local[i].DrawOrder,
+                Visible = local[i].Visible,
             };
         }
     }

@@ -26,9 +26,17 @@ internal static class SoldierBasePoses
     {
         var p = new SoldierPose
         {
-            Rifle = RifleHold.Shoulder, RifleX = 0.13f, RifleY = -0.24f, RifleAngle = -0.42f,
-            RifleOrder = SoldierSkeleton.RifleOrder, GripF = 1, GripB = 1,
-            UpperF = 0.3f, ElbowF = 0.9f, UpperB = 0.3f, ElbowB = 0.9f,
+            Rifle = RifleHold.Shoulder,
+            RifleX = 0.13f,
+            RifleY = -0.24f,
+            RifleAngle = -0.42f,
+            RifleOrder = SoldierSkeleton.RifleOrder,
+            GripF = 1,
+            GripB = 1,
+            UpperF = 0.3f,
+            ElbowF = 0.9f,
+            UpperB = 0.3f,
+            ElbowB = 0.9f,
         };
         return p;
     }

@@ -19,7 +19,10 @@ public sealed record SoldierLook(Rgba Uniform, Rgba Vest, Rgba Helmet, Rgba Skin
     /// <summary>The same look a step into shadow, for the far arm and leg.</summary>
     public SoldierLook InShadow(float amount) => this with
     {
-        Uniform = Uniform.Darken(amount), Vest = Vest.Darken(amount), Helmet = Helmet.Darken(amount),
-        Skin = Skin.Darken(amount), Boots = Boots.Darken(amount),
+        Uniform = Uniform.Darken(amount),
+        Vest = Vest.Darken(amount),
+        Helmet = Helmet.Darken(amount),
+        Skin = Skin.Darken(amount),
+        Boots = Boots.Darken(amount),
     };
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Rifleman.Content.Core;
-using Rifleman.Content.Templates;
+using Rifleman.Content.Effects;
+using Rifleman.Content.LevelObjects;
+using Rifleman.Content.Weapons;
 using Rifleman.Engine;
 using Rifleman.Game.Level;
 
@@ -22,12 +24,14 @@ public static class ChainBench
     {
         using var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), Seed = 7 });
         GameLayers.Define(rt);
-        CombatTemplates.Register(rt);
+        WeaponTemplates.Register(rt);
+        EffectTemplates.Register(rt);
         LevelObjectTemplates.Register(rt);
         var camera = rt.CreateObject("Main Camera").AddComponent<Camera2D>(c => c.OrthographicSize = 6.5f);
         camera.Transform.Position = new Vector3(Barrels * Spacing / 2f, 4f, 0f);
         rt.Rendering.MainCamera = camera;
-        CombatTemplates.CreatePools(rt);
+        WeaponTemplates.CreatePools(rt);
+        EffectTemplates.CreatePools(rt);
         var ground = rt.CreateObject("Ground");
         ground.Tag = "Ground";
         ground.Layer = rt.Layers.NameToLayer(GameLayers.Ground);

@@ -30,7 +30,7 @@ if (!options.Headless && DisplayCheck.Problem() is { } problem)
 // The game's scenes; without them (a bare engine build) the window shows the host's demo scene.
 GameSession.RegisterContent ??= GameContent.Register;
 // The sounds are synthesised while the window opens and the art is painted.
-Rifleman.Content.Audio.GameSounds.Prewarm();
+Rifleman.Content.Sound.GameSounds.Prewarm();
 
 var log = new DebugLog();
 try

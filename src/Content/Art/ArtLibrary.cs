@@ -1,4 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
+using Rifleman.Content.Characters.Soldier;
+using Rifleman.Content.Effects;
+using Rifleman.Content.LevelObjects;
+using Rifleman.Content.LevelObjects.Parallax;
+using Rifleman.Content.LevelObjects.Terrain;
+using Rifleman.Content.Scenes;
+using Rifleman.Content.Ui;
 
 namespace Rifleman.Content.Art;
 

@@ -1,4 +1,4 @@
-using Rifleman.Content.Audio;
+using Rifleman.Content.Sound;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;

@@ -1,8 +1,10 @@
-using Rifleman.Content.Audio;
 using Rifleman.Content.Core;
+using Rifleman.Content.Effects;
+using Rifleman.Content.LevelObjects;
 using Rifleman.Content.Levels;
-using Rifleman.Content.Templates;
+using Rifleman.Content.Sound;
 using Rifleman.Content.Ui;
+using Rifleman.Content.Weapons;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 
@@ -37,7 +39,8 @@ public static class LevelScene
         rt.Rendering.MainCamera = camera;
 
         // Pools before the level's objects: the player and the weapons find them when created.
-        CombatTemplates.CreatePools(rt);
+        WeaponTemplates.CreatePools(rt);
+        EffectTemplates.CreatePools(rt);
         LevelObjectTemplates.CreatePools(rt);
 
         var level = LevelBuilder.Build(rt, catalog[index]);

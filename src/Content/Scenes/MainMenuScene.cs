@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rifleman.Content.Audio;
 using Rifleman.Content.Core;
+using Rifleman.Content.Sound;
 using Rifleman.Content.Texts;
 using Rifleman.Content.Ui;
 using Rifleman.Engine;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Content.Art;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Engine;
 
 namespace Rifleman.Content.Session;

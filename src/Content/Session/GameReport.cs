@@ -11,7 +11,7 @@ namespace Rifleman.Content.Session;
 /// </summary>
 public sealed class GameReport : IDisposable
 {
-    private static readonly string[] ExplosionPools = { "Expolde1Pool", "Expolde2Pool", "Expolde3Pool" };
+    private static readonly IReadOnlyList<string> ExplosionPools = PoolNames.Explosions;
 
     private readonly Runtime _runtime;
     private readonly ReportWriter _report;

@@ -1,3 +1,4 @@
+using Rifleman.Content.Weapons;
 namespace Rifleman.Content.Sound;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Art;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Desktop.Text;
 using Rifleman.Engine;
 using Vector2 = System.Numerics.Vector2;

@@ -14,7 +14,7 @@ namespace Rifleman.Game.Level;
 public class BarrelController : Component, IExplosive, IHitTarget, ICanTakeDamage
 {
     public const string HitClip = "Barrel_hit";
-    public const string EffectPoolName = "Expolde2Pool";
+    public const string EffectPoolName = PoolNames.Explosion2;
     private const string ExplodeCall = nameof(Explode);
     private const float LongestFuse = 0.15f;
 

@@ -14,7 +14,7 @@ namespace Rifleman.Game.Level;
 /// </summary>
 public class BombController : Component, IExplosive, IHitTarget, IPoolItem
 {
-    public const string EffectPoolName = "Expolde2Pool";
+    public const string EffectPoolName = PoolNames.Explosion2;
 
     /// <summary>Any bomb exploded.</summary>
     public static event Action? _explodeHandler;

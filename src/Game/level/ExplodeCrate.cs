@@ -14,7 +14,7 @@ namespace Rifleman.Game.Level;
 /// </summary>
 public class ExplodeCrate : Component, IExplosive, IHitTarget, ICanTakeDamage
 {
-    public const string EffectPoolName = "Expolde1Pool";
+    public const string EffectPoolName = PoolNames.Explosion1;
     private const string ExplodeCall = nameof(Explode);
     private const float ShortestFuse = 0.1f;
     private const float LongestFuse = 0.3f;

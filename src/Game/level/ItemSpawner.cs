@@ -15,8 +15,8 @@ namespace Rifleman.Game.Level;
 /// </summary>
 public class ItemSpawner : Component
 {
-    public const string AmmoPoolName = "ParachuteAmmoPool";
-    public const string HealthPoolName = "ParachuteHealthPool";
+    public const string AmmoPoolName = PoolNames.ParachuteAmmo;
+    public const string HealthPoolName = PoolNames.ParachuteHealth;
 
     /// <summary>A drop was released (the scene plays its sound).</summary>
     public static event Action? _itemDropHandler;

@@ -15,7 +15,7 @@ namespace Rifleman.Game.Level;
 /// </summary>
 public class MineController : Component, IExplosive, IHitTarget, ICanTakeDamage
 {
-    public const string EffectPoolName = "Expolde2Pool";
+    public const string EffectPoolName = PoolNames.Explosion2;
 
     /// <summary>Any mine exploded.</summary>
     public static event Action? _explodeHandler;

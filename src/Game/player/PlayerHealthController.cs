@@ -15,8 +15,8 @@ namespace Rifleman.Game.Player;
 public sealed class PlayerHealthController : Component,
     ICanTakeDamage, ICanRestoreHealth, ICanDie, IHitAnimate, IAnimate, IDeathAnimate
 {
-    public const string DeathBloodPool = "Blood1EffectPool";
-    public const string HitBloodPool = "Blood2EffectPool";
+    public const string DeathBloodPool = PoolNames.Blood1;
+    public const string HitBloodPool = PoolNames.Blood2;
 
     /// <summary>Raised after healing.</summary>
     public event Action? _takeHealthHandler;

@@ -12,7 +12,7 @@ namespace Rifleman.Game.Player;
 /// </summary>
 public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IAnimate, IGrenadePack
 {
-    public const string PoolName = "GrenadePool";
+    public const string PoolName = PoolNames.Grenade;
 
 #pragma warning disable CS0067 // part of the pack's contract; pickups announce themselves
     public event Action? _takeGrenadeHandler;

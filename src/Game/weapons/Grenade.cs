@@ -75,7 +75,7 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
     public bool MetGround => metGround;
 
     /// <summary>The pool object the explosion effects come from.</summary>
-    protected virtual string EffectPoolName => "Expolde1Pool";
+    protected virtual string EffectPoolName => PoolNames.Explosion1;
 
     /// <summary>Seconds from the first ground contact to the explosion.</summary>
     protected virtual float FuseSeconds => time_before_explode;

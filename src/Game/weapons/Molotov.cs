@@ -5,7 +5,7 @@ namespace Rifleman.Game.Weapons;
 /// <summary>The fire-bottle: it bursts into four scattered flames at its first ground or barricade contact; its damage comes from the difficulty.</summary>
 public class Molotov : Grenade
 {
-    public const string FireEffectPoolName = "Expolde3Pool";
+    public const string FireEffectPoolName = PoolNames.Explosion3;
 
     public static event Func<int>? getDamageHandler;
     /// <summary>A fire-bottle burst.</summary>

@@ -10,7 +10,7 @@ namespace Rifleman.Game.Weapons;
 /// </summary>
 public class RPGBullet : Bullet
 {
-    public const string HitEffectPoolName = "Expolde1Pool";
+    public const string HitEffectPoolName = PoolNames.Explosion1;
 
     /// <summary>A rocket hit a target.</summary>
     public static event Action? _explodeHandler;

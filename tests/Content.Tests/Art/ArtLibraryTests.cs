@@ -1,5 +1,6 @@
 using System.Reflection;
 using Rifleman.Content.Art;
+using Rifleman.Content.Characters.Soldier;
 using static Rifleman.Content.Tests.Art.ArtFixture;
 
 namespace Rifleman.Content.Tests.Art;

@@ -1,5 +1,6 @@
 using Rifleman.Content.Art;
-using static Rifleman.Content.Art.SoldierSkeleton;
+using Rifleman.Content.Characters.Soldier;
+using static Rifleman.Content.Characters.Soldier.SoldierSkeleton;
 using static Rifleman.Content.Tests.Art.ArtFixture;
 
 namespace Rifleman.Content.Tests.Art;

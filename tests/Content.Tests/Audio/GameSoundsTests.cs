@@ -1,4 +1,3 @@
-using Rifleman.Content.Audio;
 using Rifleman.Content.Sound;
 using Rifleman.Engine;
 using Rifleman.Game.Audio;

@@ -1,0 +1,71 @@
+using Rifleman.Content.Core;
+using Rifleman.Content.LevelObjects.Explosives;
+using Rifleman.Content.LevelObjects.Lifts;
+using Rifleman.Content.LevelObjects.Parallax;
+using Rifleman.Content.LevelObjects.Supplies;
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+using Rifleman.Game.Level;
+
+namespace Rifleman.Content.LevelObjects;
+
+/// <summary>
+/// The level's own objects: templates under the names designers use as the class of an object in a
+/// level file (its custom properties become designer values), and the pools a level scene keeps for
+/// them. Explosion and blood pools come with the fighting content.
+/// </summary>
+public static class LevelObjectTemplates
+{
+    // Placed in level files.
+    public const string Barrel = "Barrel";
+    public const string Crate = "Crate";
+    public const string Mine = "Mine";
+    public const string MovingPlatform = "MovingPlatform";
+    public const string ItemSpawner = "ItemSpawner";
+    public const string Parallax = "Parallax";
+
+    // Made by pools only.
+    public const string Bomb = "Bomb";
+    public const string ParachuteAmmo = "ParachuteAmmo";
+    public const string ParachuteHealth = "ParachuteHealth";
+    public const string AmmoItem = "AmmoItem";
+    public const string HealthItem = "HealthItem";
+
+    public const string BombPool = PoolNames.Bomb;
+    public const string AmmoItemPool = PoolNames.AmmoItem;
+    public const string HealthItemPool = PoolNames.HealthItem;
+
+    /// <summary>The kinds a level file may name.</summary>
+    public static IReadOnlyList<string> PlacedKinds { get; } = [Barrel, Crate, Mine, MovingPlatform, ItemSpawner, Parallax];
+
+    public static void Register(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        var t = rt.Templates;
+        t.Register(Barrel, ExplosiveTemplates.BuildBarrel);
+        t.Register(Crate, ExplosiveTemplates.BuildCrate);
+        t.Register(Mine, ExplosiveTemplates.BuildMine);
+        t.Register(Bomb, ExplosiveTemplates.BuildBomb);
+        t.Register(MovingPlatform, PlatformTemplate.Build);
+        t.Register(ItemSpawner, SupplyTemplates.BuildSpawner);
+        t.Register(Parallax, ParallaxTemplate.Build);
+        t.Register(ParachuteAmmo, SupplyTemplates.Parachute(AmmoItemPool, ParachuteController.ParachuteType.Ammo));
+        t.Register(ParachuteHealth, SupplyTemplates.Parachute(HealthItemPool, ParachuteController.ParachuteType.Health));
+        t.Register(AmmoItem, SupplyTemplates.BuildAmmoItem);
+        t.Register(HealthItem, SupplyTemplates.BuildHealthItem);
+    }
+
+    /// <summary>
+    /// The pools of a level scene for drones' bombs and supply drops. Item pools come before the
+    /// parachute pools: a parachute finds its item pool by name when it is made.
+    /// </summary>
+    public static void CreatePools(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        PoolTemplates.MakePool(rt, BombPool, Bomb, 4);
+        PoolTemplates.MakePool(rt, AmmoItemPool, AmmoItem, 1);
+        PoolTemplates.MakePool(rt, HealthItemPool, HealthItem, 1);
+        PoolTemplates.MakePool(rt, PoolNames.ParachuteAmmo, ParachuteAmmo, 1);
+        PoolTemplates.MakePool(rt, PoolNames.ParachuteHealth, ParachuteHealth, 1);
+    }
+}

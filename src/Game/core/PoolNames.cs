@@ -1,0 +1,28 @@
+namespace Rifleman.Game.Core;
+
+/// <summary>
+/// The names under which a level scene keeps its pools; the game's components look their pools up by
+/// these names and the scene builders make them under the same ones (the explosion pools keep the
+/// game's historic spelling, "Expolde").
+/// </summary>
+public static class PoolNames
+{
+    /// <summary>Big blasts: grenades, crates, rockets.</summary>
+    public const string Explosion1 = "Expolde1Pool";
+    /// <summary>Barrels, mines and drone bombs.</summary>
+    public const string Explosion2 = "Expolde2Pool";
+    /// <summary>Small hits: bullet impacts and fire-bottle flames.</summary>
+    public const string Explosion3 = "Expolde3Pool";
+    public const string Blood1 = "Blood1EffectPool";
+    public const string Blood2 = "Blood2EffectPool";
+    public const string RifleBullet = "RifleBulletPool";
+    public const string Grenade = "GrenadePool";
+    public const string Bomb = "BombPool";
+    public const string AmmoItem = "AmmoItemPool";
+    public const string HealthItem = "HealthItemPool";
+    public const string ParachuteAmmo = "ParachuteAmmoPool";
+    public const string ParachuteHealth = "ParachuteHealthPool";
+
+    /// <summary>Every explosion pool, smallest index first.</summary>
+    public static IReadOnlyList<string> Explosions { get; } = [Explosion1, Explosion2, Explosion3];
+}

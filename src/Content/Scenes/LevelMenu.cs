@@ -25,28 +25,29 @@ public static class LevelMenu
 
         var paused = Panel(rt, "PauseCanvas", "Pause", out var pausedPanel);
         UiKit.Label(rt, "Title", pausedPanel, rt.Language == "ru" ? "Пауза" : "Paused", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(500, 60), color: UiKit.AccentColor);
-        UiKit.GameButton<ResumeButton>(rt, pausedPanel, "Resume", T.Resume, UiAnchor.Top, new Vector2(0, 110));
+        var resume = UiKit.GameButton<ResumeButton>(rt, pausedPanel, "Resume", T.Resume, UiAnchor.Top, new Vector2(0, 110));
+        paused.DefaultButton = paused.CancelButton = resume.GetComponent<Button>();
         UiKit.GameButton<ReplayButton>(rt, pausedPanel, "Replay", T.Replay, UiAnchor.Top, new Vector2(0, 195));
         UiKit.GameButton<ExitMainMenuButton>(rt, pausedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 280));
 
         var won = Panel(rt, "WinCanvas", "Won", out var wonPanel);
         UiKit.Label(rt, "Title", wonPanel, "Mission complete", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: UiKit.AccentColor)
             .Localised(T.LevelWon);
-        UiKit.GameButton<NextLevelButton>(rt, wonPanel, "Next level", T.NextLevel, UiAnchor.Top, new Vector2(0, 110));
+        won.DefaultButton = UiKit.GameButton<NextLevelButton>(rt, wonPanel, "Next level", T.NextLevel, UiAnchor.Top, new Vector2(0, 110)).GetComponent<Button>();
         UiKit.GameButton<ReplayButton>(rt, wonPanel, "Replay", T.Replay, UiAnchor.Top, new Vector2(0, 195));
         UiKit.GameButton<ExitMainMenuButton>(rt, wonPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 280));
 
         var failed = Panel(rt, "LooseCanvas", "Failed", out var failedPanel);
         UiKit.Label(rt, "Title", failedPanel, "Mission failed", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: new Color(0.95f, 0.45f, 0.35f))
             .Localised(T.LevelFailed);
-        UiKit.GameButton<ReplayButton>(rt, failedPanel, "Replay", T.Replay, UiAnchor.Top, new Vector2(0, 130));
+        failed.DefaultButton = UiKit.GameButton<ReplayButton>(rt, failedPanel, "Replay", T.Replay, UiAnchor.Top, new Vector2(0, 130)).GetComponent<Button>();
         UiKit.GameButton<ExitMainMenuButton>(rt, failedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 220));
 
         var question = Panel(rt, "QuestionExitCanvas", "Question", out var questionPanel);
         UiKit.Label(rt, "Question", questionPanel, "Return to the main menu?", 30, UiAnchor.Top, new Vector2(0, 40), new Vector2(540, 150), wrap: true)
             .Localised(T.QuestionAboutExitMainMenu);
-        UiKit.GameButton<YesAnswerExitMainMenuButton>(rt, questionPanel, "Yes", T.Yes, UiAnchor.Bottom, new Vector2(-140, -40), new Vector2(220, 70));
-        UiKit.GameButton<NoAnswerExitMainMenuButton>(rt, questionPanel, "No", T.No, UiAnchor.Bottom, new Vector2(140, -40), new Vector2(220, 70));
+        question.DefaultButton = UiKit.GameButton<YesAnswerExitMainMenuButton>(rt, questionPanel, "Yes", T.Yes, UiAnchor.Bottom, new Vector2(-140, -40), new Vector2(220, 70)).GetComponent<Button>();
+        question.CancelButton = UiKit.GameButton<NoAnswerExitMainMenuButton>(rt, questionPanel, "No", T.No, UiAnchor.Bottom, new Vector2(140, -40), new Vector2(220, 70)).GetComponent<Button>();
 
         rt.CreateObject("SceneMenuController").AddComponent<SceneMenuController>(m =>
         {

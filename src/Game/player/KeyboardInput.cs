@@ -64,7 +64,8 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
     public void ReadInput()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start)) PauseLevel();
+        // The Escape that resumed from the pause panel has been used by the menu.
+        if ((input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start)) && !Runtime.Ui.MenuTookKeysThisFrame) PauseLevel();
         if (input.GetKeyDown(Key.H)) _animator.TrySetTrigger(HitId);
         if (input.GetKeyDown(Key.D)) _animator.TrySetTrigger(DeadId);
 

@@ -57,4 +57,63 @@ public class MenuFlowTests
         Assert.Equal(new[] { last.ToString(System.Globalization.CultureInfo.InvariantCulture), "Finish", "MainMenu" }, game.ScenesLoaded());
         Assert.Equal(last + 1, game.Runtime.Store.GetInt("max_level"));
     }
+
+    [Fact]
+    public void The_menus_work_by_keyboard_alone_each_enter_presses_and_escape_resumes_or_answers_no()
+    {
+        using var game = new HeadlessGame("""
+            0.5  tap Enter
+            1.0  tap Enter
+            1.5  tap Enter
+            2.0  tap Enter
+            6.0  tap Escape
+            6.5  tap Escape
+            7.0  tap Escape
+            7.5  tap Down
+            8.0  tap Down
+            8.5  tap Enter
+            9.0  tap Escape
+            9.5  quit
+            """, ads: false);
+        Canvas Panel(string name) => game.Runtime.Find(name)!.GetComponent<Canvas>()!;
+        string? Focused() => game.Runtime.Ui.FocusedButton?.Name;
+
+        game.Advance(0.4);
+        Assert.Equal("StartNewGameButton", Focused());
+        game.Advance(0.5);
+        Assert.Equal("YesAnswerStartNewGameButton", Focused());
+        game.Advance(0.5);
+        Assert.Equal("ChooseDifficaltyButton.Medium", Focused());
+        game.Advance(0.5);
+        Assert.Equal("StartAktualGameButton", Focused());
+        game.Advance(0.2);   // four presses: new game, yes, medium, deploy
+        Assert.Equal("Loading", game.Runtime.Scenes.ActiveScene);
+        Assert.Equal(1, game.Runtime.Store.GetInt("difficultLevel"));
+
+        game.Advance(4.1);   // the level, paused by Escape: the pause panel opens on its resume button
+        Assert.Equal("0", game.Runtime.Scenes.ActiveScene);
+        Assert.True(Panel("PauseCanvas").IsShown);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.Equal("ResumeButton", Focused());
+
+        game.Advance(0.4);   // Escape resumes, and the same press does not pause again
+        Assert.False(Panel("PauseCanvas").IsShown);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+
+        game.Advance(0.6);   // paused again: down twice to the main-menu button, then Enter
+        Assert.Equal("ResumeButton", Focused());
+        game.Advance(0.5);
+        Assert.Equal("ReplayButton", Focused());
+        game.Advance(0.5);
+        Assert.Equal("ExitMainMenuButton", Focused());
+        game.Advance(0.5);
+        Assert.False(Panel("PauseCanvas").IsShown);
+        Assert.True(Panel("QuestionExitCanvas").IsShown);
+        Assert.Equal("YesAnswerExitMainMenuButton", Focused());
+
+        game.Run();          // Escape answers no: the question goes and the game stays paused in the level
+        Assert.False(Panel("QuestionExitCanvas").IsShown);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.Equal(new[] { "MainMenu", "Loading", "0" }, game.ScenesLoaded());
+    }
 }

@@ -124,6 +124,7 @@ public static class DemoScene
         fillImage.Art = ArtNames.UiBarFill;
         fillImage.Type = ImageType.FilledHorizontal;
         fillImage.FillAmount = 0.7f;
+        fillImage.Color = new Color(0.49f, 0.79f, 0.27f);
         fillImage.Rect.Stretch(3f, 3f, 3f, 3f);
 
         var buttonObject = rt.CreateObject(ButtonObject, canvasObject.Transform);

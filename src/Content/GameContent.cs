@@ -32,7 +32,7 @@ public static class GameContent
         catalog.Validate(rt);
 
         rt.Scenes.Register(SceneNames.MainMenu, r => MainMenuScene.Build(r, catalog.Count));
-        rt.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        rt.Scenes.Register(SceneNames.Loading, r => LoadingScene.Build(r, catalog));
         rt.Scenes.Register(SceneNames.Finish, FinishScene.Build);
 
         // A run started at a level (--level N) continues from there: the level's scene applies it once

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Rifleman.Content.Levels;
+using Rifleman.Content.Texts;
 using Rifleman.Content.Ui;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -6,21 +8,34 @@ using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Scenes;
 
-/// <summary>Shows the coming level's number for a moment, then loads it.</summary>
+/// <summary>Shows the coming level's number, title and a tip for a moment, then loads it.</summary>
 public static class LoadingScene
 {
-    public static void Build(Runtime rt)
+    public static void Build(Runtime rt, LevelCatalog catalog)
     {
+        ArgumentNullException.ThrowIfNull(catalog);
+        var texts = rt.Language == "ru" ? TextSets.Russian : TextSets.English;
+        var titles = new string[catalog.Count];
+        for (int i = 0; i < titles.Length; i++) titles[i] = catalog[i].TitleIn(rt.Language);
+
         UiKit.TextController(rt);
         var canvas = UiKit.Canvas(rt, "LoadingCanvas", 0, shown: true, menuPanel: false);
         UiKit.Element(rt, "Backdrop", canvas.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
             .AddComponent<Image>(i => { i.Art = "MenuBackground"; i.Color = new Color(0.45f, 0.45f, 0.45f); i.BlocksPointer = false; });
-        UiKit.Label(rt, "LoadingText", canvas.Transform, "Loading", 48, UiAnchor.Center, new Vector2(0, -40), new Vector2(800, 80), color: UiKit.AccentColor)
+        UiKit.Label(rt, "LoadingText", canvas.Transform, "Loading", 40, UiAnchor.Center, new Vector2(0, -150), new Vector2(800, 60), color: UiKit.AccentColor)
             .Localised(SetText.TextType.Loading);
-        var levelLabel = UiKit.Label(rt, "LevelsText", canvas.Transform, "", 64, UiAnchor.Center, new Vector2(0, 50), new Vector2(800, 90));
+        var titleLabel = UiKit.Label(rt, "LevelTitleText", canvas.Transform, "", 64, UiAnchor.Center, new Vector2(0, -60), new Vector2(1100, 100));
+        var levelLabel = UiKit.Label(rt, "LevelsText", canvas.Transform, "", 44, UiAnchor.Center, new Vector2(0, 30), new Vector2(800, 70));
+        var tipPanel = UiKit.Panel(rt, canvas.Transform, new Vector2(1080, 130), new Vector2(0, 220));
+        var tipLabel = UiKit.Label(rt, "TipText", tipPanel.Transform, "", 28, UiAnchor.Center, Vector2.Zero, new Vector2(1000, 96), wrap: true);
+        tipLabel.VerticalAlignment = VerticalAlignment.Middle;
         rt.CreateObject("SceneLoadingController").AddComponent<SceneLoadingController>(c =>
         {
             c.levelsText = levelLabel;
+            c.levelTitleText = titleLabel;
+            c.tipText = tipLabel;
+            c.levelTitles = titles;
+            c.tips = texts.LoadingTips();
             c.timeBeforeLoadScene = 2f;
         });
     }

@@ -30,6 +30,8 @@ public class MenuFlowTests
         Assert.Equal(1, store.GetInt("difficultLevel"));
 
         Assert.Equal("", game.Runtime.Find("LevelsText")!.GetComponent<Label>()!.Text);   // the level about to be played is the furthest one
+        Assert.Equal("Training ground", game.Runtime.Find("LevelTitleText")!.GetComponent<Label>()!.Text);   // but the screen is not blank
+        Assert.StartsWith("Barrels and crates", game.Runtime.Find("TipText")!.GetComponent<Label>()!.Text);
 
         game.Advance(2.2);
         Assert.Equal("0", game.Runtime.Scenes.ActiveScene);

@@ -6,8 +6,8 @@ namespace Rifleman.Engine;
 /// A particle effect simulated by the engine in scaled time, after the animation graphs. While
 /// playing it emits its bursts and its steady rate over <see cref="Duration"/> seconds (again and
 /// again when looping); each particle starts with values picked from the designer ranges through
-/// the game's random source, falls by <see cref="GravityModifier"/>, slows by <see cref="Drag"/> and
-/// fades and grows from its start to its end colour and size (through <see cref="MidColor"/> when one is
+/// the looks' random source (<see cref="RenderWorld.LooksRandom"/>), falls by
+/// <see cref="GravityModifier"/>, slows by <see cref="Drag"/> and fades and grows from its start to its end colour and size (through <see cref="MidColor"/> when one is
 /// set). An <see cref="Additive"/> effect adds its light to what lies behind it (flashes, sparks); a
 /// particle that <see cref="AlignToVelocity"/> points where it flies. Stopping ends emission and lets the
 /// particles live out; deactivating the object stops and clears the effect, and enabling it again
@@ -271,7 +271,7 @@ public sealed class ParticleSystem : Renderer
         if (!Registered || count == 0) return;
         EnsureStorage();
         var frame = Affine2D.Of(Transform);
-        var random = Random;
+        var random = Runtime.Rendering.LooksRandom;
         for (int i = 0; i < count; i++)
             if (!Spawn(frame, random, fromParent: false, Vector2.Zero)) break;
     }
@@ -346,7 +346,7 @@ public sealed class ParticleSystem : Renderer
 
     private void AdvancePlayback(float dt, in Affine2D frame)
     {
-        var random = Random;
+        var random = Runtime.Rendering.LooksRandom;
         float remaining = dt;
         for (int loops = 0; remaining > 0f && _playing && loops < MaxLoopsPerFrame; loops++)
         {
@@ -389,7 +389,7 @@ public sealed class ParticleSystem : Renderer
         if (!Registered || count == 0) return;
         EnsureStorage();
         var frame = Affine2D.Of(Transform);
-        var random = Random;
+        var random = Runtime.Rendering.LooksRandom;
         for (int i = 0; i < count; i++)
             if (!Spawn(frame, random, fromParent: true, worldPoint)) break;
     }

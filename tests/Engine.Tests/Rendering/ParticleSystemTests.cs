@@ -162,6 +162,25 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void EffectsDrawFromTheirOwnRandomStreamSoTheyNeverChangeTheGame()
+    {
+        uint[] GameDraws(bool effects)
+        {
+            using var rt = RenderingScene.Create(out _, seed: 5);
+            if (effects)
+            {
+                var burst = Effect(rt, speed: 3f);
+                burst.EmissionAngle = new ParticleRange(0f, 360f);
+                burst.AddBurst(0f, 200);
+                rt.CreateObject("shake").AddComponent<CameraShakeImpulse>().GenerateImpulse();
+            }
+            rt.Steps(3);
+            return [rt.Random.NextUInt(), rt.Random.NextUInt(), rt.Random.NextUInt()];
+        }
+        Assert.Equal(GameDraws(effects: false), GameDraws(effects: true));
+    }
+
+    [Fact]
     public void AlignedParticlesPointWhereTheyFly()
     {
         using var rt = RenderingScene.Create(out _);

@@ -111,8 +111,10 @@ public sealed class HudTests : PlayerTest
 
     [Theory]
     [InlineData(100, 0.49f, 0.79f, 0.27f)]   // full: green
-    [InlineData(75, 0.725f, 0.795f, 0.225f)] // between green and yellow
-    [InlineData(50, 0.96f, 0.80f, 0.18f)]    // half: yellow
+    [InlineData(80, 0.725f, 0.795f, 0.225f)] // halfway from yellow to green
+    [InlineData(60, 0.96f, 0.80f, 0.18f)]    // yellow
+    [InlineData(40, 0.93f, 0.48f, 0.14f)]    // orange, halfway to red
+    [InlineData(20, 0.90f, 0.16f, 0.10f)]    // red
     [InlineData(0, 0.90f, 0.16f, 0.10f)]     // empty: red
     [InlineData(130, 0.49f, 0.79f, 0.27f)]   // overfilled stays green
     public void The_bar_turns_from_green_through_yellow_to_red(int health, float r, float g, float b)
@@ -157,7 +159,7 @@ public sealed class HudTests : PlayerTest
         var pulse = Watch(24);                 // one pulse at 2.5 a second
         float Light(Color c) => c.R + c.G + c.B;
         float darkest = pulse.Min(Light), brightest = pulse.Max(Light);
-        Assert.True(brightest - darkest > 0.5f, $"the bar pulses ({darkest} to {brightest})");
+        Assert.True(brightest - darkest > 0.6f, $"the bar pulses ({darkest} to {brightest})");
         Assert.True(pulse.All(c => c.R > c.G && c.R > c.B), "a low bar stays red through the pulse");
 
         Rt.Time.TimeScale = 0f;

@@ -10,7 +10,8 @@ namespace Rifleman.Engine;
 /// hears of it. Arrow keys / d-pad focus and Enter / A work on menu panels only; in play those inputs
 /// belong to the game. The top menu panel focuses its <see cref="Canvas.DefaultButton"/> as soon as it
 /// comes on top, so the first Enter already presses a button; Escape / B / Start press its
-/// <see cref="Canvas.CancelButton"/>.
+/// <see cref="Canvas.CancelButton"/>. There the pointer moves the same focus (a pointer resting over
+/// another button when a panel opens takes nothing), so a panel never shows two lit buttons.
 /// </summary>
 public sealed class UiSystem
 {
@@ -31,6 +32,7 @@ public sealed class UiSystem
     private Button? _hovered;
     private Button? _focused;
     private Canvas? _focusPanel;
+    private Vector2 _lastPointer;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
@@ -262,6 +264,11 @@ public sealed class UiSystem
         }
 
         SetHovered(raised ? ButtonAt(point) : target);
+        // On a menu panel the pointer and the keys share one highlight: moving onto a button focuses it.
+        bool moved = point != _lastPointer;
+        _lastPointer = point;
+        if ((moved || down) && _hovered is not null && _hovered.Canvas is { IsMenuPanel: true } panel && panel == _focusPanel)
+            SetFocus(_hovered);
         ProcessFocusKeys(input);
     }
 

@@ -95,4 +95,39 @@ public class FocusTests
         ui.Rt.Step();
         Assert.Same(resume, ui.Rt.Ui.FocusedButton);
     }
+
+    [Fact]
+    public void On_a_menu_panel_the_pointer_moves_the_one_highlight_and_a_resting_pointer_takes_nothing()
+    {
+        using var ui = new UiScene();
+        var pause = ui.Canvas("Pause", 10, menu: true);
+        var resume = ui.Button(pause, "resume", new Vector2(640f, 200f));
+        var replay = ui.Button(pause, "replay", new Vector2(640f, 300f));
+        pause.Enabled = false;
+        ui.Rt.Input.MovePointer(new Vector2(640f, 300f));   // resting over "replay"
+        ui.Rt.Step();
+
+        pause.Enabled = true;
+        ui.Rt.Step();
+        ui.Rt.Step();
+        Assert.Same(resume, ui.Rt.Ui.FocusedButton);
+        Assert.True(replay.IsHovered);
+        Assert.Equal(ButtonLook.Hover, resume.Look);
+        Assert.Equal(ButtonLook.Normal, replay.Look);   // one lit button, not two
+
+        ui.Rt.Input.MovePointer(new Vector2(650f, 305f));
+        ui.Rt.Step();
+        Assert.Same(replay, ui.Rt.Ui.FocusedButton);
+        Assert.Equal(ButtonLook.Normal, resume.Look);
+        ui.Key(Key.Enter);
+        Assert.Equal(new[] { "replay pressed", "replay released", "replay clicked" }, ui.Events);
+
+        // Off the menu panels the pointer lights what it is over, as before.
+        var hud = ui.Canvas("Hud", 5);
+        var jump = ui.Button(hud, "jump", new Vector2(100f, 600f));
+        pause.Enabled = false;
+        ui.Rt.Input.MovePointer(new Vector2(100f, 600f));
+        ui.Rt.Step();
+        Assert.Equal(ButtonLook.Hover, jump.Look);
+    }
 }

@@ -19,8 +19,7 @@ public static class LevelBench
     {
         string saves = Path.Combine(Path.GetTempPath(), "rifleman-bench-" + Guid.NewGuid().ToString("N"));
         LaunchOptions.TryParse(new[] { "--headless", "--mute", "--no-ads", "--level", "0", "--save-dir", saves }, out var options, out _);
-        GameSession.RegisterContent = GameContent.Register;
-        using var session = new GameSession(options!, log: DebugLog.Silent());
+        using var session = new GameSession(options!, new GameContent(), log: DebugLog.Silent());
         session.Start();
         var rt = session.Runtime;
         rt.Step();

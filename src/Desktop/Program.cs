@@ -27,8 +27,6 @@ if (!options.Headless && DisplayCheck.Problem() is { } problem)
     return 1;
 }
 
-// The game's scenes; without them (a bare engine build) the window shows the host's demo scene.
-GameSession.RegisterContent ??= GameContent.Register;
 // The sounds are synthesised while the window opens and the art is painted.
 Rifleman.Content.Sound.GameSounds.Prewarm();
 
@@ -68,24 +66,21 @@ catch (Exception ex) when (Environment.GetEnvironmentVariable("RIFLEMAN_TRACE") 
 
 static int RunHeadless(LaunchOptions options, DebugLog log)
 {
-    using var session = new GameSession(options, openAudioDevice: null, log);
+    using var session = new GameSession(options, new GameContent(), openAudioDevice: null, log);
     session.RunToEnd();
     return 0;
 }
 
 static int RunWindow(LaunchOptions options, DebugLog log, DateTime processStart)
 {
-    BenchDraw? bench = null;
-    if (options.BenchDraw)
-    {
-        bench = new BenchDraw();
-        GameSession.RegisterContent = BenchDraw.Register;
-    }
+    // The hidden --bench-draw mode plays its own crowded scene instead of the game.
+    var bench = options.BenchDraw ? new BenchDraw() : null;
+    IGameContent content = bench is null ? new GameContent() : bench;
     // Painting the art and finding a font take a few hundred milliseconds; they run while the window opens.
     var art = Task.Run(ArtLibrary.Build);
     var font = Task.Run(() => new FontLocator(log).Locate(options.FontFile));
     MonoGameAudioBackend? device = null;
-    using var session = new GameSession(options, () => device = new MonoGameAudioBackend(log), log);
+    using var session = new GameSession(options, content, () => device = new MonoGameAudioBackend(log), log);
     using var game = new RiflemanGame(session, new HostSettings(options, log, processStart, art, font, bench));
     try
     {

@@ -87,10 +87,10 @@ public sealed class LevelCatalog
         return new LevelCatalog(Path.GetFullPath(directory), levels);
     }
 
-    /// <summary>Checks every level against the runtime's templates and level kinds (after the game registered them).</summary>
-    public void Validate(Runtime runtime)
+    /// <summary>Checks every level against the runtime's templates and the level kinds (after the game registered them).</summary>
+    public void Validate(Runtime runtime, LevelKinds kinds)
     {
-        foreach (var level in _levels) LevelBuilder.Validate(runtime, level);
+        foreach (var level in _levels) LevelBuilder.Validate(runtime, level, kinds);
     }
 
     /// <summary>"0", "1", "12": digits only, no sign and no leading zero, so each number has one file name.</summary>

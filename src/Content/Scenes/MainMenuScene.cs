@@ -13,10 +13,10 @@ namespace Rifleman.Content.Scenes;
 /// <summary>The main menu: title over a dusk battlefield, and the main, question, difficulty and story panels.</summary>
 public static class MainMenuScene
 {
-    public static void Build(Runtime rt, int levelCount)
+    public static void Build(Runtime rt, GameSetup setup)
     {
         // The run-long objects come first, so the menu finds them when it starts.
-        PersistentObjects.Create(rt, levelCount);
+        PersistentObjects.Create(rt, setup);
 
         UiKit.TextController(rt);
         GameSounds.CreateMenuMusic(rt);

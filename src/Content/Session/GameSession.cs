@@ -4,38 +4,35 @@ namespace Rifleman.Content.Session;
 
 /// <summary>
 /// One run of the game, with or without a window: builds the runtime from the command line (seed,
-/// language, save folder, sound), lets the game's content register its scenes, loads the first one and
+/// language, save folder, sound), lets the content it plays register its scenes, loads the first one and
 /// steps frames of exactly 1/60 s. Before each frame it feeds the input due (devices, the script);
 /// after it, it decides whether the run is over (a quit line or the window closing, the game's own
 /// quit, --seconds). At the end it writes the report and the recording and flushes the store.
 /// <code>
-/// using var session = new GameSession(options);   // throws InputScriptException for a bad script
+/// using var session = new GameSession(options, new GameContent());   // throws InputScriptException for a bad script
 /// session.Start();
 /// while (!session.Finished) session.StepFrame();
 /// </code>
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    /// <summary>
-    /// Where the game plugs in: registers its scenes and templates on the runtime, and may load its first
-    /// scene itself. The executable sets it to the game's content; tests set it per run. Left empty,
-    /// the session shows <see cref="DemoScene"/>.
-    /// </summary>
-    public static Action<Runtime, LaunchOptions>? RegisterContent { get; set; }
-
     /// <summary>Scene loaded first when the content loads none itself and there is no level scene asked for.</summary>
     public const string MainMenuScene = "MainMenu";
 
+    private readonly IGameContent _content;
     private readonly InputScriptPlayer? _script;
     private readonly GameReport? _gameReport;
     private bool _disposed;
 
     /// <param name="options">The command line.</param>
+    /// <param name="content">What the run plays: the game's own content, or a test's.</param>
     /// <param name="openAudioDevice">Opens the sound device (the window's host); null runs silent.</param>
     /// <param name="log">Where developer messages go (standard error by default).</param>
-    public GameSession(LaunchOptions options, Func<IAudioBackend>? openAudioDevice = null, DebugLog? log = null)
+    public GameSession(LaunchOptions options, IGameContent content, Func<IAudioBackend>? openAudioDevice = null, DebugLog? log = null)
     {
+        ArgumentNullException.ThrowIfNull(content);
         Options = options;
+        _content = content;
         Log = log ?? new DebugLog();
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
@@ -96,7 +93,7 @@ public sealed class GameSession : IDisposable
         Started = true;
         Report?.Write("start", ("seed", (long)Options.EffectiveSeed), ("lang", Runtime.Language),
             ("level", Options.Level), ("difficulty", Options.Difficulty), ("headless", Options.Headless));
-        RegisterContent?.Invoke(Runtime, Options);
+        _content.Register(Runtime, Options);
         if (Runtime.Scenes.ActiveScene is null && Runtime.Scenes.PendingLoad is null) Runtime.LoadSceneNow(FirstScene());
     }
 
@@ -106,8 +103,7 @@ public sealed class GameSession : IDisposable
         if (Options.Level is { } level && scenes.Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture)))
             return level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (scenes.Contains(MainMenuScene)) return MainMenuScene;
-        if (!scenes.Contains(DemoScene.Name)) DemoScene.Register(Runtime);
-        return DemoScene.Name;
+        throw new InvalidOperationException($"The content loaded no scene and has no \"{MainMenuScene}\" scene to start with.");
     }
 
     /// <summary>Feeds the script's input due for the coming frame, steps it, and checks whether the run is over.</summary>

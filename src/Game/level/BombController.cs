@@ -12,7 +12,7 @@ namespace Rifleman.Game.Level;
 /// body put back to how it hangs, so the pool keeps reusing the same few bombs. A death zone hands it
 /// back too. Its damage comes from the difficulty when it is created.
 /// </summary>
-public class BombController : Component, IExplosive, IHitTarget, IPoolItem
+public class BombController : Component, IExplosive, IHitTarget, IPoolItem, ITakenByDeathZone
 {
     public const string EffectPoolName = PoolNames.Explosion2;
 

@@ -13,7 +13,7 @@ namespace Rifleman.Game.Level;
 /// touches its item only while the item is still the one it hung in this activation: an item picked
 /// up in the air is back in its pool, perhaps already under the next parachute, and is left alone.
 /// </summary>
-public class ParachuteController : Component, IPoolItem, IPoolUser
+public class ParachuteController : Component, IPoolItem, IPoolUser, ITakenByDeathZone
 {
     public enum ParachuteType { Health = 0, Ammo = 1 }
     public enum ParachuteStates { idle = 0, landing = 1 }
@@ -199,6 +199,14 @@ public class ParachuteController : Component, IPoolItem, IPoolUser
             PoolItemDisable();
             GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>Fallen into a death zone: the crate hanging under it goes back first, then the parachute.</summary>
+    void ITakenByDeathZone.DestroyMe()
+    {
+        GetComponentInChildren<AmmoItem>()?.DestroyMe();
+        GetComponentInChildren<HealthItem>()?.DestroyMe();
+        DestroyMe();
     }
 
     private bool OwnsItem()

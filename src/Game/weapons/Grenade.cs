@@ -14,7 +14,7 @@ namespace Rifleman.Game.Weapons;
 /// tells the audio and goes back to the pool. A projectile returned early (a death zone) loses its
 /// pending fuse with its activation, so it never explodes or returns twice.
 /// </summary>
-public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
+public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem, ITakenByDeathZone
 {
     private const string ExplodeCall = nameof(Explode);
     private const int ExplosivesDamage = 100;

@@ -32,7 +32,7 @@ public sealed class BuiltInKindTests : IDisposable
     [InlineData(7, "Flag", "Untagged", 0, 8.5f, 4.25f)]
     public void BuiltInKindsGetTagLayerAndPlace(int id, string name, string tag, int layer, float x, float y)
     {
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), _test.Kinds);
 
         var go = built.ObjectFor(id)!;
         Assert.Equal(name, go.Name);
@@ -52,7 +52,7 @@ public sealed class BuiltInKindTests : IDisposable
     [InlineData(7, 1f, 2.5f, true)]
     public void BuiltInKindsAreOneStaticBoxOfTheirRectangle(int id, float width, float height, bool sensor)
     {
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), _test.Kinds);
 
         var go = built.ObjectFor(id)!;
         var colliders = new List<Collider>();
@@ -68,9 +68,9 @@ public sealed class BuiltInKindTests : IDisposable
     public void BodiesStandOnGroundAndFallThroughGapsIntoTheDeathZone()
     {
         var rt = _test.Runtime;
-        LevelKinds.Register("DeathZone", (go, _) => go.AddComponent<ZoneMarker>());
+        _test.Kinds.Register("DeathZone", (go, _) => go.AddComponent<ZoneMarker>());
         string objects = Rect(1, "Ground", 0, 768, 512, 128) + "," + Rect(2, "DeathZone", 0, 928, 1280, 32);
-        var built = LevelBuilder.Build(rt, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(rt, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"), _test.Kinds);
         GameObject Drop(string name, float x)
         {
             var body = rt.CreateObject(name);
@@ -93,7 +93,7 @@ public sealed class BuiltInKindTests : IDisposable
     public void LayersFallBackToDefaultWhenTheGameHasNotNamedThem()
     {
         using var bare = new LevelTestRuntime(nameLayers: false);
-        var built = LevelBuilder.Build(bare.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(bare.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), bare.Kinds);
 
         Assert.Equal(0, built.ObjectFor(1)!.Layer);
         Assert.Equal(0, built.ObjectFor(3)!.Layer);
@@ -102,7 +102,7 @@ public sealed class BuiltInKindTests : IDisposable
     [Fact]
     public void BuiltInKindsGetTheirArt()
     {
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), _test.Kinds);
 
         string[] Art(int id)
         {
@@ -132,7 +132,7 @@ public sealed class BuiltInKindTests : IDisposable
         rt.Scenes.Register("0", r =>
         {
             camera = r.CreateObject("Camera").AddComponent<Camera2D>();
-            built = LevelBuilder.Build(r, level);
+            built = LevelBuilder.Build(r, level, _test.Kinds);
         });
 
         rt.LoadSceneNow("0");
@@ -146,7 +146,7 @@ public sealed class BuiltInKindTests : IDisposable
     [Fact]
     public void NoPlayerTemplateMeansNoPlayer()
     {
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), _test.Kinds);
 
         Assert.Null(built.Player);
         Assert.Null(built.ObjectFor(9));
@@ -157,15 +157,15 @@ public sealed class BuiltInKindTests : IDisposable
     public void DecorationsRunAfterTheBuiltInPartAndTakeDesignerValues()
     {
         var seen = new List<string>();
-        LevelKinds.Register("WinZone", (go, obj) =>
+        _test.Kinds.Register("WinZone", (go, obj) =>
         {
             seen.Add($"{obj.Id}:{go.GetComponentInChildren<SpriteRenderer>()?.Art}");
             go.AddComponent<ZoneMarker>();
         });
-        LevelKinds.Register("Crate", (go, _) => go.AddComponent<ZoneMarker>());
+        _test.Kinds.Register("Crate", (go, _) => go.AddComponent<ZoneMarker>());
         string objects = Rect(6, "WinZone", 0, 0, 128, 256, "", Prop("ZoneMarker.Value", "int", "5")) + "," + Rect(7, "Crate", 0, 0, 64, 64, "", Prop("Value", "int", "2"));
 
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"), _test.Kinds);
 
         Assert.Equal(["6:WinZone", "6:WinZone"], seen);    // once on the checking copy, once for real
         Assert.Equal(5, built.ObjectFor(6)!.GetComponent<ZoneMarker>()!.Value);
@@ -175,16 +175,16 @@ public sealed class BuiltInKindTests : IDisposable
     [Fact]
     public void CustomKindsReplaceBuiltInsAndOwnTheirProperties()
     {
-        LevelKinds.RegisterCustom("Ground", (rt, obj) =>
+        _test.Kinds.RegisterCustom("Ground", (rt, obj) =>
         {
             var go = rt.CreateObject("custom ground");
             go.AddComponent<ZoneMarker>().Value = obj.GetInt("Depth", 0);
             return go;
         });
-        LevelKinds.RegisterCustom("Tank", (rt, obj) => rt.CreateObject("tank " + obj.GetString("Crew", "?")));
+        _test.Kinds.RegisterCustom("Tank", (rt, obj) => rt.CreateObject("tank " + obj.GetString("Crew", "?")));
         string objects = Rect(1, "Ground", 0, 768, 640, 192, "", Prop("Depth", "int", "3")) + "," + Point(2, "Tank", 64, 64, "", Prop("Crew", "string", "\"two\""));
 
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"), _test.Kinds);
 
         Assert.Equal("custom ground", built.ObjectFor(1)!.Name);
         Assert.Equal(3, built.ObjectFor(1)!.GetComponent<ZoneMarker>()!.Value);

@@ -12,7 +12,7 @@ public sealed class DesignerValueTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     private BuiltLevel Build(string objects) =>
-        LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/1.tmj"));
+        LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/1.tmj"), _test.Kinds);
 
     [Fact]
     public void PropertiesReachComponentsByComponentDotFieldAndByBareField()

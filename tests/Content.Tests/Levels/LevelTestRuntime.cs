@@ -4,16 +4,12 @@ using Rifleman.Engine;
 namespace Rifleman.Content.Tests.Levels;
 
 /// <summary>
-/// A headless runtime with the test templates, and an empty level-kind registry for the test; the
-/// game's own registrations (made once per process) come back when it is disposed.
+/// A headless runtime with the test templates, and level kinds of the test's own (no hooks until the test adds them).
 /// </summary>
 internal sealed class LevelTestRuntime : IDisposable
 {
-    private readonly Action _restoreKinds;
-
     public LevelTestRuntime(bool nameLayers = true)
     {
-        _restoreKinds = LevelKinds.Isolate();
         Runtime = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true });
         if (nameLayers)
         {
@@ -29,6 +25,8 @@ internal sealed class LevelTestRuntime : IDisposable
 
     public Runtime Runtime { get; }
 
+    public LevelKinds Kinds { get; } = new();
+
     public List<GameObject> Alive()
     {
         var alive = new List<GameObject>();
@@ -40,6 +38,5 @@ internal sealed class LevelTestRuntime : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        _restoreKinds();
     }
 }

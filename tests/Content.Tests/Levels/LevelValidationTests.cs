@@ -36,7 +36,7 @@ public sealed class LevelValidationTests : IDisposable
         string json = Map(Rect(1, "Ground", 0, 832, 1280, 128) + "," + Rect(14, kind, 128, 768, 64, 64, "crate A", properties) + "," + Rect(15, "Crate", 256, 768, 64, 64));
         var level = LevelDefinition.Parse(json, "Levels/2.tmj");
 
-        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Build(_test.Runtime, level));
+        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Build(_test.Runtime, level, _test.Kinds));
 
         Assert.Equal(expected, ex.Message);
         Assert.Equal(14, ex.ObjectId);
@@ -51,7 +51,7 @@ public sealed class LevelValidationTests : IDisposable
         _test.Runtime.Templates.Register("Broken", _ => throw new InvalidOperationException("no barrel art"));
         var level = LevelDefinition.Parse(Map(Point(14, "Broken", 64, 64, "crate A")), "Levels/2.tmj");
 
-        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(_test.Runtime, level));
+        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(_test.Runtime, level, _test.Kinds));
 
         Assert.Equal($"{Crate} \"type\" is \"Broken\", and making it failed: InvalidOperationException: no barrel art", ex.Message);
         Assert.Empty(_test.Alive());
@@ -62,7 +62,7 @@ public sealed class LevelValidationTests : IDisposable
     {
         var level = LevelDefinition.Parse(Map(Rect(1, "Crate", 0, 0, 64, 64) + "," + Rect(2, "Ground", 0, 832, 640, 128)), "Levels/2.tmj");
 
-        LevelBuilder.Validate(_test.Runtime, level);
+        LevelBuilder.Validate(_test.Runtime, level, _test.Kinds);
         _test.Runtime.Step();
 
         Assert.Empty(_test.Runtime.Objects);

@@ -52,7 +52,7 @@ public sealed class ShippedLevelsTests : IDisposable
     public void ShippedLevelsBuildWithTheGamesTemplatesAndThePlayerLandsAtTheStart()
     {
         using var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
-        GameContent.Register(rt, Rifleman.Content.Session.LaunchOptions.Default);
+        new GameContent().Register(rt, Rifleman.Content.Session.LaunchOptions.Default);
         var catalog = LevelCatalog.Load();
         for (int i = 0; i < catalog.Count; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Content.Session;
+using Rifleman.Content.Tests.Support;
 using Rifleman.Engine;
 
 namespace Rifleman.Content.Tests.Session;
@@ -8,11 +9,7 @@ public sealed class GameSessionTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rifleman-session-").FullName;
 
-    public void Dispose()
-    {
-        GameSession.RegisterContent = null;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>Rolls a die every tenth frame and counts what the player does; everything lands in the store, so in the report.</summary>
     private sealed class Dice : Component
@@ -28,7 +25,10 @@ public sealed class GameSessionTests : IDisposable
         }
     }
 
-    private static void DiceContent(Runtime rt, LaunchOptions options)
+    private static readonly AudioClip RollSound = AudioClip.Create("Roll", new float[441], 44100);
+
+    /// <summary>A die, and a button that counts its clicks and rattles.</summary>
+    private static readonly TestContent DiceContent = new((rt, _) =>
     {
         rt.Scenes.Register("Dice", r =>
         {
@@ -37,11 +37,16 @@ public sealed class GameSessionTests : IDisposable
             canvas.AddComponent<Canvas>();
             var button = r.CreateObject("RollButton", canvas.Transform).AddComponent<Button>();
             button.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(200f, 80f));
+            var voice = button.GameObject.AddComponent<AudioSource>();
             int clicks = 0;
-            button.Clicked += () => r.Store.SetInt("clicks", ++clicks);
+            button.Clicked += () =>
+            {
+                r.Store.SetInt("clicks", ++clicks);
+                voice.PlayOneShot(RollSound);
+            };
         });
         rt.LoadSceneNow("Dice");
-    }
+    });
 
     private string File(string name, string? text = null)
     {
@@ -52,7 +57,6 @@ public sealed class GameSessionTests : IDisposable
 
     private (GameSession Session, string Report) Run(string report, ulong seed = 1, string? script = null, string? record = null, double? seconds = null)
     {
-        GameSession.RegisterContent = DiceContent;
         var options = new LaunchOptions
         {
             Headless = true,
@@ -64,7 +68,7 @@ public sealed class GameSessionTests : IDisposable
             ReportFile = File(report),
             Seconds = seconds,
         };
-        var session = new GameSession(options, log: DebugLog.Silent());
+        var session = new GameSession(options, DiceContent, log: DebugLog.Silent());
         session.RunToEnd(maxFrames: 10_000);
         session.Dispose();
         return (session, System.IO.File.ReadAllText(options.ReportFile!));
@@ -129,20 +133,24 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
-    public void Without_content_the_demo_scene_runs_its_button_sounds_and_the_seconds_limit_ends_it()
+    public void The_seconds_limit_ends_the_run_and_the_sounds_played_are_reported()
     {
-        GameSession.RegisterContent = null;   // other tests leave the game's content plugged in
-        string script = File("demo.txt", $"0.1 click {DemoScene.ButtonObject}\n");
-        var options = new LaunchOptions { Headless = true, SaveDir = Path.Combine(_dir, "demo"), Seconds = 0.25, ReportFile = File("demo.jsonl"), ScriptFile = script };
-        using (var session = new GameSession(options, log: DebugLog.Silent()))
-        {
-            session.RunToEnd(maxFrames: 1000);
-            Assert.Equal(15, session.FrameCount);
-            Assert.Equal("seconds", session.StopReason);
-            Assert.Equal(DemoScene.Name, session.Runtime.Scenes.ActiveScene);
-        }
-        string report = System.IO.File.ReadAllText(options.ReportFile!);
-        Assert.Contains("""{"frame":6,"t":0.1,"event":"sound","clip":"MenuClick"}""", report);
+        string script = File("roll.txt", "0.1 click RollButton\n");
+        var (session, report) = Run("roll.jsonl", script: script, seconds: 0.25);
+
+        Assert.Equal(15, session.FrameCount);
+        Assert.Equal("seconds", session.StopReason);
+        Assert.Contains("""{"frame":6,"t":0.1,"event":"sound","clip":"Roll"}""", report);
         Assert.DoesNotContain("\"event\":\"error\"", report);
+    }
+
+    [Fact]
+    public void Content_that_gives_no_first_scene_is_told_so()
+    {
+        var options = new LaunchOptions { Headless = true, SaveDir = Path.Combine(_dir, "none") };
+        using var session = new GameSession(options, new TestContent((_, _) => { }), log: DebugLog.Silent());
+
+        var ex = Assert.Throws<InvalidOperationException>(session.Start);
+        Assert.Contains("\"MainMenu\"", ex.Message);
     }
 }

@@ -29,18 +29,18 @@ public sealed class HeadlessGame : IDisposable
         if (!ads) args.Add("--no-ads");
         if (extraArgs is not null) args.AddRange(extraArgs);
         if (!LaunchOptions.TryParse(args, out var options, out var error)) throw new ArgumentException(error);
-        if (course is null) GameSession.RegisterContent = GameContent.Register;
-        else
+        IGameContent content = new GameContent();
+        if (course is not null)
         {
             var fixture = Rifleman.Content.Levels.LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", course));
-            GameSession.RegisterContent = (rt, o) =>
+            content = new TestContent((rt, o) =>
             {
-                GameContent.Register(rt, o);
-                rt.Scenes.Register(CourseScene, r => Rifleman.Content.Scenes.LevelScene.Build(r, fixture, 0, null));
+                var setup = new GameContent().Register(rt, o) with { Levels = fixture };
+                rt.Scenes.Register(CourseScene, r => Rifleman.Content.Scenes.LevelScene.Build(r, setup, 0, null));
                 rt.LoadSceneNow(CourseScene);
-            };
+            });
         }
-        Session = new GameSession(options, log: DebugLog.Silent());
+        Session = new GameSession(options, content, log: DebugLog.Silent());
     }
 
     public string SaveDir { get; }
@@ -86,7 +86,6 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Session.Dispose();
-        advertController.Sdk = null;
         advertController.Reset();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -6,11 +6,12 @@ namespace Rifleman.Game.Tests.Ads;
 
 public class HouseAdsTests : GameTest
 {
+    private void Facade() => Rt.CreateObject("Ads").AddComponent<advertController>(a => a.Sdk = new HouseAdsSdk(Rt));
+
     [Fact]
     public void Interstitial_shows_only_once_it_has_loaded_and_only_once_per_load()
     {
-        advertController.Sdk = new HouseAdsSdk(Rt);
-        Rt.CreateObject("Ads").AddComponent<advertController>();
+        Facade();
         Frames(1);
         advertController.ShowInterstitial();
         Frames(1);
@@ -38,7 +39,7 @@ public class HouseAdsTests : GameTest
     [Fact]
     public void Each_banner_request_replaces_the_last_and_hide_removes_it()
     {
-        advertController.Sdk = new HouseAdsSdk(Rt);
+        Facade();
         advertController.RequestBanner();
         var first = advertController.bannerView;
         advertController.RequestBanner();
@@ -57,6 +58,18 @@ public class HouseAdsTests : GameTest
         advertController.RequestBanner();
         advertController.ShowInterstitial();
         advertController.HideBanner();
+        Assert.Null(advertController.bannerView);
+    }
+
+    [Fact]
+    public void A_provider_goes_with_its_facade()
+    {
+        var facade = Rt.CreateObject("Ads");
+        facade.AddComponent<advertController>(a => a.Sdk = new HouseAdsSdk(Rt));
+        Rt.Destroy(facade);
+        Frames(1);
+
+        advertController.RequestBanner();
         Assert.Null(advertController.bannerView);
     }
 }

@@ -194,6 +194,25 @@ public sealed class ExplosiveTests : LevelTest
     }
 
     [Fact]
+    public void A_bomb_that_falls_into_a_death_zone_goes_back_to_its_pool_without_exploding()
+    {
+        var pool = Level.BombPool(size: 1);
+        Level.DeathZone(new Vector2(0f, 2f), new Vector2(4f, 1f));     // above the floor: the bomb never meets ground
+        Frames(1);
+        int explosions = 0;
+        BombController._explodeHandler += () => explosions++;
+
+        var bomb = (BombController)pool.getItem();
+        bomb.Transform.Position = new Vector3(0f, 5f, 0f);
+        bomb.rigid!.BodyType = RigidbodyType2D.Dynamic;
+        Seconds(1.5f);
+
+        Assert.False(bomb.GameObject.ActiveSelf);
+        Assert.Same(bomb, Assert.Single(pool.pool));
+        Assert.Equal(0, explosions);
+    }
+
+    [Fact]
     public void The_difficulty_answers_the_damage_of_barrels_and_bombs_when_created_and_of_mines_when_started()
     {
         BarrelController.getDamageHandler += () => 7;

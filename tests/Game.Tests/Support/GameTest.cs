@@ -43,7 +43,6 @@ public static class ClassWideState
 
     public static void Reset()
     {
-        advertController.Sdk = null;
         advertController.Reset();
         foreach (var reset in Resets) reset();
     }

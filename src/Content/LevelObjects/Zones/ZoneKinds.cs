@@ -14,13 +14,12 @@ public static class ZoneKinds
     private static readonly Action<GameObject, LevelObject> Flag = (obj, _) => { ToZones(obj); obj.AddComponent<FlagController>(); };
     private static readonly Action<GameObject, LevelObject> Rope = (obj, _) => ToZones(obj);
 
-    /// <summary>Registers the hooks (the same hooks each time, so registering again adds nothing).</summary>
-    public static void Register()
+    public static void Register(LevelKinds kinds)
     {
-        LevelKinds.Register(LevelKinds.WinZone, WinZone);
-        LevelKinds.Register(LevelKinds.DeathZone, DeathZone);
-        LevelKinds.Register(LevelKinds.Flag, Flag);
-        LevelKinds.Register(LevelKinds.Rope, Rope);
+        kinds.Register(LevelKinds.WinZone, WinZone);
+        kinds.Register(LevelKinds.DeathZone, DeathZone);
+        kinds.Register(LevelKinds.Flag, Flag);
+        kinds.Register(LevelKinds.Rope, Rope);
     }
 
     /// <summary>The dark earth at the bottom of the pits, drawn behind the ground so only the pits show it.</summary>

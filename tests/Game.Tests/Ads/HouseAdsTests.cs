@@ -1,6 +1,5 @@
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
-using Rifleman.Game.Tests.Support;
 
 namespace Rifleman.Game.Tests.Ads;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
-using Rifleman.Game.Tests.Support;
 
-namespace Rifleman.Game.Tests.Weapons;
+namespace Rifleman.Game.Tests.Core;
 
 public sealed class EffectTests : GameTest
 {

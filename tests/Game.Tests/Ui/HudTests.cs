@@ -4,7 +4,7 @@ using Rifleman.Game.Player;
 using Rifleman.Game.Ui;
 using Rifleman.Game.Weapons;
 
-namespace Rifleman.Game.Tests.Player;
+namespace Rifleman.Game.Tests.Ui;
 
 public sealed class HudTests : PlayerTest
 {

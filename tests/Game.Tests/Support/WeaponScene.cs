@@ -2,27 +2,23 @@ using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;
 
-namespace Rifleman.Game.Tests.Weapons;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>
 /// A tiny level for weapon tests: the game's layers with the collision rules content keeps (a rising
 /// projectile meets nothing, a falling one misses the thrower's side, bullets miss their own side),
 /// ground, targets, and the named pools with small templates.
 /// </summary>
-internal sealed class WeaponScene
+internal sealed class WeaponScene : SceneRig
 {
-    public const int Ground = 8, Player = 10, Enemy = 11, Projectiles = 12, IgnoreAll = 13, PlayerBullet = 15, EnemyBullet = 16, Explosives = 17;
-
-    private readonly Runtime _rt;
+    public const int IgnoreAll = 13, PlayerBullet = 15, EnemyBullet = 16;
 
     static WeaponScene() => ClassWideState.Resets.Add(ResetWeapons);
 
-    public WeaponScene(Runtime rt)
+    public WeaponScene(Runtime rt) : base(rt)
     {
-        _rt = rt;
         var layers = rt.Layers;
         layers.Name(Ground, "Ground");
         layers.Name(Player, "Player");
@@ -41,37 +37,21 @@ internal sealed class WeaponScene
         physics.SetLayerCollision(EnemyBullet, EnemyBullet, false);
     }
 
-    public GameObject Box(string name, Vector2 center, Vector2 size, string tag = "Untagged", int layer = Ground, bool sensor = false)
-    {
-        var o = _rt.CreateObject(name);
-        o.Tag = tag;
-        o.Layer = layer;
-        o.Transform.Position = new Vector3(center, 0f);
-        o.AddComponent<BoxCollider2D>(c => { c.Size = size; c.IsTrigger = sensor; });
-        return o;
-    }
-
     /// <summary>Ground whose top is at y = 0.</summary>
     public GameObject Floor(float width = 60f) => Box("Floor", new Vector2(0f, -0.5f), new Vector2(width, 1f), Tags.Ground);
 
-    public DamageTaker Target(string name, Vector2 center, Vector2 size, int layer = Enemy, string tag = "Untagged", bool sensor = false) =>
-        Box(name, center, size, tag, layer, sensor).AddComponent<DamageTaker>();
-
-    public Pool Pool(string name, Template template, int size = 2)
-    {
-        var o = _rt.CreateObject(name);
-        return o.AddComponent<Pool>(p => { p.template = template; p.poolSize = size; });
-    }
+    public DamageReceiver Target(string name, Vector2 center, Vector2 size, int layer = Enemy, string tag = "Untagged", bool sensor = false) =>
+        Box(name, center, size, tag, layer, sensor).AddComponent<DamageReceiver>();
 
     public Template Effect<T>(string name, float seconds = 0.5f) where T : BaseEffect, new() =>
-        _rt.Templates.Register(name, root => root.AddComponent<T>(e => e.timeBeforeDestroy = seconds));
+        Rt.Templates.Register(name, root => root.AddComponent<T>(e => e.timeBeforeDestroy = seconds));
 
     /// <summary>The explosion and hit-effect pools every projectile looks for.</summary>
     public (Pool big, Pool small) EffectPools(int size = 4) =>
         (Pool("Expolde1Pool", Effect<BaseEffect>("BigBang"), size), Pool("Expolde3Pool", Effect<BaseEffect>("Spark"), size));
 
     public Template Bullet<T>(string name, Vector2 velocity, int damage = 10, int layer = PlayerBullet, float life = 1f) where T : Bullet, new() =>
-        _rt.Templates.Register(name, root =>
+        Rt.Templates.Register(name, root =>
         {
             root.Layer = layer;
             root.AddComponent<Rigidbody2D>(b => b.GravityScale = 0f);
@@ -81,7 +61,7 @@ internal sealed class WeaponScene
 
     /// <summary>A mass-1 projectile of radius 0.1 m with gravity scale 1, so a launch impulse is its speed.</summary>
     public Template Grenade<T>(string name, Action<T>? configure = null, float bounciness = 0f) where T : Grenade, new() =>
-        _rt.Templates.Register(name, root =>
+        Rt.Templates.Register(name, root =>
         {
             root.AddComponent<Rigidbody2D>(b => { b.Mass = 1f; b.GravityScale = 1f; });
             root.AddComponent<CircleCollider2D>(c => { c.Radius = 0.1f; c.Bounciness = bounciness; });
@@ -92,7 +72,7 @@ internal sealed class WeaponScene
     public int CopiesOf<T>() where T : Component
     {
         int n = 0;
-        foreach (var o in _rt.Objects)
+        foreach (var o in Rt.Objects)
             if (o.IsAlive && o.GetComponent<T>() is not null) n++;
         return n;
     }
@@ -101,7 +81,7 @@ internal sealed class WeaponScene
     public List<BaseEffect> ActiveEffects(string templateName)
     {
         var list = new List<BaseEffect>();
-        foreach (var o in _rt.Objects)
+        foreach (var o in Rt.Objects)
             if (o.IsAlive && o.ActiveInHierarchy && o.Name == templateName && o.GetComponent<BaseEffect>() is { } e) list.Add(e);
         return list;
     }

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Rifleman.Game.Level;
 using Rifleman.Game.Player;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;
 
-namespace Rifleman.Game.Tests.Level;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>Base of the level objects' tests: a small level on a fresh runtime, and class-wide state put back between tests.</summary>
 public abstract class LevelTest : GameTest

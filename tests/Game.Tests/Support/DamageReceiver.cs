@@ -2,10 +2,10 @@ using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 
-namespace Rifleman.Game.Tests.Weapons;
+namespace Rifleman.Game.Tests.Support;
 
-/// <summary>A damage receiver that remembers every hit.</summary>
-internal sealed class DamageTaker : Component, ICanTakeDamage
+/// <summary>A damage receiver that remembers every hit and loses health like a real one.</summary>
+internal sealed class DamageReceiver : Component, ICanTakeDamage
 {
     public readonly List<(int damage, Vector3 pos)> Hits = new();
 
@@ -14,6 +14,9 @@ internal sealed class DamageTaker : Component, ICanTakeDamage
     public bool IsHit { get; set; }
 
     public int Total => Hits.Sum(h => h.damage);
+
+    /// <summary>The damage of each hit, in order.</summary>
+    public IEnumerable<int> Damages => Hits.Select(h => h.damage);
 
     public void TakeDamage(int damage, Vector3 pos)
     {

@@ -4,7 +4,7 @@ using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 using Rifleman.Game.Weapons;
 
-namespace Rifleman.Game.Tests.Player;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>A pooled projectile that remembers its launch.</summary>
 internal sealed class FakeGrenade : Component, IPoolItem, IExplosiveProjectile

@@ -5,23 +5,20 @@ using Rifleman.Game.Level;
 using Rifleman.Game.Player;
 using Rifleman.Game.Weapons;
 
-namespace Rifleman.Game.Tests.Level;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>
 /// A small level: the game's layers with the collision rules content keeps for these objects
 /// (parachutes meet only ground, barricades and zones), ground, the named pools with small templates,
 /// and builders for explosives, the player, supply drops and platforms.
 /// </summary>
-internal sealed class LevelRig
+internal sealed class LevelRig : SceneRig
 {
-    public const int Ground = 8, Barricade = 9, Player = 10, Enemy = 11, Projectiles = 12, Explosives = 17, Items = 18, Parachute = 19, Zones = 20;
+    public const int Barricade = 9, Items = 18, Parachute = 19, Zones = 20;
     public const string AmmoItems = "AmmoItemPool", HealthItems = "HealthItemPool";
 
-    private readonly Runtime _rt;
-
-    public LevelRig(Runtime rt)
+    public LevelRig(Runtime rt) : base(rt)
     {
-        _rt = rt;
         var layers = rt.Layers;
         layers.Name(Ground, "Ground");
         layers.Name(Barricade, "Barricade");
@@ -39,29 +36,16 @@ internal sealed class LevelRig
 
     public static LayerMask Mask(params int[] layers) => LayerMask.Of(layers);
 
-    public GameObject Box(string name, Vector2 center, Vector2 size, string tag = "Untagged", int layer = Ground, bool sensor = false)
-    {
-        var o = _rt.CreateObject(name);
-        o.Tag = tag;
-        o.Layer = layer;
-        o.Transform.Position = new Vector3(center, 0f);
-        o.AddComponent<BoxCollider2D>(c => { c.Size = size; c.IsTrigger = sensor; });
-        return o;
-    }
-
     /// <summary>Ground whose top is at y = 0, from <paramref name="left"/> to <paramref name="right"/>.</summary>
     public GameObject Floor(float left = -30f, float right = 30f) =>
         Box("Floor", new Vector2((left + right) / 2f, -0.5f), new Vector2(right - left, 1f), Tags.Ground);
 
-    public Receiver Target(Vector2 center, int layer = Enemy) => Box("Target", center, new Vector2(0.6f, 1.8f), layer: layer).AddComponent<Receiver>();
-
-    public Pool Pool(string name, Template template, int size = 2) =>
-        _rt.CreateObject(name).AddComponent<Pool>(p => { p.template = template; p.poolSize = size; });
+    public DamageReceiver Target(Vector2 center, int layer = Enemy) => Box("Target", center, new Vector2(0.6f, 1.8f), layer: layer).AddComponent<DamageReceiver>();
 
     /// <summary>The two explosion pools the explosives look for.</summary>
     public void EffectPools()
     {
-        var effect = _rt.Templates.Register("Bang", root => root.AddComponent<BaseEffect>(e => e.timeBeforeDestroy = 0.5f));
+        var effect = Rt.Templates.Register("Bang", root => root.AddComponent<BaseEffect>(e => e.timeBeforeDestroy = 0.5f));
         Pool("Expolde1Pool", effect, 4);
         Pool("Expolde2Pool", effect, 4);
     }
@@ -108,7 +92,7 @@ internal sealed class LevelRig
 
     public Pool BombPool(int size = 1)
     {
-        var bomb = _rt.Templates.Register("Bomb", root =>
+        var bomb = Rt.Templates.Register("Bomb", root =>
         {
             root.Layer = Projectiles;
             root.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
@@ -125,18 +109,18 @@ internal sealed class LevelRig
 
     // ---------------------------------------------------------------- the player
 
-    internal sealed record PlayerParts(GameObject Root, WeaponHandler Handler, TestCartridge Cartridge, GrenadeBag Grenades, PlayerHealthController Health);
+    internal sealed record PlayerParts(GameObject Root, WeaponHandler Handler, Cartridge Cartridge, GrenadeBag Grenades, PlayerHealthController Health);
 
     /// <summary>A soldier standing at <paramref name="feet"/>, with an empty backpack and a full cartridge.</summary>
     public PlayerParts Soldier(Vector2 feet, float gravityScale = 1f, int health = 100, int lowHealthRate = 35)
     {
-        var o = _rt.CreateObject("Player");
+        var o = Rt.CreateObject("Player");
         o.Tag = Tags.Player;
         o.Layer = Player;
         o.Transform.Position = new Vector3(feet, 0f);
         o.AddComponent<Rigidbody2D>(b => { b.FixedRotation = true; b.GravityScale = gravityScale; });
         o.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.Offset = new Vector2(0f, 0.9f); c.Friction = 0f; });
-        var cartridge = o.AddComponent<TestCartridge>(c => c.BulletsInCartridge = 30);
+        var cartridge = o.AddComponent<Cartridge>();
         var handler = o.AddComponent<WeaponHandler>(h => { h.bulletsInBackpack = 0; h.currentWeapon = cartridge; });
         var grenades = o.AddComponent<GrenadeBag>();
         var healthComponent = o.AddComponent<PlayerHealthController>(h => { h.maxHealth = health; h.lowHealthRate = lowHealthRate; });
@@ -153,12 +137,12 @@ internal sealed class LevelRig
     /// <summary>Both parachute pools, their item pools (one copy each) and the spawner at the release height.</summary>
     public ItemSpawner Supplies(float releaseHeight = 10f, float offsetLeft = 3f, float timeToLive = 2f, float sinking = 4f)
     {
-        var ammo = _rt.Templates.Register("TestAmmo", root =>
+        var ammo = Rt.Templates.Register("TestAmmo", root =>
         {
             ItemBody(root);
             root.AddComponent<AmmoItem>(i => { i.value = 30; i.grenade_count = 2; i.Time_to_live = timeToLive; });
         });
-        var health = _rt.Templates.Register("TestHealth", root =>
+        var health = Rt.Templates.Register("TestHealth", root =>
         {
             ItemBody(root);
             root.AddComponent<HealthItem>(i => { i.value = 40; i.Time_to_live = timeToLive; });
@@ -167,7 +151,7 @@ internal sealed class LevelRig
         Pool(HealthItems, health, 1);
         Pool(ItemSpawner.AmmoPoolName, ParachuteTemplate("TestParachuteAmmo", AmmoItems, ParachuteController.ParachuteType.Ammo, sinking), 1);
         Pool(ItemSpawner.HealthPoolName, ParachuteTemplate("TestParachuteHealth", HealthItems, ParachuteController.ParachuteType.Health, sinking), 1);
-        var spawner = _rt.CreateObject("ItemSpawner");
+        var spawner = Rt.CreateObject("ItemSpawner");
         spawner.Transform.Position = new Vector3(0f, releaseHeight, 0f);
         return spawner.AddComponent<ItemSpawner>(s => s.spawn_offset_left = offsetLeft);
     }
@@ -179,7 +163,7 @@ internal sealed class LevelRig
     }
 
     private Template ParachuteTemplate(string name, string itemPool, ParachuteController.ParachuteType type, float sinking) =>
-        _rt.Templates.Register(name, root =>
+        Rt.Templates.Register(name, root =>
         {
             root.Layer = Parachute;
             root.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.FixedRotation = true; });
@@ -209,16 +193,5 @@ internal sealed class LevelRig
             p.offsetY = offsetY;
             p._direction = first;
         });
-    }
-
-    // ---------------------------------------------------------------- looking
-
-    /// <summary>Active objects carrying <typeparamref name="T"/>.</summary>
-    public List<T> Active<T>() where T : Component
-    {
-        var list = new List<T>();
-        foreach (var o in _rt.Objects)
-            if (o.IsAlive && o.ActiveInHierarchy && o.GetComponent<T>() is { } c) list.Add(c);
-        return list;
     }
 }

@@ -1,7 +1,6 @@
 using Rifleman.Game.Player;
-using Rifleman.Game.Tests.Support;
 
-namespace Rifleman.Game.Tests.Player;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>Base of the player's tests: puts the player's class-wide channels and values back between tests.</summary>
 public abstract class PlayerTest : GameTest

@@ -3,12 +3,12 @@ using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 
-namespace Rifleman.Game.Tests.Player;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>The player built from his components on a strip of ground, with a tiny animation graph.</summary>
 internal sealed class PlayerRig
 {
-    public const int GroundLayer = 8, PlayerLayer = 10, EnemyLayer = 11;
+    public const int GroundLayer = SceneRig.Ground, PlayerLayer = SceneRig.Player, EnemyLayer = SceneRig.Enemy;
 
     public GameObject Player = null!;
     public Rigidbody2D Body = null!;
@@ -38,6 +38,16 @@ internal sealed class PlayerRig
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(width, 1f));
         return ground;
+    }
+
+    /// <summary>An enemy-layer box at <paramref name="x"/> standing on the ground, counting what reaches it.</summary>
+    public static DamageReceiver Enemy(Runtime rt, string name, float x)
+    {
+        var obj = rt.CreateObject(name);
+        obj.Layer = EnemyLayer;
+        obj.Transform.Position = new Vector3(x, 1f, 0f);
+        obj.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.4f, 2f); c.IsTrigger = true; });
+        return obj.AddComponent<DamageReceiver>();
     }
 
     /// <summary>Every parameter the player's components use; layer 1 holds "None", "Shoot" and "Knife".</summary>

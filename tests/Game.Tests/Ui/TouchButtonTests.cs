@@ -3,7 +3,7 @@ using Rifleman.Engine;
 using Rifleman.Game.Player;
 using Rifleman.Game.Ui;
 
-namespace Rifleman.Game.Tests.Player;
+namespace Rifleman.Game.Tests.Ui;
 
 public sealed class TouchButtonTests : PlayerTest
 {

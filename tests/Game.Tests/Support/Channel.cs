@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Rifleman.Game.Tests.Audio;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>
 /// Raises a game channel the way its owner would, without building the owner's whole situation (a

@@ -1,7 +1,7 @@
 using Rifleman.Engine;
 using Rifleman.Game.Player;
 
-namespace Rifleman.Game.Tests.Level;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>The player's hand grenades, and nothing else of his throwing.</summary>
 internal sealed class GrenadeBag : Component, IGrenadePack

@@ -1,7 +1,7 @@
 using Rifleman.Engine;
 using Rifleman.Game.Weapons;
 
-namespace Rifleman.Game.Tests.Player;
+namespace Rifleman.Game.Tests.Support;
 
 /// <summary>A weapon handler that records each fire request with the arms' animation state at that moment.</summary>
 internal sealed class FakeWeaponHandler : Component, IWeaponHandler

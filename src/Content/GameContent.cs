@@ -8,6 +8,7 @@ using Rifleman.Content.LevelObjects.Zones;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Scenes;
 using Rifleman.Content.Session;
+using Rifleman.Content.Texts;
 using Rifleman.Content.Weapons;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
@@ -51,7 +52,7 @@ public static class GameContent
         }
 
         advertController.Reset();
-        advertController.Sdk = options.NoAds ? null : new HouseAdsSdk(rt);
+        advertController.Sdk = options.NoAds ? null : new HouseAdsSdk(rt, TextSets.For(rt).Ads);
     }
 
     public static string LevelName(int index) => index.ToString(CultureInfo.InvariantCulture);

@@ -28,6 +28,21 @@ public class LevelFlowTests
         Assert.False(game.Runtime.Audio.Paused);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_pause_panel_is_written_in_the_runs_language_from_its_text_file(string language)
+    {
+        using var game = new HeadlessGame("""
+            1.0 click PauseButton
+            2.0 quit
+            """, level: "0", language: language, ads: false);
+        game.Advance(1.1);
+
+        var texts = Rifleman.Content.Texts.TextSets.Load(language);
+        Assert.Equal(new[] { texts.Paused, texts.Labels.resume, texts.Labels.replay, texts.Labels.exitMainMenu }, game.LabelsUnder("Pause"));
+    }
+
     [Fact]
     public void The_exit_questions_no_leaves_the_game_paused_with_no_panel_and_pause_shows_the_panel_again()
     {

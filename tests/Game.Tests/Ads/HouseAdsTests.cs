@@ -5,10 +5,25 @@ namespace Rifleman.Game.Tests.Ads;
 
 public class HouseAdsTests : GameTest
 {
+    private static readonly HouseAdTexts Texts = new("the banner", "the pitch", "close it");
+
+    /// <summary>The text of the first label at or under the object of that name.</summary>
+    private string? TextOf(string objectName)
+    {
+        static Label? First(Transform t)
+        {
+            if (t.GameObject.GetComponent<Label>() is { } label) return label;
+            foreach (var child in t.Children)
+                if (First(child) is { } found) return found;
+            return null;
+        }
+        return Rt.Find(objectName) is { } obj ? First(obj.Transform)?.Text : null;
+    }
+
     [Fact]
     public void Interstitial_shows_only_once_it_has_loaded_and_only_once_per_load()
     {
-        advertController.Sdk = new HouseAdsSdk(Rt);
+        advertController.Sdk = new HouseAdsSdk(Rt, Texts);
         Rt.CreateObject("Ads").AddComponent<advertController>();
         Frames(1);
         advertController.ShowInterstitial();
@@ -19,6 +34,8 @@ public class HouseAdsTests : GameTest
         advertController.ShowInterstitial();
         Assert.NotNull(Rt.Find("InterstitialCanvas"));
         Assert.Equal(0f, Rt.Time.TimeScale);
+        Assert.Equal(Texts.Pitch, TextOf("Pitch"));
+        Assert.Equal(Texts.Close, TextOf(InterstitialCard.CloseButtonName));
 
         Rt.Input.TapKey(Key.Escape);
         Frames(1);
@@ -37,13 +54,14 @@ public class HouseAdsTests : GameTest
     [Fact]
     public void Each_banner_request_replaces_the_last_and_hide_removes_it()
     {
-        advertController.Sdk = new HouseAdsSdk(Rt);
+        advertController.Sdk = new HouseAdsSdk(Rt, Texts);
         advertController.RequestBanner();
         var first = advertController.bannerView;
         advertController.RequestBanner();
         Frames(1);
         Assert.NotSame(first, advertController.bannerView);
         Assert.Single(Rt.Objects, o => o.Name == "HouseBanner" && o.IsAlive);
+        Assert.Equal(Texts.Banner, TextOf("HouseBanner"));
         advertController.HideBanner();
         Frames(1);
         Assert.Null(advertController.bannerView);

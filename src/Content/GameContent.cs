@@ -8,6 +8,7 @@ using Rifleman.Content.LevelObjects.Zones;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Scenes;
 using Rifleman.Content.Session;
+using Rifleman.Content.Texts;
 using Rifleman.Content.Weapons;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
@@ -40,7 +41,7 @@ public sealed class GameContent : IGameContent
         catalog.Validate(rt, kinds);
 
         advertController.Reset();
-        var setup = new GameSetup(catalog, kinds, options.NoAds ? null : new HouseAdsSdk(rt));
+        var setup = new GameSetup(catalog, kinds, options.NoAds ? null : new HouseAdsSdk(rt, TextSets.For(rt).Ads));
 
         rt.Scenes.Register(SceneNames.MainMenu, r => MainMenuScene.Build(r, setup));
         rt.Scenes.Register(SceneNames.Loading, LoadingScene.Build);

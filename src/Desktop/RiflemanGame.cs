@@ -24,7 +24,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly GameSession _session;
     private readonly HostSettings _host;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly KeyboardLatch _keyboard;
+    private readonly KeyboardLatch _keyboard = new();
     private readonly PointerReader _pointer = new();
     private readonly GamepadReader _gamepad = new();
 
@@ -74,7 +74,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(Engine.GameTime.FrameDuration);
         InactiveSleepTime = TimeSpan.Zero;
 
-        _keyboard = new KeyboardLatch(Window);
+        Window.KeyDown += (_, e) => _keyboard.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => _keyboard.KeyUp(e.Key);
         _keyboard.FullscreenToggled += ToggleFullscreen;
         Activated += (_, _) => session.Runtime.Input.ReportFocusGained();
         Deactivated += (_, _) => LoseFocus();
@@ -111,7 +112,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (_session.Finished) _exitAfterDraw = true;
 
         // A frame-rate cap below 60 draws every n-th frame; the simulation keeps its 60 steps a second.
-        int every = DrawEvery(runtime.App.TargetFrameRate);
+        int every = FramePacing.DrawEvery(runtime.App.TargetFrameRate);
         if (++_framesSinceDraw < every && !_exitAfterDraw && !ScreenshotDue()) SuppressDraw();
     }
 
@@ -162,9 +163,6 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         !_screenshotTaken && _host.Options.ScreenshotFile is not null
         && _session.Runtime.Time.FrameCount > 0
         && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= (_host.Options.ScreenshotAt ?? 0);
-
-    private static int DrawEvery(int targetFrameRate) =>
-        targetFrameRate > 0 && targetFrameRate < 60 ? Math.Max(1, (int)MathF.Round(60f / targetFrameRate)) : 1;
 
     private void ApplyAppSettings()
     {

@@ -18,7 +18,7 @@ public static class FinishScene
         var panel = UiKit.Panel(rt, canvas.Transform, new Vector2(1000, 560));
         UiKit.Label(rt, "FinishText", panel.Transform, "", 27, UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 380), TextAlignment.Left, wrap: true)
             .Localised(SetText.TextType.FinishText);
-        string mainMenuText = rt.Language == "ru" ? TextSets.Russian.exitMainMenu : TextSets.English.exitMainMenu;
+        string mainMenuText = TextSets.For(rt).Labels.exitMainMenu;
         UiKit.GameButton<MyButton>(rt, panel.Transform, mainMenuText, SetText.TextType.MainMenu, UiAnchor.Bottom, new Vector2(0, -40),
             objectName: "MainMenuButton");
         rt.CreateObject("FinishMenuController").AddComponent<FinishMenuController>();

@@ -15,7 +15,8 @@ public static class LevelMenu
     /// <summary>Builds the menu and returns the in-play canvas (the HUD adds to it).</summary>
     public static Canvas Build(Runtime rt)
     {
-        string mainMenuText = rt.Language == "ru" ? TextSets.Russian.exitMainMenu : TextSets.English.exitMainMenu;
+        var texts = TextSets.For(rt);
+        string mainMenuText = texts.Labels.exitMainMenu;
 
         var play = UiKit.Canvas(rt, "PlayCanvas", PlaySortOrder, shown: true, menuPanel: false);
         var pause = UiKit.Button(rt, nameof(PauseButton), play.Transform, "", null, UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(72, 72));
@@ -24,29 +25,29 @@ public static class LevelMenu
         pause.Clicked += pauseGame.Click;
 
         var paused = Panel(rt, "PauseCanvas", "Pause", out var pausedPanel);
-        UiKit.Label(rt, "Title", pausedPanel, rt.Language == "ru" ? "Пауза" : "Paused", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(500, 60), color: UiKit.AccentColor);
-        UiKit.GameButton<ResumeButton>(rt, pausedPanel, "Resume", T.Resume, UiAnchor.Top, new Vector2(0, 110));
-        UiKit.GameButton<ReplayButton>(rt, pausedPanel, "Replay", T.Replay, UiAnchor.Top, new Vector2(0, 195));
+        UiKit.Label(rt, "Title", pausedPanel, texts.Paused, 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(500, 60), color: UiKit.AccentColor);
+        UiKit.GameButton<ResumeButton>(rt, pausedPanel, "", T.Resume, UiAnchor.Top, new Vector2(0, 110));
+        UiKit.GameButton<ReplayButton>(rt, pausedPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 195));
         UiKit.GameButton<ExitMainMenuButton>(rt, pausedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 280));
 
         var won = Panel(rt, "WinCanvas", "Won", out var wonPanel);
-        UiKit.Label(rt, "Title", wonPanel, "Mission complete", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: UiKit.AccentColor)
+        UiKit.Label(rt, "Title", wonPanel, "", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: UiKit.AccentColor)
             .Localised(T.LevelWon);
-        UiKit.GameButton<NextLevelButton>(rt, wonPanel, "Next level", T.NextLevel, UiAnchor.Top, new Vector2(0, 110));
-        UiKit.GameButton<ReplayButton>(rt, wonPanel, "Replay", T.Replay, UiAnchor.Top, new Vector2(0, 195));
+        UiKit.GameButton<NextLevelButton>(rt, wonPanel, "", T.NextLevel, UiAnchor.Top, new Vector2(0, 110));
+        UiKit.GameButton<ReplayButton>(rt, wonPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 195));
         UiKit.GameButton<ExitMainMenuButton>(rt, wonPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 280));
 
         var failed = Panel(rt, "LooseCanvas", "Failed", out var failedPanel);
-        UiKit.Label(rt, "Title", failedPanel, "Mission failed", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: new Color(0.95f, 0.45f, 0.35f))
+        UiKit.Label(rt, "Title", failedPanel, "", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: new Color(0.95f, 0.45f, 0.35f))
             .Localised(T.LevelFailed);
-        UiKit.GameButton<ReplayButton>(rt, failedPanel, "Replay", T.Replay, UiAnchor.Top, new Vector2(0, 130));
+        UiKit.GameButton<ReplayButton>(rt, failedPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 130));
         UiKit.GameButton<ExitMainMenuButton>(rt, failedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 220));
 
         var question = Panel(rt, "QuestionExitCanvas", "Question", out var questionPanel);
-        UiKit.Label(rt, "Question", questionPanel, "Return to the main menu?", 30, UiAnchor.Top, new Vector2(0, 40), new Vector2(540, 150), wrap: true)
+        UiKit.Label(rt, "Question", questionPanel, "", 30, UiAnchor.Top, new Vector2(0, 40), new Vector2(540, 150), wrap: true)
             .Localised(T.QuestionAboutExitMainMenu);
-        UiKit.GameButton<YesAnswerExitMainMenuButton>(rt, questionPanel, "Yes", T.Yes, UiAnchor.Bottom, new Vector2(-140, -40), new Vector2(220, 70));
-        UiKit.GameButton<NoAnswerExitMainMenuButton>(rt, questionPanel, "No", T.No, UiAnchor.Bottom, new Vector2(140, -40), new Vector2(220, 70));
+        UiKit.GameButton<YesAnswerExitMainMenuButton>(rt, questionPanel, "", T.Yes, UiAnchor.Bottom, new Vector2(-140, -40), new Vector2(220, 70));
+        UiKit.GameButton<NoAnswerExitMainMenuButton>(rt, questionPanel, "", T.No, UiAnchor.Bottom, new Vector2(140, -40), new Vector2(220, 70));
 
         rt.CreateObject("SceneMenuController").AddComponent<SceneMenuController>(m =>
         {

@@ -18,8 +18,8 @@ public static class UiKit
     public static SetTextController TextController(Runtime rt) =>
         rt.CreateObject("SetTextController").AddComponent<SetTextController>(t =>
         {
-            t.russian = Texts.TextSets.Russian;
-            t.english = Texts.TextSets.English;
+            t.russian = Texts.TextSets.Russian.Labels;
+            t.english = Texts.TextSets.English.Labels;
         });
 
     public static Canvas Canvas(Runtime rt, string name, int sortOrder, bool shown, bool menuPanel = true)
@@ -75,14 +75,22 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>Gives the label its localised text when it is enabled.</summary>
+    /// <summary>
+    /// Gives the label its localised text when it is enabled. Its scene text is that same text of
+    /// the run's language, so the label reads right even where no text controller answers.
+    /// </summary>
     public static Label Localised(this Label label, SetText.TextType type)
     {
+        if (Texts.TextSets.For(label.Runtime).Labels.TextFor(type) is { } text) label.Text = text;
         label.GameObject.AddComponent<SetText>(s => { s._text = label; s._textType = type; });
         return label;
     }
 
-    /// <summary>A menu button on an object named <paramref name="name"/>, with a label (localised when a type is given).</summary>
+    /// <summary>
+    /// A menu button on an object named <paramref name="name"/>, with a label: localised when a type
+    /// is given (its text comes from the text files, and <paramref name="text"/> is only for a type
+    /// that keeps its scene text).
+    /// </summary>
     public static Button Button(Runtime rt, string name, Transform parent, string text, SetText.TextType? textType,
         UiAnchor anchor, Vector2 offset, Vector2? size = null, float fontSize = 30f)
     {

@@ -24,7 +24,7 @@ internal sealed class HouseBanner(HouseAdsSdk sdk, string adUnitId) : IBannerVie
         text.AddComponent<RectTransform>().Stretch(16, 0, 16, 0);
         text.AddComponent<Label>(l =>
         {
-            l.Text = rt.Language == "ru" ? "СТРЕЛОК — полная кампания уже здесь. Спасибо, что играете!" : "RIFLEMAN — the full campaign is here. Thanks for playing!";
+            l.Text = sdk.Texts.Banner;
             l.FontSize = 24f;
             l.Color = new Color(0.98f, 0.9f, 0.6f);
             l.Alignment = TextAlignment.Center;

@@ -32,7 +32,7 @@ internal sealed class HouseInterstitial(HouseAdsSdk sdk, string adUnitId) : IInt
     {
         if (!IsLoaded() || _object.IsAbsent() || _object.GetComponent<InterstitialCard>() is not null) return;
         _shown = true;
-        _object.AddComponent<InterstitialCard>(c => c.PauseGame = sdk.PauseWhileFullScreen);
+        _object.AddComponent<InterstitialCard>(c => { c.PauseGame = sdk.PauseWhileFullScreen; c.Texts = sdk.Texts; });
     }
 
     public void Destroy()
@@ -49,6 +49,7 @@ internal sealed class InterstitialCard : Component
     public const string CloseButtonName = "AdCloseButton";
 
     public bool PauseGame;
+    public HouseAdTexts Texts = new("", "", "");
     private float _shownFor;
     private float _timeScaleBefore = 1f;
     private bool _audioPausedBefore;
@@ -72,12 +73,11 @@ internal sealed class InterstitialCard : Component
         var title = rt.CreateObject("Title", card.Transform);
         title.AddComponent<RectTransform>().Place(UiAnchor.Top, new Vector2(0, 40), new Vector2(820, 170));
         title.AddComponent<Image>(i => { i.Art = "Title"; i.BlocksPointer = false; });
-        bool ru = rt.Language == "ru";
         var pitch = rt.CreateObject("Pitch", card.Transform);
         pitch.AddComponent<RectTransform>().Place(UiAnchor.Center, new Vector2(0, 40), new Vector2(800, 120));
         pitch.AddComponent<Label>(l =>
         {
-            l.Text = ru ? "Одна винтовка. Одна долина. Ни шагу назад." : "One rifle. One valley. No way back.";
+            l.Text = Texts.Pitch;
             l.FontSize = 34f;
             l.Alignment = TextAlignment.Center;
             l.Color = new Color(0.98f, 0.9f, 0.6f);
@@ -93,7 +93,7 @@ internal sealed class InterstitialCard : Component
         _close.Clicked += Close;
         var closeText = rt.CreateObject("Text", close.Transform);
         closeText.AddComponent<RectTransform>().Stretch();
-        _closeText = closeText.AddComponent<Label>(l => { l.FontSize = 28f; l.Alignment = TextAlignment.Center; l.Text = ru ? "Закрыть" : "Close"; });
+        _closeText = closeText.AddComponent<Label>(l => { l.FontSize = 28f; l.Alignment = TextAlignment.Center; l.Text = Texts.Close; });
 
         if (PauseGame)
         {

@@ -2,7 +2,7 @@ using Rifleman.Engine;
 
 namespace Rifleman.Game.Ui;
 
-/// <summary>A line of text placed in the level (a training hint), in the language of the system.</summary>
+/// <summary>A line of text placed in the level (a training hint), in the run's language (English where no Russian is given).</summary>
 public sealed class LocalisedWorldText : Component
 {
     /// <summary>Designer values: the English and the Russian text.</summary>
@@ -13,6 +13,6 @@ public sealed class LocalisedWorldText : Component
     {
         var text = GetComponent<WorldText>();
         if (text is null) return;
-        text.Text = Runtime.Language == "ru" && ru.Length > 0 ? ru : en;
+        text.Text = TextLanguage.IsRussian(Runtime) && ru.Length > 0 ? ru : en;
     }
 }

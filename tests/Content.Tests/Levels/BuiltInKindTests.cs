@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rifleman.Content.Levels;
 using Rifleman.Engine;
-using static Rifleman.Content.Tests.Levels.TestMaps;
+using static Rifleman.Content.Tests.Support.TestMaps;
 
 namespace Rifleman.Content.Tests.Levels;
 

@@ -1,5 +1,4 @@
 using Rifleman.Content.Session;
-using Rifleman.Content.Tests.Support;
 using Rifleman.Engine;
 
 namespace Rifleman.Content.Tests.Session;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rifleman.Content.Session;
-using Rifleman.Content.Tests.Support;
 using Rifleman.Engine;
 
 namespace Rifleman.Content.Tests.Session;

@@ -81,6 +81,19 @@ public sealed class HeadlessGame : IDisposable
 
     public GameObject? Player => Runtime.Find("Player");
 
+    /// <summary>The texts of the labels at and under the object of that name, in hierarchy order.</summary>
+    public List<string> LabelsUnder(string objectName)
+    {
+        var texts = new List<string>();
+        void Walk(Transform t)
+        {
+            if (t.GameObject.GetComponent<Label>() is { } label) texts.Add(label.Text);
+            foreach (var child in t.Children) Walk(child);
+        }
+        if (Runtime.Find(objectName) is { } obj) Walk(obj.Transform);
+        return texts;
+    }
+
     public List<string> ScenesLoaded() => Events("scene").Select(e => e.GetProperty("name").GetString()!).ToList();
 
     public void Dispose()

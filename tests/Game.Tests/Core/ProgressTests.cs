@@ -1,5 +1,4 @@
 using Rifleman.Game.Core;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Game.Tests.Core;

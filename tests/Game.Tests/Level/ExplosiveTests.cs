@@ -100,7 +100,7 @@ public sealed class ExplosiveTests : LevelTest
         explosive.TakeDamage(100, Vector3.Zero);
         Seconds(1f);
 
-        Assert.Equal(1, victim.Hits);
+        Assert.Single(victim.Hits);
         Assert.Equal(0, mines);
         Assert.True(mine.GameObject.ActiveSelf);
     }
@@ -124,7 +124,7 @@ public sealed class ExplosiveTests : LevelTest
         Assert.Equal(2, explosions);
         Assert.False(crate.GameObject.ActiveSelf);
         Assert.False(neighbour.GameObject.ActiveSelf);
-        Assert.Equal(2, victim.Hits);
+        Assert.Equal(2, victim.Hits.Count);
     }
 
     [Theory]
@@ -145,7 +145,7 @@ public sealed class ExplosiveTests : LevelTest
 
         Assert.Equal(count, explosions);
         Assert.All(mines, m => Assert.False(m.GameObject.ActiveSelf));
-        Assert.Equal(count, victim.Hits);
+        Assert.Equal(count, victim.Hits.Count);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class ExplosiveTests : LevelTest
         Seconds(1.5f);
 
         Assert.Equal(1, explosions);
-        Assert.Equal(1, victim.Hits);
+        Assert.Single(victim.Hits);
         Assert.False(bomb.GameObject.ActiveSelf);
         Assert.Single(pool.pool);
 

@@ -9,8 +9,8 @@ public sealed class KnifeTests : PlayerTest
     {
         PlayerRig.Ground(Rt);
         var rig = PlayerRig.Build(Rt, Vector3.Zero);
-        var right = DamageDummy.At(Rt, "Right", 0.9f);
-        var left = DamageDummy.At(Rt, "Left", -0.9f);
+        var right = PlayerRig.Enemy(Rt, "Right", 0.9f);
+        var left = PlayerRig.Enemy(Rt, "Left", -0.9f);
         int stabs = 0;
         rig.Knife._knifeAttackHandler += () => stabs++;
         Frames(2);
@@ -18,15 +18,15 @@ public sealed class KnifeTests : PlayerTest
         rig.Knife.IsKnifeAttcking = true;
         Seconds(1f);                        // the whole stab and back to "None"
         Assert.Equal(1, stabs);
-        Assert.Equal(new[] { 100 }, right.Hits);
-        Assert.Empty(left.Hits);
+        Assert.Equal(new[] { 100 }, right.Damages);
+        Assert.Empty(left.Damages);
         Assert.Equal(Vector2.UnitX, rig.Knife._direction);
 
         rig.Movement.Flip();
         rig.Knife.IsKnifeAttcking = true;
         Seconds(1f);
-        Assert.Equal(new[] { 100 }, right.Hits);
-        Assert.Equal(new[] { 100 }, left.Hits);
+        Assert.Equal(new[] { 100 }, right.Damages);
+        Assert.Equal(new[] { 100 }, left.Damages);
         Assert.Equal(-Vector2.UnitX, rig.Knife._direction);
     }
 

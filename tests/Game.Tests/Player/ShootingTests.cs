@@ -5,14 +5,14 @@ namespace Rifleman.Game.Tests.Player;
 public sealed class ShootingTests : PlayerTest
 {
     private FakeWeaponHandler _handler = null!;
-    private FakeCartridge _cartridge = null!;
+    private Cartridge _cartridge = null!;
 
     private PlayerRig Build(bool canShoot = true)
     {
         PlayerRig.Ground(Rt);
         var rig = PlayerRig.Build(Rt, Vector3.Zero, graph: PlayerRig.Graph(canShoot), extras: p =>
         {
-            _cartridge = p.AddComponent<FakeCartridge>();
+            _cartridge = p.AddComponent<Cartridge>();
             _handler = p.AddComponent<FakeWeaponHandler>(h => h.CurrentWeapon = _cartridge);
         });
         _handler.Arms = rig.Animator;

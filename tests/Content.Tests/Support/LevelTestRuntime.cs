@@ -1,0 +1,42 @@
+using Rifleman.Content.Levels;
+using Rifleman.Engine;
+
+namespace Rifleman.Content.Tests.Support;
+
+/// <summary>
+/// A headless runtime with the test templates, and level kinds of the test's own (no hooks until the test adds them).
+/// </summary>
+internal sealed class LevelTestRuntime : IDisposable
+{
+    public LevelTestRuntime(bool nameLayers = true)
+    {
+        Runtime = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true });
+        if (nameLayers)
+        {
+            Runtime.Layers.Name(8, "Ground");
+            Runtime.Layers.Name(9, "Barricade");
+        }
+        Runtime.Templates.Register("Crate", root =>
+        {
+            root.AddComponent<CrateBody>();
+            root.Runtime.CreateObject("Fuse", root.Transform).AddComponent<CrateFuse>();
+        });
+    }
+
+    public Runtime Runtime { get; }
+
+    public LevelKinds Kinds { get; } = new();
+
+    public List<GameObject> Alive()
+    {
+        var alive = new List<GameObject>();
+        foreach (var o in Runtime.Objects)
+            if (o.IsAlive) alive.Add(o);
+        return alive;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+    }
+}

@@ -11,7 +11,15 @@ var cases = new (string Name, Action Run)[]
     ("particles", ParticleBench.Run),
     ("physics", PhysicsBench.Run),
     ("chain", ChainBench.Run),
+    ("save", SaveBench.Run),
 };
+
+// The save case measures its fresh-process figure in child processes of this one.
+if (args.Length > 0 && args[0] == SaveBench.FreshCase)
+{
+    SaveBench.RunFresh();
+    return 0;
+}
 
 var wanted = args.Length > 0 ? args[0] : "all";
 bool any = false;

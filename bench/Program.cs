@@ -20,6 +20,11 @@ if (args.Length > 0 && args[0] == SaveBench.FreshCase)
     SaveBench.RunFresh();
     return 0;
 }
+if (args.Length > 0 && args[0] == SaveBench.FreshWinCase)
+{
+    SaveBench.RunFreshWin();
+    return 0;
+}
 
 var wanted = args.Length > 0 ? args[0] : "all";
 bool any = false;

@@ -49,6 +49,7 @@ public sealed class KeyValueStore
             string temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref s_openedStores)}.tmp";
             SaveFile.Probe(temp);
             store._writer = new SaveWriter(path, temp);
+            store._writer.Prepare(store._values);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -41,13 +41,21 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
     }
 
     /// <summary>Hands a copy of <paramref name="values"/> to the pool thread and returns at once.</summary>
-    public void Submit(Dictionary<string, int> values)
+    public void Submit(Dictionary<string, int> values) => HandOver(values, write: true);
+
+    /// <summary>
+    /// Goes through the hand-over once without writing, at start-up: the pool's first threads start and
+    /// this code is compiled then (about 2 ms in a fresh process), not in the frame of the first save.
+    /// </summary>
+    public void Prepare(Dictionary<string, int> values) => HandOver(values, write: false);
+
+    private void HandOver(Dictionary<string, int> values, bool write)
     {
         lock (_gate)
         {
             _pending.Clear();
             foreach (var pair in values) _pending.Add(pair);
-            _submitted++;
+            if (write) _submitted++;
             if (_queued) return;   // the running write picks this one up when it finishes
             _queued = true;
         }

@@ -245,7 +245,7 @@ public sealed partial class Runtime
         Scenes.RaiseLoaded(name);
     }
 
-    /// <summary>Ends the run: every object is disabled and destroyed (so class-wide listeners unsubscribe) and the store is written.</summary>
+    /// <summary>Ends the run: every object is disabled and destroyed (so class-wide listeners unsubscribe) and the store's last save is on disk (a write still going is waited for).</summary>
     public void Dispose()
     {
         if (IsDisposed) return;

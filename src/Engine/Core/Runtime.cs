@@ -17,7 +17,7 @@ namespace Rifleman.Engine;
 /// <item><description>5. animation graphs, then particles, lines and camera shake;</description></item>
 /// <item><description>6. late-in-every-frame calls (the camera follows at order 500, before the order-1000
 /// parallax), then visibility changes against the camera;</description></item>
-/// <item><description>7. end-of-frame routines, deferred destroys, a requested scene load, the store's write,
+/// <item><description>7. end-of-frame routines, deferred destroys, a requested scene load, the store's save (handed to a pool thread),
 /// the audio backend's update.</description></item>
 /// </list>
 /// </summary>

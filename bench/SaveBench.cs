@@ -97,8 +97,7 @@ public static class SaveBench
         try
         {
             LaunchOptions.TryParse(new[] { "--headless", "--mute", "--no-ads", "--level", "0", "--save-dir", saves }, out var options, out _);
-            GameSession.RegisterContent = GameContent.Register;
-            using var session = new GameSession(options!, log: DebugLog.Silent());
+            using var session = new GameSession(options!, new GameContent(), log: DebugLog.Silent());
             session.Start();
             var rt = session.Runtime;
             bool saved = false;

@@ -2,15 +2,18 @@ using Rifleman.Engine;
 
 namespace Rifleman.Game.Player;
 
-/// <summary>How a key or pad button is written for the player: arrows as arrows, either Ctrl as "Ctrl", a few names translated.</summary>
+/// <summary>
+/// How a key or pad button is written for the player: arrows by name (not every system font has the
+/// arrow signs), either Ctrl as "Ctrl", a few names translated.
+/// </summary>
 public static class KeyLabels
 {
     public static string Of(Key key, string language) => key switch
     {
-        Key.Left => "←",
-        Key.Right => "→",
-        Key.Up => "↑",
-        Key.Down => "↓",
+        Key.Left => language == "ru" ? "Влево" : "Left",
+        Key.Right => language == "ru" ? "Вправо" : "Right",
+        Key.Up => language == "ru" ? "Вверх" : "Up",
+        Key.Down => language == "ru" ? "Вниз" : "Down",
         Key.LeftControl or Key.RightControl => "Ctrl",
         Key.LeftShift or Key.RightShift => "Shift",
         Key.LeftAlt or Key.RightAlt => "Alt",
@@ -23,10 +26,10 @@ public static class KeyLabels
 
     public static string Of(GamepadButton button) => button switch
     {
-        GamepadButton.DPadUp => "D-pad ↑",
-        GamepadButton.DPadDown => "D-pad ↓",
-        GamepadButton.DPadLeft => "D-pad ←",
-        GamepadButton.DPadRight => "D-pad →",
+        GamepadButton.DPadUp => "D-pad Up",
+        GamepadButton.DPadDown => "D-pad Down",
+        GamepadButton.DPadLeft => "D-pad Left",
+        GamepadButton.DPadRight => "D-pad Right",
         GamepadButton.LeftShoulder => "LB",
         GamepadButton.RightShoulder => "RB",
         GamepadButton.LeftTrigger => "LT",

@@ -57,10 +57,10 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = Letterbox.VirtualHeight,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = _vsyncApplied,
-            IsFullScreen = host.Options.Fullscreen,
+            IsFullScreen = app.Fullscreen,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        if (host.Options.Fullscreen)
+        if (app.Fullscreen)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
@@ -136,7 +136,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
         device.SetRenderTarget(null);
         device.Clear(XnaColor.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        var sampler = runtime.App.PixelExactScaling ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampler, null, RasterizerState.CullNone);
         _batch.Draw(_screen, _letterbox.Destination, XnaColor.White);
         _batch.End();
 
@@ -174,6 +175,12 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
             _graphics.SynchronizeWithVerticalRetrace = vsync;
             _graphics.ApplyChanges();
         }
+        if (app.Fullscreen != _graphics.IsFullScreen) ToggleFullscreen();
+        if (app.PixelExactScaling != _pixelExactApplied)
+        {
+            _pixelExactApplied = app.PixelExactScaling;
+            _letterbox = default;   // measured again below, with the new rule
+        }
         if (_keepAwakeApplied != app.NeverSleep)
         {
             _keepAwakeApplied = app.NeverSleep;
@@ -188,11 +195,12 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         {
             _lastBackBufferWidth = pp.BackBufferWidth;
             _lastBackBufferHeight = pp.BackBufferHeight;
-            _letterbox = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+            _letterbox = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight, _pixelExactApplied);
         }
     }
 
     private int _lastBackBufferWidth, _lastBackBufferHeight;
+    private bool _pixelExactApplied;
 
     /// <summary>The letterbox in window coordinates (they differ from the back buffer's on scaled desktops).</summary>
     private Letterbox WindowToBackBuffer()
@@ -200,7 +208,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         var client = Window.ClientBounds;
         if (client.Width <= 0 || client.Height <= 0 || (client.Width == _lastBackBufferWidth && client.Height == _lastBackBufferHeight))
             return _letterbox;
-        return new Letterbox(client.Width, client.Height);
+        return new Letterbox(client.Width, client.Height, _pixelExactApplied);
     }
 
     /// <summary>Borderless fullscreen on the desktop's own mode; the back buffer takes the screen's size and the picture is letterboxed into it.</summary>
@@ -220,6 +228,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
             _graphics.PreferredBackBufferHeight = _windowedSize.Y;
         }
         _graphics.ToggleFullScreen();
+        _session.Runtime.App.Fullscreen = _graphics.IsFullScreen;
         _resized = true;
     }
 

@@ -24,6 +24,7 @@ public static class EffectRecipes
         flash.EndColor = FireHot.WithAlpha(0f);
         flash.EndSizeMultiplier = 1.4f;
         flash.AddBurst(0f, 2);
+        flash.IsFlash = true;
 
         var fire = System(root, "Fire", "Particle", 64);
         fire.StartLifetime = new ParticleRange(0.3f, 0.6f);
@@ -123,6 +124,7 @@ public static class EffectRecipes
     public static ParticleSystem MuzzleFlash(GameObject root)
     {
         var flash = System(root, "MuzzleFlash", "MuzzleFlash", 4, local: true);
+        flash.IsFlash = true;
         flash.Duration = 0.04f;
         flash.StartLifetime = 0.05f;
         flash.StartSpeed = 0f;

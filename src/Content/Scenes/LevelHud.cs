@@ -20,6 +20,7 @@ public static class LevelHud
         var ammo = UiKit.Label(rt, "AmmoText", hud.Transform, "30 / 90", 30, UiAnchor.TopLeft, new Vector2(48, 58), new Vector2(160, 40), TextAlignment.Left);
         Icon(rt, hud.Transform, "GrenadeIcon", "UiIconGrenade", new Vector2(215, 56), new Vector2(40, 44));
         var grenades = UiKit.Label(rt, "GrenadeText", hud.Transform, "5", 30, UiAnchor.TopLeft, new Vector2(262, 58), new Vector2(80, 40), TextAlignment.Left);
+        hud.AddComponent<HudTextSize>(h => h.labels = [ammo, grenades]);
         rt.CreateObject("UIController").AddComponent<UIController>(u =>
         {
             u.healthImg = bar;

@@ -24,11 +24,12 @@ public static class LevelMenu
         var pauseGame = pause.GameObject.AddComponent<PauseButton>();
         pause.Clicked += pauseGame.Click;
 
-        var paused = Panel(rt, "PauseCanvas", "Pause", out var pausedPanel);
+        var paused = Panel(rt, "PauseCanvas", "Pause", out var pausedPanel, 480);
         UiKit.Label(rt, "Title", pausedPanel, texts.Paused, 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(500, 60), color: UiKit.AccentColor);
         UiKit.GameButton<ResumeButton>(rt, pausedPanel, "", T.Resume, UiAnchor.Top, new Vector2(0, 110));
         UiKit.GameButton<ReplayButton>(rt, pausedPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 195));
-        UiKit.GameButton<ExitMainMenuButton>(rt, pausedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 280));
+        MainMenuScene.SettingsButtonOn(rt, SettingsPanel.Build(rt), pausedPanel, paused, new Vector2(0, 280));
+        UiKit.GameButton<ExitMainMenuButton>(rt, pausedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 365));
 
         var won = Panel(rt, "WinCanvas", "Won", out var wonPanel);
         UiKit.Label(rt, "Title", wonPanel, "", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: UiKit.AccentColor)
@@ -59,11 +60,11 @@ public static class LevelMenu
         return play;
     }
 
-    private static Canvas Panel(Runtime rt, string name, string panelName, out Transform panel)
+    private static Canvas Panel(Runtime rt, string name, string panelName, out Transform panel, float height = 400)
     {
         var canvas = UiKit.Canvas(rt, name, 30, shown: false);
         UiKit.Shade(rt, canvas.Transform, 0.5f);
-        var p = UiKit.Panel(rt, canvas.Transform, new Vector2(600, 400));
+        var p = UiKit.Panel(rt, canvas.Transform, new Vector2(600, height));
         p.Name = panelName;
         panel = p.Transform;
         return canvas;

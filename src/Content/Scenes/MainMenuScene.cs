@@ -28,10 +28,11 @@ public static class MainMenuScene
             .AddComponent<Image>(i => { i.Art = "Title"; i.BlocksPointer = false; });
 
         var main = UiKit.Canvas(rt, "MainMenuCanvas", 10, shown: true);
-        var mainPanel = UiKit.Panel(rt, main.Transform, new Vector2(460, 330), new Vector2(0, 110));
-        UiKit.GameButton<StartNewGameButton>(rt, mainPanel.Transform, "", T.NewGame, UiAnchor.Top, new Vector2(0, 40));
-        var continueButton = UiKit.GameButton<ContinueGameButton>(rt, mainPanel.Transform, "", T.Continue, UiAnchor.Top, new Vector2(0, 130));
-        UiKit.GameButton<ExitGameButton>(rt, mainPanel.Transform, "", T.Exit, UiAnchor.Top, new Vector2(0, 220));
+        var mainPanel = UiKit.Panel(rt, main.Transform, new Vector2(460, 410), new Vector2(0, 120));
+        UiKit.GameButton<StartNewGameButton>(rt, mainPanel.Transform, "", T.NewGame, UiAnchor.Top, new Vector2(0, 36));
+        var continueButton = UiKit.GameButton<ContinueGameButton>(rt, mainPanel.Transform, "", T.Continue, UiAnchor.Top, new Vector2(0, 122));
+        SettingsButtonOn(rt, SettingsPanel.Build(rt), mainPanel.Transform, main, new Vector2(0, 208));
+        UiKit.GameButton<ExitGameButton>(rt, mainPanel.Transform, "", T.Exit, UiAnchor.Top, new Vector2(0, 294));
 
         var question = UiKit.Canvas(rt, "QuestionCanvas", 20, shown: false);
         UiKit.Shade(rt, question.Transform);
@@ -66,6 +67,14 @@ public static class MainMenuScene
             m.continueButton = continueButton.GetComponent<Button>();
             m.isThereGameProgress = true;   // new game always asks, so it always works
         });
+    }
+
+    /// <summary>The button that opens the settings panel over <paramref name="from"/> (the panel is built once per scene).</summary>
+    internal static void SettingsButtonOn(Runtime rt, SettingsMenuController panel, Transform parent, Canvas from, Vector2 at)
+    {
+        var button = UiKit.GameButton<SettingsButton>(rt, parent, TextSets.For(rt).Settings.settingsButton, null, UiAnchor.Top, at);
+        button.settings = panel;
+        button.from = from;
     }
 
     private static void DifficultyButton(Runtime rt, Transform parent, T type, DifficultyLevels level, float y)

@@ -22,6 +22,7 @@ public sealed class GameSession : IDisposable
     private readonly IGameContent _content;
     private readonly InputScriptPlayer? _script;
     private readonly GameReport? _gameReport;
+    private readonly SettingsFollower _settings;
     private bool _disposed;
 
     /// <param name="options">The command line.</param>
@@ -38,17 +39,22 @@ public sealed class GameSession : IDisposable
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
 
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
-        var store = KeyValueStore.Open(options.SaveDir ?? KeyValueStore.DefaultFolder(), Log);
+        string saveFolder = options.SaveDir ?? KeyValueStore.DefaultFolder();
+        var store = KeyValueStore.Open(saveFolder, Log);
+        // The settings live beside the progress in a file of their own; --lang wins over them for this run.
+        var settingsStore = KeyValueStore.Open(saveFolder, Log, SettingsFollower.FileName);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,
             Log = Log,
             Store = store,
-            Language = options.Language,
+            SettingsStore = settingsStore,
+            Language = options.Language ?? new Game.Core.GameSettings(settingsStore).Language,
             AudioBackend = audio,
             RethrowComponentErrors = false,
         });
         Audio = audio;
+        _settings = new SettingsFollower(Runtime, options.Fullscreen);
 
         try
         {
@@ -64,6 +70,7 @@ public sealed class GameSession : IDisposable
         {
             _gameReport?.Dispose();
             Report?.Dispose();
+            _settings.Dispose();
             Runtime.Dispose();
             throw;
         }
@@ -157,6 +164,7 @@ public sealed class GameSession : IDisposable
         _disposed = true;
         if (Started && !Finished) Finish("closed");
         Runtime.Audio.Played -= OnSoundPlayed;
+        _settings.Dispose();
         Runtime.Dispose();
         _gameReport?.Dispose();
         Report?.Dispose();

@@ -83,6 +83,7 @@ public static class GameSounds
             s.Clip = Clip(MusicLevel);
             s.Loop = true;
             s.Volume = MusicVolume;
+            s.IsMusic = true;
             s.PlayOnEnable = true;
         });
         var strong = obj.AddComponent<CameraShakeImpulse>(i => { i.Strength = 0.3f; i.DecayTime = 0.6f; i.Frequency = 22f; });
@@ -107,6 +108,7 @@ public static class GameSounds
             s.Clip = Clip(MusicMenu);
             s.Loop = true;
             s.Volume = MusicVolume;
+            s.IsMusic = true;
             s.PlayOnEnable = true;
         });
         obj.AddComponent<ListenerAnchor>();

@@ -37,6 +37,9 @@ public static class TextSets
         var labels = new LanguageSettings();
         foreach (var field in typeof(LanguageSettings).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (field.FieldType == typeof(string)) field.SetValue(labels, Text(field.Name));
-        return new TextSet(labels, Text("paused"), new HouseAdTexts(Text("adBanner"), Text("adPitch"), Text("adClose")));
+        var settings = new SettingsTexts();
+        foreach (var field in typeof(SettingsTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType == typeof(string)) field.SetValue(settings, Text("settings." + field.Name));
+        return new TextSet(labels, Text("paused"), new HouseAdTexts(Text("adBanner"), Text("adPitch"), Text("adClose")), settings);
     }
 }

@@ -29,6 +29,7 @@ internal sealed class WorldPainter
     private readonly Dictionary<string, Rig?> _rigs = new(StringComparer.Ordinal);
     private readonly HashSet<(string Rig, string Base, string? Upper)> _badPoses = new();
     private readonly DebugLog _log;
+    private float _flashBrightness = 1f;
 
     public WorldPainter(SpriteBatch batch, ArtTextures art, TextFont font, DebugLog log)
     {
@@ -44,6 +45,7 @@ internal sealed class WorldPainter
     public void Draw(RenderWorld world)
     {
         DrawnRenderers = 0;
+        _flashBrightness = world.FlashBrightness;
         var camera = world.MainCamera;
         if (camera is null) return;
         var view = new WorldView(camera);
@@ -78,7 +80,7 @@ internal sealed class WorldPainter
         var art = _art.Get(sprite.Art);
         var map = Affine2D.Of(sprite.Transform);
         var local = sprite.LocalBounds;
-        var color = Tint.Of(sprite.Color);
+        var color = Tint.Of(sprite.IsFlash ? sprite.Color * _flashBrightness : sprite.Color);
         DrawnRenderers++;
 
         if (!sprite.Tiled)
@@ -211,7 +213,7 @@ internal sealed class WorldPainter
         var sizes = system.Sizes;
         var rotations = system.Rotations;
         var colors = system.Colors;
-        var tint = system.Color;
+        var tint = system.IsFlash ? system.Color * _flashBrightness : system.Color;
         var visible = view.Visible;
         DrawnRenderers++;
         for (int i = 0; i < count; i++)

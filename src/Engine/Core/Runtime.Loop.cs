@@ -59,6 +59,7 @@ public sealed partial class Runtime
             ProcessDestroys();
             ProcessSceneLoad();
             Store.EndFrame();
+            SettingsStore.EndFrame();
             Audio.EndFrame();
         }
         finally
@@ -258,6 +259,7 @@ public sealed partial class Runtime
         _objects.Clear();
         Scheduler.Clear();
         Store.Flush();
+        SettingsStore.Flush();
         Audio.Shutdown();
         Physics.Shutdown();
         IsDisposed = true;

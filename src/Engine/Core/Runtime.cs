@@ -46,6 +46,7 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry();
         Store = options.Store ?? KeyValueStore.InMemory(Log);
+        SettingsStore = options.SettingsStore ?? KeyValueStore.InMemory(Log);
         App = new AppSettings();
         Language = options.Language ?? DeviceLanguage.Detect();
         RethrowComponentErrors = options.RethrowComponentErrors;
@@ -65,6 +66,8 @@ public sealed partial class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; }
     public KeyValueStore Store { get; }
+    /// <summary>The player's settings (controls, sound, screen, comfort, language).</summary>
+    public KeyValueStore SettingsStore { get; }
     public AppSettings App { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }

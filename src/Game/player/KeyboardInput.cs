@@ -1,11 +1,13 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Game.Player;
 
 /// <summary>
-/// Keyboard and gamepad play: arrows or d-pad / left stick run and lie down, Space or A jumps, F or Y
-/// throws, Ctrl or X fires, K or B stabs. Runs after every other component, once per frame.
+/// Keyboard and gamepad play, through the player's bindings (by default arrows or d-pad / left stick run
+/// and lie down, Space or A jumps, F or Y throws, Ctrl or X fires, K or B stabs; the left stick always
+/// runs and lies down too). Runs after every other component, once per frame.
 /// <para>Presses (jump, throw, stab) are kept until the player's physics step has used them: a frame
 /// may pass without a physics step, and a press written over in that frame would be lost.</para>
 /// <para>The player may carry the touch reader too; whichever device was used last owns the flags, and
@@ -25,6 +27,9 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
     private Animator? _animator;
     private Action? _pauseOnFocusLost;
     private readonly List<PauseButton> _pauseButtons = new(1);
+    private InputBindings _bindings = new();
+    private Action<GameSettings>? _reloadBindings;
+    private bool _padInUse;
 
     public ICanRun? _RunLogic { get; set; }
     public ICanJump? _JumpLogic { get; set; }
@@ -52,11 +57,20 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
     {
         _pauseOnFocusLost ??= PauseLevel;
         Runtime.Input.FocusLost += _pauseOnFocusLost;
+        _reloadBindings ??= ReloadBindings;
+        GameSettings.Changed += _reloadBindings;
+        _bindings = GameSettings.Of(Runtime).LoadBindings();
+    }
+
+    private void ReloadBindings(GameSettings settings)
+    {
+        if (settings.Store == Runtime.SettingsStore) _bindings = settings.LoadBindings();
     }
 
     protected internal override void WhenDisabled()
     {
         if (_pauseOnFocusLost is not null) Runtime.Input.FocusLost -= _pauseOnFocusLost;
+        if (_reloadBindings is not null) GameSettings.Changed -= _reloadBindings;
     }
 
     protected internal override void EveryFrame() => ReadInput();
@@ -64,18 +78,34 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
     public void ReadInput()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start)) PauseLevel();
+        var b = _bindings;
+        // Pulling out the pad in use pauses: the player has lost his controls mid-fight.
+        if (_padInUse && !input.GamepadConnected)
+        {
+            _padInUse = false;
+            PauseLevel();
+        }
+        if (input.GetKeyDown(Key.Escape) || b.KeyDown(input, GameAction.Pause) || b.ButtonDown(input, GameAction.Pause)) PauseLevel();
         if (input.GetKeyDown(Key.H)) _animator.TrySetTrigger(HitId);
         if (input.GetKeyDown(Key.D)) _animator.TrySetTrigger(DeadId);
 
         var stick = input.LeftStick;
-        bool right = input.GetKey(Key.Right) || input.GetButton(GamepadButton.DPadRight) || stick.X > stickThreshold;
-        bool left = input.GetKey(Key.Left) || input.GetButton(GamepadButton.DPadLeft) || stick.X < -stickThreshold;
-        bool down = input.GetKey(Key.Down) || input.GetButton(GamepadButton.DPadDown) || stick.Y < -stickThreshold;
-        bool jump = input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.A);
-        bool throwing = input.GetKeyDown(Key.F) || input.GetButtonDown(GamepadButton.Y);
-        bool firing = input.GetKey(Key.RightControl) || input.GetKey(Key.LeftControl) || input.GetButton(GamepadButton.X);
-        bool stab = input.GetKeyDown(Key.K) || input.GetButtonDown(GamepadButton.B);
+        bool padRight = b.ButtonHeld(input, GameAction.Right) || stick.X > stickThreshold;
+        bool padLeft = b.ButtonHeld(input, GameAction.Left) || stick.X < -stickThreshold;
+        bool padDown = b.ButtonHeld(input, GameAction.LieDown) || stick.Y < -stickThreshold;
+        bool padJump = b.ButtonDown(input, GameAction.Jump);
+        bool padThrow = b.ButtonDown(input, GameAction.Throw);
+        bool padFire = b.ButtonHeld(input, GameAction.Fire);
+        bool padStab = b.ButtonDown(input, GameAction.Knife);
+        if (input.GamepadConnected && (padRight || padLeft || padDown || padJump || padThrow || padFire || padStab)) _padInUse = true;
+
+        bool right = b.KeyHeld(input, GameAction.Right) || padRight;
+        bool left = b.KeyHeld(input, GameAction.Left) || padLeft;
+        bool down = b.KeyHeld(input, GameAction.LieDown) || padDown;
+        bool jump = b.KeyDown(input, GameAction.Jump) || padJump;
+        bool throwing = b.KeyDown(input, GameAction.Throw) || padThrow;
+        bool firing = b.KeyHeld(input, GameAction.Fire) || padFire;
+        bool stab = b.KeyDown(input, GameAction.Knife) || padStab;
 
         if (right || left || down || jump || throwing || firing || stab) LastUsedFrame = Time.FrameCount;
         if (TouchOwnsTheFlags()) return;

@@ -24,7 +24,9 @@ public sealed class SetTextController : Component
 
     public void SetTextForButtons(Label txt, SetText.TextType textType)
     {
-        var text = languageSettings?.TextFor(textType);
+        // The language is read at each request: the player may switch it in the settings.
+        languageSettings = Runtime.Language == "ru" ? russian : english;
+        var text = languageSettings.TextFor(textType);
         if (text is not null) txt.Text = text;
     }
 }

@@ -40,7 +40,7 @@ public class LevelFlowTests
         game.Advance(1.1);
 
         var texts = Rifleman.Content.Texts.TextSets.Load(language);
-        Assert.Equal(new[] { texts.Paused, texts.Labels.resume, texts.Labels.replay, texts.Labels.exitMainMenu }, game.LabelsUnder("Pause"));
+        Assert.Equal(new[] { texts.Paused, texts.Labels.resume, texts.Labels.replay, texts.Settings.settingsButton, texts.Labels.exitMainMenu }, game.LabelsUnder("Pause"));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class GameSession : IDisposable
             throw new CommandLineException($"{output} names the save file {Path.Combine(saveFolder, ProgressFileName)}; writing there would overwrite the progress");
 
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
-        var store = KeyValueStore.Open(saveFolder, Log, ProgressFileName);
+        var store = SavedProgress.Open(saveFolder, ProgressFileName, Log);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,

@@ -8,6 +8,7 @@ frame: either with the copy (the check found nothing wrong and the copy rendered
 fallback after exactly one warning naming the copy. Anything else is a crash and is kept.
 
 usage: bench/font-fuzz.py --font /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf [--count 1000] [--jobs 8]
+                         [--game path/to/rifleman.dll]   (another build, to compare)
 Needs a Release build (dotnet build src/Desktop -c Release) and Xvfb.
 """
 import argparse, os, random, shutil, struct, subprocess, sys, tempfile, time
@@ -62,7 +63,7 @@ def mutate(data, rng, kind):
 def run(args, path, work, display):
     env = dict(os.environ, DISPLAY=display)
     start = time.monotonic()
-    p = subprocess.run(["dotnet", GAME, "--mute", "--font", path, "--script", os.path.join(work, "quit.txt"),
+    p = subprocess.run(["dotnet", args.game, "--mute", "--font", path, "--script", os.path.join(work, "quit.txt"),
                         "--save-dir", os.path.join(work, "saves", os.path.basename(path))],
                        env=env, capture_output=True, text=True, timeout=120)
     err = p.stderr
@@ -79,6 +80,7 @@ def main():
     ap.add_argument("--count", type=int, default=1000)
     ap.add_argument("--jobs", type=int, default=max(1, (os.cpu_count() or 2) // 2))
     ap.add_argument("--seed", type=int, default=12)
+    ap.add_argument("--game", default=GAME)
     args = ap.parse_args()
     data = open(args.font, "rb").read()
     rng = random.Random(args.seed)

@@ -111,10 +111,13 @@ static string Describe(Exception ex)
     return inner switch
     {
         Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException =>
-            $"no usable graphics device: {inner.Message} (the game needs OpenGL 3.0 or newer)",
+            $"no usable graphics device: no OpenGL 3.0 context could be made on this display ({inner.Message.TrimEnd('!')}{SdlCause()})",
         _ => $"stopped by an unexpected error: {inner.GetType().Name}: {inner.Message}",
     };
 }
+
+// SDL keeps the reason it could not make a window or an OpenGL context.
+static string SdlCause() => SdlNative.LastError() is { } cause ? $"; the video layer says: {cause}" : "";
 
 static DateTime ProcessStartTime()
 {

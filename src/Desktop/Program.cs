@@ -9,7 +9,7 @@ using Rifleman.Desktop.Screen;
 using Rifleman.Engine;
 
 // Exit codes: 0 the run ended normally, 1 it cannot run here (no display, no graphics), 2 the command
-// line or the input script is wrong. A user never sees a stack trace; RIFLEMAN_TRACE=1 shows it.
+// line or the input script is wrong (or an output it names cannot be written), 3 a file of the game is broken. A user never sees a stack trace; RIFLEMAN_TRACE=1 shows it.
 var processStart = ProcessStartTime();
 if (!LaunchOptions.TryParse(args, out var options, out var error))
 {
@@ -35,7 +35,7 @@ try
 {
     return options.Headless ? RunHeadless(options, log) : RunWindow(options, log, processStart);
 }
-catch (InputScriptException ex)
+catch (Exception ex) when (ex is InputScriptException or CommandLineException)
 {
     Console.Error.WriteLine($"rifleman: {ex.Message}");
     return 2;
@@ -85,6 +85,11 @@ static int RunWindow(LaunchOptions options, DebugLog log, DateTime processStart)
     try
     {
         game.Run();
+        if (game.ScreenshotProblem is { } problem)
+        {
+            Console.Error.WriteLine($"rifleman: {problem}");
+            return 2;
+        }
     }
     finally
     {
@@ -101,10 +106,13 @@ static string Describe(Exception ex)
     return inner switch
     {
         Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException =>
-            $"no usable graphics device: {inner.Message} (the game needs OpenGL 3.0 or newer)",
+            $"no usable graphics device: no OpenGL 3.0 context could be made on this display ({inner.Message.TrimEnd('!')}{SdlCause()})",
         _ => $"stopped by an unexpected error: {inner.GetType().Name}: {inner.Message}",
     };
 }
+
+// SDL keeps the reason it could not make a window or an OpenGL context.
+static string SdlCause() => SdlNative.LastError() is { } cause ? $"; the video layer says: {cause}" : "";
 
 static DateTime ProcessStartTime()
 {

@@ -45,6 +45,9 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private bool _firstFrameLogged;
     private long _framesSinceDraw;
 
+    /// <summary>Why the screenshot asked for was not written, or null; the run then exits with code 2.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     public RiflemanGame(GameSession session, HostSettings host)
     {
         _session = session;
@@ -130,7 +133,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (ScreenshotDue())
         {
             _screenshotTaken = true;
-            if (Screenshot.Save(_screen, _host.Options.ScreenshotFile!, _host.Log))
+            ScreenshotProblem = Screenshot.Save(_screen, _host.Options.ScreenshotFile!);
+            if (ScreenshotProblem is null)
                 _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {_host.Options.ScreenshotFile}.");
         }
 
@@ -155,7 +159,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (_exitAfterDraw)
         {
             if (_host.Options.ScreenshotFile is not null && !_screenshotTaken)
-                _host.Log.Error($"The run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_host.Options.ScreenshotAt ?? 0)} s; no screenshot was taken.");
+                ScreenshotProblem = $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_host.Options.ScreenshotAt ?? 0)} s; no screenshot was taken";
             Exit();
         }
     }

@@ -20,6 +20,9 @@ public sealed class GameSession : IDisposable
     public const string MainMenuScene = "MainMenu";
 
     private readonly IGameContent _content;
+    /// <summary>The progress file's name in the save folder.</summary>
+    public const string ProgressFileName = "progress.json";
+
     private readonly InputScriptPlayer? _script;
     private readonly GameReport? _gameReport;
     private readonly SettingsFollower _settings;
@@ -38,9 +41,13 @@ public sealed class GameSession : IDisposable
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
 
-        var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
         string saveFolder = options.SaveDir ?? KeyValueStore.DefaultFolder();
-        var store = KeyValueStore.Open(saveFolder, Log);
+        // No output may land on the progress: a report written over it would lose the player's game.
+        if (options.OutputOver(Path.Combine(saveFolder, ProgressFileName)) is { } output)
+            throw new CommandLineException($"{output} names the save file {Path.Combine(saveFolder, ProgressFileName)}; writing there would overwrite the progress");
+
+        var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
+        var store = SavedProgress.Open(saveFolder, ProgressFileName, Log);
         // The settings live beside the progress in a file of their own; --lang wins over them for this run.
         var settingsStore = KeyValueStore.Open(saveFolder, Log, SettingsFollower.FileName);
         Runtime = new Runtime(new RuntimeOptions
@@ -88,7 +95,7 @@ public sealed class GameSession : IDisposable
     public bool Started { get; private set; }
     public bool Finished { get; private set; }
 
-    /// <summary>Why the run ended: "quit" (script or window), "app" (the game quit), "seconds".</summary>
+    /// <summary>Why the run ended: "quit" (script or window), "app" (the game quit), "seconds", "script" (a line that cannot be played).</summary>
     public string? StopReason { get; private set; }
 
     public long FrameCount => Runtime.Time.FrameCount;
@@ -98,10 +105,24 @@ public sealed class GameSession : IDisposable
     {
         if (Started) return;
         Started = true;
-        Report?.Write("start", ("seed", (long)Options.EffectiveSeed), ("lang", Runtime.Language),
+        Report?.Write("start", ("seed", Options.EffectiveSeed), ("lang", Runtime.Language),
             ("level", Options.Level), ("difficulty", Options.Difficulty), ("headless", Options.Headless));
         _content.Register(Runtime, Options);
+        CheckLevelExists();
         if (Runtime.Scenes.ActiveScene is null && Runtime.Scenes.PendingLoad is null) Runtime.LoadSceneNow(FirstScene());
+    }
+
+    /// <summary>--level names a level the game has: scenes "0", "1", … up to the last level.</summary>
+    private void CheckLevelExists()
+    {
+        if (Options.Level is not { } level) return;
+        var scenes = Runtime.Scenes;
+        int count = 0;
+        while (scenes.Contains(count.ToString(System.Globalization.CultureInfo.InvariantCulture))) count++;
+        if (level < count) return;
+        throw new CommandLineException(count == 0
+            ? $"--level {level}: this build has no levels"
+            : $"--level {level}: there is no such level (the levels are 0 to {count - 1})");
     }
 
     private string FirstScene()
@@ -124,6 +145,14 @@ public sealed class GameSession : IDisposable
             try
             {
                 _script.ApplyDue(Feed.ComingFrameTime, Feed);
+            }
+            catch (InputScriptException ex)
+            {
+                // The run stops at the faulty line, after the last frame that ran; the report says why.
+                if (Report is not null) Report.FeedingComingFrame = false;
+                Report?.Write("error", ("text", ex.Message));
+                Finish("script");
+                throw;
             }
             finally
             {

@@ -46,6 +46,22 @@ public sealed class LaunchOptions
 
     public static string HelpText { get; } = BuildHelp();
 
+    /// <summary>The files the run writes, by option: each must be a file of its own.</summary>
+    private IEnumerable<(string Option, string Path)> Outputs()
+    {
+        if (ReportFile is not null) yield return ("--report", ReportFile);
+        if (RecordFile is not null) yield return ("--record", RecordFile);
+        if (ScreenshotFile is not null) yield return ("--screenshot", ScreenshotFile);
+    }
+
+    /// <summary>The option whose output file is <paramref name="path"/> (the save file, say), or null.</summary>
+    public string? OutputOver(string path)
+    {
+        foreach (var (option, file) in Outputs())
+            if (FilePaths.Same(file, path)) return option;
+        return null;
+    }
+
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line for the user.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
     {
@@ -109,7 +125,7 @@ public sealed class LaunchOptions
         sb.AppendLine("  --level N              start at level N (0 is the first)");
         sb.AppendLine("  --lang ru|en           language of the texts (default: the system's)");
         sb.AppendLine("  --difficulty easy|medium|hard");
-        sb.AppendLine("                         difficulty of a run started with --level");
+        sb.AppendLine("                         difficulty of a run started with --level (needs it)");
         sb.AppendLine("  --save-dir DIR         keep progress in DIR (default: the user's data folder)");
         sb.AppendLine("  --fullscreen           start in fullscreen (F11 or Alt+Enter toggles)");
         sb.AppendLine("  --mute                 no sound");
@@ -130,7 +146,8 @@ public sealed class LaunchOptions
         sb.AppendLine("Input scripts: one action a line, '#' starts a comment:");
         sb.AppendLine("  <seconds> press KEY | release KEY | tap KEY | click OBJECT | quit");
         sb.AppendLine("  e.g. '1.5 tap Space', '2 click StartNewGameButton', '10 quit'.");
-        sb.AppendLine("Exit codes: 0 done, 1 cannot run here (no display), 2 bad command line or script, 3 a broken game file.");
+        sb.AppendLine("Exit codes: 0 done, 1 cannot run here (no display, no OpenGL 3.0), 2 bad command line or script");
+        sb.AppendLine("(or an output it names cannot be written), 3 a broken game file.");
         return sb.ToString();
     }
 
@@ -176,28 +193,32 @@ public sealed class LaunchOptions
             {
                 case "--level":
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int level))
-                        return $"--level needs a whole number 0 or more, got '{v}'";
+                        return IsDigits(v)
+                            ? $"--level {Echo.Cut(v)} is far beyond the last level"
+                            : $"--level needs a whole number 0 or more, got '{Echo.Cut(v)}'";
                     _level = level;
                     return null;
                 case "--lang":
-                    if (v is not ("ru" or "en")) return $"--lang must be ru or en, got '{v}'";
+                    if (v is not ("ru" or "en")) return $"--lang must be ru or en, got '{Echo.Cut(v)}'";
                     _lang = v;
                     return null;
                 case "--difficulty":
-                    if (v is not ("easy" or "medium" or "hard")) return $"--difficulty must be easy, medium or hard, got '{v}'";
+                    if (v is not ("easy" or "medium" or "hard")) return $"--difficulty must be easy, medium or hard, got '{Echo.Cut(v)}'";
                     _difficulty = v;
                     return null;
                 case "--seed":
                     if (!ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
-                        return $"--seed needs a whole number 0 or more, got '{v}'";
+                        return IsDigits(v)
+                            ? $"--seed must be at most {ulong.MaxValue}, got '{Echo.Cut(v)}'"
+                            : $"--seed needs a whole number 0 or more, got '{Echo.Cut(v)}'";
                     _seed = seed;
                     return null;
                 case "--at":
-                    if (!TryParseSeconds(v, allowZero: true, out double at)) return $"--at needs seconds 0 or more, got '{v}'";
+                    if (SecondsProblem(name, v, allowZero: true, out double at) is { } atProblem) return atProblem;
                     _at = at;
                     return null;
                 case "--seconds":
-                    if (!TryParseSeconds(v, allowZero: false, out double seconds)) return $"--seconds needs seconds above 0, got '{v}'";
+                    if (SecondsProblem(name, v, allowZero: false, out double seconds) is { } secondsProblem) return secondsProblem;
                     _seconds = seconds;
                     return null;
                 case "--save-dir": return SetPath(ref _saveDir, name, v);
@@ -223,12 +244,21 @@ public sealed class LaunchOptions
             return null;
         }
 
-        private static bool TryParseSeconds(string text, bool allowZero, out double seconds)
+        /// <summary>Seconds are written as in scripts: a plain decimal ("2.5"); null when <paramref name="text"/> is one.</summary>
+        private static string? SecondsProblem(string name, string text, bool allowZero, out double seconds)
         {
-            if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)) return false;
-            if (double.IsNaN(seconds) || double.IsInfinity(seconds)) return false;
-            return allowZero ? seconds >= 0 : seconds > 0;
+            string got = $"got '{Echo.Cut(text)}'";
+            string bound = allowZero ? "0 or more" : "above 0";
+            if (!double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds))
+                return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _)
+                    ? $"{name} takes seconds as a plain decimal like 2.5 (no exponent), {got}"
+                    : $"{name} needs a number of seconds {bound}, like 2.5, {got}";
+            if (!double.IsFinite(seconds)) return $"{name} needs a finite number of seconds, {got}";
+            if (allowZero ? seconds < 0 : seconds <= 0) return $"{name} needs seconds {bound}, {got}";
+            return null;
         }
+
+        private static bool IsDigits(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);
 
         public string? CheckCombination()
         {
@@ -237,13 +267,31 @@ public sealed class LaunchOptions
             if (_headless && _screenshot is not null) return "--screenshot needs a window; it cannot be used with --headless";
             if (_headless && _fullscreen) return "--fullscreen needs a window; it cannot be used with --headless";
             if (_benchDraw && _headless) return "--bench-draw measures drawing; it cannot be used with --headless";
-            if (_record is not null && _script is not null && SamePath(_record, _script))
-                return "--record and --script name the same file; the recording would overwrite the script";
-            return null;
+            if (_difficulty is not null && _level is null)
+                return "--difficulty is the difficulty of a run started with --level N; the menu chooses it for a new game";
+            if (_at is { } at && _seconds is { } seconds && at > seconds)
+                return $"--at {InputScript.Format(at)} comes after the run stops (--seconds {InputScript.Format(seconds)}); no screenshot would be taken";
+            return SameFileProblem();
         }
 
-        private static bool SamePath(string a, string b) =>
-            string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+        /// <summary>Every file the run writes is its own: not an input, not another output.</summary>
+        private string? SameFileProblem()
+        {
+            (string Option, string? Path)[] outputs = [("--report", _report), ("--record", _record), ("--screenshot", _screenshot)];
+            (string Option, string? Path)[] inputs = [("--script", _script), ("--font", _font)];
+            for (int i = 0; i < outputs.Length; i++)
+            {
+                var (option, path) = outputs[i];
+                if (path is null) continue;
+                foreach (var (inputOption, input) in inputs)
+                    if (input is not null && FilePaths.Same(path, input))
+                        return $"{option} and {inputOption} name the same file; the output would overwrite the {inputOption[2..]}";
+                for (int j = i + 1; j < outputs.Length; j++)
+                    if (outputs[j].Path is { } other && FilePaths.Same(path, other))
+                        return $"{option} and {outputs[j].Option} name the same file; each output needs its own";
+            }
+            return null;
+        }
 
         public LaunchOptions Build() => new()
         {

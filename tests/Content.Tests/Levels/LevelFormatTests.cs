@@ -37,6 +37,11 @@ public class LevelFormatTests
         { Map("").Replace("\"orthogonal\"", "\"isometric\""), $"{File}: map property \"orientation\" must be \"orthogonal\", got \"isometric\"" },
         { Map("").Replace("\"tilewidth\": 64", "\"tilewidth\": 32"), $"{File}: map property \"tilewidth\" must be 64 (64 px are 1 m), got 32" },
         { Map("", Prop("music", "int", "3")), $"{File}: map property \"music\" must be a string, got 3" },
+        { Map(Rect(14, "Mine", 1e300, 64, 64, 64, "mine A")), $"{Mine} \"x\" is out of range: 1E+300 (positions and sizes lie within ±1000000 px)" },
+        { Map(Rect(14, "Mine", 64, 64, 64, -2e7, "mine A")), $"{Mine} \"height\" is out of range: -20000000 (positions and sizes lie within ±1000000 px)" },
+        { Map("", width: 100000), $"{File}: map property \"width\" is 100000 tiles, more than the 4096 a level may have" },
+        { Map("", height: 5000), $"{File}: map property \"height\" is 5000 tiles, more than the 1024 a level may have" },
+        { Map(string.Join(",", Enumerable.Range(1, 10_001).Select(i => Point(i, "Crate", 64, 64)))), $"{File}: has more than 10000 objects, more than a level may have" },
         { Map("").Replace("\"objectgroup\", \"objects\"", "\"objectgroup\", \"offsetx\": 12, \"objects\""), $"{File}: layer 1 (\"Objects\"): property \"offsetx\" must be 0, got 12 (reset the layer's offset)" },
     };
 

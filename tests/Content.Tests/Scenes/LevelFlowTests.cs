@@ -140,6 +140,50 @@ public class LevelFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(2147483647)]
+    public void Continue_from_a_save_past_the_last_level_plays_the_last_level(int savedLevel)
+    {
+        string saves = Path.Combine(Path.GetTempPath(), "rifleman-far-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(saves);
+        File.WriteAllText(Path.Combine(saves, "progress.json"), $"{{\"currentLevel\":{savedLevel},\"difficultLevel\":1,\"max_level\":{savedLevel}}}");
+        try
+        {
+            using var game = new HeadlessGame("""
+                0.5 click ContinueGameButton
+                4.0 quit
+                """, ads: false, saveDir: saves);
+            game.Run();
+            Assert.Equal(new[] { "MainMenu", "Loading", "3" }, game.ScenesLoaded());
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_save_with_a_foreign_value_keeps_its_progress()
+    {
+        string saves = Path.Combine(Path.GetTempPath(), "rifleman-foreign-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(saves);
+        File.WriteAllText(Path.Combine(saves, "progress.json"), "{\"playerName\":\"bob\",\"max_level\":2,\"difficultLevel\":1}");
+        try
+        {
+            using var game = new HeadlessGame("""
+                0.5 click ContinueGameButton
+                4.0 quit
+                """, ads: false, saveDir: saves);
+            game.Run();
+            Assert.Equal(new[] { "MainMenu", "Loading", "2" }, game.ScenesLoaded());
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_banner_comes_with_the_verdict_and_goes_when_the_next_levels_controller_is_created()
     {

@@ -1,8 +1,8 @@
 namespace Rifleman.Content.Art;
 
 /// <summary>
-/// The names of the library's images. Tiles are centred on their 1 m cell; the flag and exit
-/// marker stand on their pivot at the bottom; parallax hills hang from their bottom-left corner,
+/// The names of the library's images. Tiles are centred on their 1 m cell; the flag's pole and the exit
+/// marker stand on their pivot at the bottom, the flag's cloth hangs from the pole at its top; parallax hills hang from their bottom-left corner,
 /// sky and clouds from their top-left; effects pivot where they are emitted.
 /// </summary>
 public static class ArtNames
@@ -13,7 +13,8 @@ public static class ArtNames
     public const string Barricade = "Barricade";
     public const string Wall = "Wall";
     public const string Rope = "Rope";
-    public const string Flag = "Flag";
+    public const string FlagPole = "FlagPole";
+    public const string FlagCloth = "FlagCloth";
     public const string WinZone = "WinZone";
 
     // Parallax, each seamless across.

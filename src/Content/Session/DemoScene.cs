@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rifleman.Content.Art;
-using Rifleman.Content.Characters.Soldier;
 using Rifleman.Engine;
+using Rifleman.Game.Player;
 
 namespace Rifleman.Content.Session;
 
@@ -42,7 +42,8 @@ public static class DemoScene
         var fill = Sprite(rt, "GroundFill", ArtNames.GroundFill, SortingLayer.Default, -1, new Vector2(0f, -1f), new Vector2(40f, 6f), new Vector2(0.5f, 1f));
         fill.Tiled = true;
         Sprite(rt, "Barricade", ArtNames.Barricade, SortingLayer.Default, 1, new Vector2(3f, 0.5f), Vector2.One, new Vector2(0.5f, 0.5f));
-        Sprite(rt, "Flag", ArtNames.Flag, SortingLayer.Default, 1, new Vector2(5.5f, 0f), new Vector2(1f, 2.5f), new Vector2(0.11f, 0f));
+        Sprite(rt, "Flag", ArtNames.FlagPole, SortingLayer.Default, 1, new Vector2(5.5f, 0f), new Vector2(1f, 2.5f), new Vector2(0.11f, 0f));
+        Sprite(rt, "FlagCloth", ArtNames.FlagCloth, SortingLayer.Default, 1, new Vector2(5.5f, 2.4f), Vector2.One, new Vector2(0.11f, 1f));
 
         var soldier = rt.CreateObject("Soldier");
         soldier.Transform.Position = new Vector3(-1.5f, 0f, 0f);
@@ -171,7 +172,7 @@ public static class DemoScene
     {
         if (_idle is not null) return _idle;
         var g = new AnimatorGraphBuilder("DemoSoldier");
-        g.Layer("Base").State(SoldierPoses.Locomotion, 2.4f, loop: true).AsEntry();
+        g.Layer("Base").State(PlayerGraphNames.States.Locomotion, 2.4f, loop: true).AsEntry();
         return _idle = g.Build();
     }
 
@@ -184,7 +185,7 @@ public static class DemoScene
 
         private AnimatorStateInfo Info => _animator is { } a && a.IsStarted ? a.GetCurrentStateInfo(0) : default;
 
-        public string BaseState => Info.State is null ? SoldierPoses.Locomotion : Info.Name;
+        public string BaseState => Info.State is null ? PlayerGraphNames.States.Locomotion : Info.Name;
         public float BaseTime => Info.NormalizedTime;
         public float Speed01 => 0f;
         public float VelY => 0f;

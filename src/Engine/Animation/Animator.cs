@@ -29,6 +29,9 @@ public sealed partial class Animator : Component, IAnimated
         return hash;
     }
 
+    /// <summary>The name behind an id made by <see cref="StringToHash"/>, or null for an id no name was hashed to.</summary>
+    public static string? NameOfHash(int id) => AnimatorNames.NameOf(id);
+
     internal static int Hash(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -21,7 +21,10 @@ public sealed class GameObject : ILifetime
     public Runtime Runtime { get; }
     public Transform Transform { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string Untagged = "Untagged";
+
+    public string Tag { get; set; } = Untagged;
 
     /// <summary>0..31. Changing it changes at once what the object's colliders meet and which queries see it.</summary>
     public int Layer

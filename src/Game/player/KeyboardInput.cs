@@ -1,5 +1,7 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -13,13 +15,13 @@ namespace Rifleman.Game.Player;
 /// window losing focus. H and D play the hit and death animations (developer keys).</para>
 /// </summary>
 [ExecutionOrder(10000)]
-public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput, IFireInput, ILyingInput, IKnifeInput
+public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput, IFireInput, ILyingInput, IKnifeInput, IDeclaresNeeds
 {
     /// <summary>Designer value: how far the left stick must lean to run or lie down.</summary>
     public float stickThreshold = 0.5f;
 
-    private static readonly int HitId = Animator.StringToHash("Hit");
-    private static readonly int DeadId = Animator.StringToHash("Dead");
+    private static readonly int HitId = Animator.StringToHash(Parameters.Hit);
+    private static readonly int DeadId = Animator.StringToHash(Parameters.Dead);
 
     private MobileInput? _touch;
     private Animator? _animator;
@@ -65,8 +67,8 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start)) PauseLevel();
-        if (input.GetKeyDown(Key.H)) _animator.TrySetTrigger(HitId);
-        if (input.GetKeyDown(Key.D)) _animator.TrySetTrigger(DeadId);
+        if (input.GetKeyDown(Key.H)) _animator.TrySetTrigger(this, HitId);
+        if (input.GetKeyDown(Key.D)) _animator.TrySetTrigger(this, DeadId);
 
         var stick = input.LeftStick;
         bool right = input.GetKey(Key.Right) || input.GetButton(GamepadButton.DPadRight) || stick.X > stickThreshold;
@@ -111,5 +113,11 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
             break;
         }
         _pauseButtons.Clear();
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_animator, Parameters.Hit, AnimatorParameterType.Trigger);
+        needs.Parameter(_animator, Parameters.Dead, AnimatorParameterType.Trigger);
     }
 }

@@ -39,7 +39,7 @@ public sealed class GameSoundsTests : IDisposable
         Assert.Equal(43, fields.Count);
         Assert.Equal(SoundRecipes.ClipNames.Take(43), fields.Select(f => f.Name));
         Assert.All(fields, f => Assert.Same(GameSounds.Clip(f.Name), f.GetValue(registry)));
-        Assert.Same(GameSounds.Clip(GameSounds.MenuClick), menu.clickSound);
+        Assert.Same(GameSounds.Clip(SoundNames.MenuClick), menu.clickSound);
 
         _rt.LoadSceneNow("B");
         Assert.Same(registry, ResourceController.Instance);
@@ -49,7 +49,7 @@ public sealed class GameSoundsTests : IDisposable
 
         _rt.Audio.Paused = true;
         _rt.CreateObject("Button").AddComponent<MyButton>().Click();
-        Assert.True(_audio.IsPlaying(GameSounds.MenuClick));
+        Assert.True(_audio.IsPlaying(SoundNames.MenuClick));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class GameSoundsTests : IDisposable
         Assert.False(scene._source!.Loop);
         Assert.Null(scene._source.Clip);
         Assert.True(scene._music!.IsPlaying);
-        Assert.Equal(GameSounds.MusicLevel, scene._music.Clip!.Name);
+        Assert.Equal(SoundNames.MusicLevel, scene._music.Clip!.Name);
         Assert.True(scene._music.Loop);
         Assert.True(scene._impulse_small!.Strength < scene._impulse!.Strength);
 
@@ -81,7 +81,7 @@ public sealed class GameSoundsTests : IDisposable
         Assert.False(blast.Loop);
         for (int i = 0; i < (int)(GameSounds.Clip("grenadeExplode").Length * 60 / 0.8f) + 2; i++) _rt.Step();
         Assert.False(_audio.IsPlaying("grenadeExplode"));
-        Assert.True(_audio.IsPlaying(GameSounds.MusicLevel));
+        Assert.True(_audio.IsPlaying(SoundNames.MusicLevel));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class GameSoundsTests : IDisposable
         scene.PlayExplode();
         Assert.Equal(new System.Numerics.Vector2(40f, 3f), _rt.Audio.Listener);
         Assert.Equal(0f, _audio.Plays[^1].Pan);
-        Assert.Equal(0f, _audio.Plays.Single(p => p.ClipName == GameSounds.MusicLevel).Pan);
+        Assert.Equal(0f, _audio.Plays.Single(p => p.ClipName == SoundNames.MusicLevel).Pan);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class GameSoundsTests : IDisposable
         _rt.Scenes.Register("MainMenu", r => GameSounds.CreateMenuMusic(r));
         _rt.LoadSceneNow("MainMenu");
         var play = Assert.Single(_audio.Plays);
-        Assert.Equal(GameSounds.MusicMenu, play.ClipName);
+        Assert.Equal(SoundNames.MusicMenu, play.ClipName);
         Assert.True(play.Loop);
     }
 

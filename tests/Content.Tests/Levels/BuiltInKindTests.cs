@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rifleman.Content.Art;
 using Rifleman.Content.Levels;
 using Rifleman.Engine;
 using static Rifleman.Content.Tests.Levels.TestMaps;
@@ -115,7 +116,7 @@ public sealed class BuiltInKindTests : IDisposable
         Assert.Equal(["Rope 0.25x10"], Art(4));                       // turned to run across
         Assert.Empty(Art(5));                                          // a death zone is not seen
         Assert.Equal(["WinZone 1.5x2.5"], Art(6));
-        Assert.Equal(["Flag 1x2.5"], Art(7));
+        Assert.Equal([$"{ArtNames.FlagPole} 1x2.5"], Art(7));          // the pole; the flag kind adds its cloth
         // The top strip's upper edge is the ground's upper edge.
         var top = built.ObjectFor(1)!.GetComponentInChildren<SpriteRenderer>()!;
         Assert.Equal(3f, top.Bounds.MaxY, 4);

@@ -1,3 +1,5 @@
+using Rifleman.Game.Ui;
+
 namespace Rifleman.Content.Art;
 
 /// <summary>
@@ -24,11 +26,11 @@ public static class ArtNames
     public const string NearHills = "NearHills";
 
     // UI.
-    public const string UiPanel = "UiPanel";
-    public const string UiButton = "UiButton";
-    public const string UiButtonHover = "UiButtonHover";
-    public const string UiButtonPressed = "UiButtonPressed";
-    public const string UiButtonDisabled = "UiButtonDisabled";
+    public const string UiPanel = UiArtNames.UiPanel;
+    public const string UiButton = UiArtNames.UiButton;
+    public const string UiButtonHover = UiArtNames.UiButtonHover;
+    public const string UiButtonPressed = UiArtNames.UiButtonPressed;
+    public const string UiButtonDisabled = UiArtNames.UiButtonDisabled;
     public const string UiBarBack = "UiBarBack";
     public const string UiBarFill = "UiBarFill";
     public const string UiIconAmmo = "UiIconAmmo";
@@ -42,8 +44,8 @@ public static class ArtNames
     public const string UiTouchFire = "UiTouchFire";
     public const string UiTouchThrow = "UiTouchThrow";
     public const string UiTouchKnife = "UiTouchKnife";
-    public const string UiBannerBg = "UiBannerBg";
-    public const string Title = "Title";
+    public const string UiBannerBg = UiArtNames.UiBannerBg;
+    public const string Title = UiArtNames.Title;
     public const string MenuBackground = "MenuBackground";
 
     // Effects.

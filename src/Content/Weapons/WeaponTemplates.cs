@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rifleman.Content.Art;
 using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -34,7 +35,7 @@ public static class WeaponTemplates
         root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.35f, 0.08f); c.IsTrigger = true; });
         root.AddComponent<SpriteRenderer>(s =>
         {
-            s.Art = "Bullet";
+            s.Art = ArtNames.Bullet;
             s.Size = new Vector2(0.7f, 0.1f);
             s.SortingLayer = SortingLayer.Effects;
         });
@@ -55,7 +56,7 @@ public static class WeaponTemplates
         root.AddComponent<CircleCollider2D>(c => { c.Radius = 0.13f; c.Bounciness = 0.35f; c.Friction = 0.6f; });
         root.AddComponent<SpriteRenderer>(s =>
         {
-            s.Art = "Grenade";
+            s.Art = ArtNames.Grenade;
             s.Size = new Vector2(0.3f, 0.3f);
             s.SortingLayer = SortingLayer.Characters;
             s.OrderInLayer = 5;

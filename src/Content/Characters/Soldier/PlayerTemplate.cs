@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rifleman.Content.Art;
 using Rifleman.Content.Effects;
 using Rifleman.Content.Sound;
 using Rifleman.Engine;
@@ -39,7 +40,7 @@ public static class PlayerTemplate
         body.AddComponent<AnimatorPose>(p => { p.animator = animator; p.runSpeed = 4f; });
         body.AddComponent<CharacterRenderer>(r =>
         {
-            r.Rig = "player";
+            r.Rig = ArtLibrary.PlayerPrefix;
             r.Size = new Vector2(1.0f, 1.9f);
             r.SortingLayer = SortingLayer.Characters;
             r.OrderInLayer = 10;

@@ -1,6 +1,7 @@
 using Rifleman.Content.Sound;
 using Rifleman.Engine;
 using Rifleman.Game.Audio;
+using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
 using Rifleman.Game.Weapons;
 
@@ -55,9 +56,9 @@ public sealed class GameSoundsTests : IDisposable
     [Fact]
     public void Clips_are_rendered_once_for_every_runtime_of_the_process()
     {
-        var first = GameSounds.Clip("bip");
+        var first = GameSounds.Clip(SoundNames.bip);
         using var other = NewRuntime(new RecordingAudioBackend());
-        Assert.Same(first, GameSounds.Clip("bip"));
+        Assert.Same(first, GameSounds.Clip(SoundNames.bip));
         Assert.Throws<ArgumentException>(() => GameSounds.Clip("Bip"));
     }
 
@@ -77,10 +78,10 @@ public sealed class GameSoundsTests : IDisposable
         Assert.True(scene._impulse_small!.Strength < scene._impulse!.Strength);
 
         scene.PlayExplode();
-        var blast = Assert.Single(_audio.Plays, p => p.ClipName == "grenadeExplode");
+        var blast = Assert.Single(_audio.Plays, p => p.ClipName == SoundNames.grenadeExplode);
         Assert.False(blast.Loop);
-        for (int i = 0; i < (int)(GameSounds.Clip("grenadeExplode").Length * 60 / 0.8f) + 2; i++) _rt.Step();
-        Assert.False(_audio.IsPlaying("grenadeExplode"));
+        for (int i = 0; i < (int)(GameSounds.Clip(SoundNames.grenadeExplode).Length * 60 / 0.8f) + 2; i++) _rt.Step();
+        Assert.False(_audio.IsPlaying(SoundNames.grenadeExplode));
         Assert.True(_audio.IsPlaying(SoundNames.MusicLevel));
     }
 
@@ -103,8 +104,8 @@ public sealed class GameSoundsTests : IDisposable
     [Fact]
     public void The_menu_music_loops_from_the_moment_the_menu_appears()
     {
-        _rt.Scenes.Register("MainMenu", r => GameSounds.CreateMenuMusic(r));
-        _rt.LoadSceneNow("MainMenu");
+        _rt.Scenes.Register(SceneNames.MainMenu, r => GameSounds.CreateMenuMusic(r));
+        _rt.LoadSceneNow(SceneNames.MainMenu);
         var play = Assert.Single(_audio.Plays);
         Assert.Equal(SoundNames.MusicMenu, play.ClipName);
         Assert.True(play.Loop);
@@ -122,13 +123,13 @@ public sealed class GameSoundsTests : IDisposable
 
         Assert.False(audio._source!.Loop);
         Assert.True(audio._walk_source!.Loop);
-        Assert.Same(GameSounds.Clip("PlayerShoot"), rifle.shootSound);
+        Assert.Same(GameSounds.Clip(SoundNames.PlayerShoot), rifle.shootSound);
 
         audio.PlayWalk(4f, true);
         var steps = Assert.Single(_audio.Plays);
-        Assert.Equal("PlayerWalk", steps.ClipName);
+        Assert.Equal(SoundNames.PlayerWalk, steps.ClipName);
         Assert.True(steps.Loop);
         audio.PlayShot(rifle.shootSound);
-        Assert.Equal("PlayerShoot", _audio.Plays[^1].ClipName);
+        Assert.Equal(SoundNames.PlayerShoot, _audio.Plays[^1].ClipName);
     }
 }

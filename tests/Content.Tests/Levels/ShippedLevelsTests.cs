@@ -1,5 +1,7 @@
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Levels;
 using Rifleman.Engine;
+using Rifleman.Game.Audio;
 
 namespace Rifleman.Content.Tests.Levels;
 
@@ -23,15 +25,15 @@ public sealed class ShippedLevelsTests : IDisposable
             Assert.Equal(15f, level.Size.Y);
             Assert.InRange(level.Size.X, 60f, 160f);
             Assert.Equal(level.Bounds, level.CameraBounds);
-            Assert.Equal("MusicLevel", level.Music);
+            Assert.Equal(SoundNames.MusicLevel, level.Music);
             Assert.NotNull(level.Parallax);
 
             LevelObject[] Of(string kind) => level.Objects.Where(o => o.Kind == kind).ToArray();
-            var ground = Of("Ground");
-            var death = Assert.Single(Of("DeathZone"));
-            var flag = Assert.Single(Of("Flag"));
-            var win = Assert.Single(Of("WinZone"));
-            Assert.NotEmpty(Of("Barricade"));
+            var ground = Of(LevelKinds.Ground);
+            var death = Assert.Single(Of(LevelKinds.DeathZone));
+            var flag = Assert.Single(Of(LevelKinds.Flag));
+            var win = Assert.Single(Of(LevelKinds.WinZone));
+            Assert.NotEmpty(Of(LevelKinds.Barricade));
             Assert.True(death.Rect.MinX <= 0f && death.Rect.MaxX >= level.Size.X, $"level {i}: the death zone spans the level");
             Assert.InRange(flag.Position.X, level.Size.X * 0.3f, level.Size.X * 0.7f);
             Assert.True(win.Rect.MinX > level.Size.X * 0.8f, $"level {i}: the winning zone is at the end");
@@ -39,9 +41,9 @@ public sealed class ShippedLevelsTests : IDisposable
 
             // Every rope hangs over a gap: some ground ends under it and other ground starts under it.
             bool OnGround(float x) => ground.Any(g => x >= g.Rect.MinX && x <= g.Rect.MaxX);
-            foreach (var rope in Of("Rope"))
+            foreach (var rope in Of(LevelKinds.Rope))
                 Assert.True(OnGround(rope.Rect.MinX) && OnGround(rope.Rect.MaxX) && !OnGround(rope.Position.X), $"level {i}: rope {rope.Id} crosses a gap");
-            Assert.NotEmpty(Of("Rope"));
+            Assert.NotEmpty(Of(LevelKinds.Rope));
             // And there is a gap the player must jump, not only the rope's.
             var edges = ground.Select(g => g.Rect.MaxX).Where(x => x < level.Size.X && !OnGround(x + 0.5f)).ToArray();
             Assert.True(edges.Length >= 2, $"level {i}: at least two gaps");
@@ -60,7 +62,7 @@ public sealed class ShippedLevelsTests : IDisposable
             for (int frame = 0; frame < 90; frame++) rt.Step();
 
             // The player stands on the first ground strip where the level starts him, and the exit exists.
-            var player = rt.Find("Player");
+            var player = rt.Find(PlayerTemplate.Name);
             Assert.NotNull(player);
             Assert.Equal(catalog[i].PlayerStart!.Value.X, player.Transform.Position.X, 1);
             Assert.Equal(3f, player.Transform.Position.Y, 1);

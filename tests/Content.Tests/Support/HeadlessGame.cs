@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Session;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
@@ -79,7 +80,7 @@ public sealed class HeadlessGame : IDisposable
 
     public List<JsonElement> Events(string name) => Events().Where(e => e.GetProperty("event").GetString() == name).ToList();
 
-    public GameObject? Player => Runtime.Find("Player");
+    public GameObject? Player => Runtime.Find(PlayerTemplate.Name);
 
     public List<string> ScenesLoaded() => Events("scene").Select(e => e.GetProperty("name").GetString()!).ToList();
 

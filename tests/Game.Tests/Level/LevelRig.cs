@@ -15,7 +15,7 @@ namespace Rifleman.Game.Tests.Level;
 internal sealed class LevelRig
 {
     public const int Ground = 8, Barricade = 9, Player = 10, Enemy = 11, Projectiles = 12, Explosives = 17, Items = 18, Parachute = 19, Zones = 20;
-    public const string AmmoItems = "AmmoItemPool", HealthItems = "HealthItemPool";
+    public const string AmmoItems = PoolNames.AmmoItem, HealthItems = PoolNames.HealthItem;
 
     private readonly Runtime _rt;
 
@@ -62,8 +62,8 @@ internal sealed class LevelRig
     public void EffectPools()
     {
         var effect = _rt.Templates.Register("Bang", root => root.AddComponent<BaseEffect>(e => e.timeBeforeDestroy = 0.5f));
-        Pool("Expolde1Pool", effect, 4);
-        Pool("Expolde2Pool", effect, 4);
+        Pool(PoolNames.Explosion1, effect, 4);
+        Pool(PoolNames.Explosion2, effect, 4);
     }
 
     // ---------------------------------------------------------------- explosives
@@ -120,7 +120,7 @@ internal sealed class LevelRig
                 b.hitLayer = Mask(Explosives, Enemy, Player);
             });
         });
-        return Pool("BombPool", bomb, size);
+        return Pool(PoolNames.Bomb, bomb, size);
     }
 
     // ---------------------------------------------------------------- the player

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rifleman.Content.Art;
 using Rifleman.Engine;
 using Rifleman.Game.Player;
+using Rifleman.Game.Audio;
 
 namespace Rifleman.Content.Session;
 
@@ -166,7 +167,7 @@ public static class DemoScene
     private static AnimatorGraph? _idle;
     private static AudioClip? _click;
 
-    private static AudioClip ClickSound => _click ??= AudioClip.Create("MenuClick", Sound.SoundRecipes.Render("MenuClick"), Sound.SoundRecipes.SampleRate);
+    private static AudioClip ClickSound => _click ??= AudioClip.Create(SoundNames.MenuClick, Sound.SoundRecipes.Render(SoundNames.MenuClick), Sound.SoundRecipes.SampleRate);
 
     private static AnimatorGraph IdleGraph()
     {

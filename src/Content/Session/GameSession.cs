@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Session;
 
@@ -24,7 +25,7 @@ public sealed class GameSession : IDisposable
     public static Action<Runtime, LaunchOptions>? RegisterContent { get; set; }
 
     /// <summary>Scene loaded first when the content loads none itself and there is no level scene asked for.</summary>
-    public const string MainMenuScene = "MainMenu";
+    public const string MainMenuScene = SceneNames.MainMenu;
 
     private readonly InputScriptPlayer? _script;
     private readonly GameReport? _gameReport;

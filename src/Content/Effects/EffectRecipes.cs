@@ -1,5 +1,5 @@
-using ArtNames = Rifleman.Content.Art.ArtNames;
 using Rifleman.Engine;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 
 namespace Rifleman.Content.Effects;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Rifleman.Content.Art;
 using Rifleman.Engine;
-using Rifleman.Game.Player;
 using Rifleman.Game.Audio;
+using Rifleman.Game.Player;
 
 namespace Rifleman.Content.Session;
 

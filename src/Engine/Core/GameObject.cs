@@ -21,6 +21,9 @@ public sealed class GameObject : ILifetime
     public Runtime Runtime { get; }
     public Transform Transform { get; }
     public string Name { get; set; }
+
+    /// <summary>The template this object is the root of a copy of, or null (an object made in code, or a part of a copy).</summary>
+    public Template? Template { get; internal set; }
     /// <summary>The tag of an object nobody tagged.</summary>
     public const string Untagged = "Untagged";
 

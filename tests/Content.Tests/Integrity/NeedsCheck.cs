@@ -130,10 +130,16 @@ internal sealed class NeedsCheck : INeeds
 
     private void Fault(string what) => _faults.Add($"{_where}: {_who}: {what}");
 
+    /// <summary>The object's place in its tree, and the template the tree is a copy of.</summary>
     private static string PathOf(GameObject obj)
     {
         var path = obj.Name;
-        for (var t = obj.Transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-        return path;
+        var root = obj;
+        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
+        {
+            path = t.GameObject.Name + "/" + path;
+            root = t.GameObject;
+        }
+        return root.Template is { } template ? $"{path}' of template '{template.Name}" : path;
     }
 }

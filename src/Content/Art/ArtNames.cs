@@ -3,9 +3,11 @@ using Rifleman.Game.Ui;
 namespace Rifleman.Content.Art;
 
 /// <summary>
-/// The names of the library's images. Tiles are centred on their 1 m cell; the flag's pole and the exit
-/// marker stand on their pivot at the bottom, the flag's cloth hangs from the pole at its top; parallax hills hang from their bottom-left corner,
-/// sky and clouds from their top-left; effects pivot where they are emitted.
+/// The names of the library's images. Tiles are centred on their 1 m cell; the flag's pole and the
+/// exit marker stand on their pivot at the bottom, the flag's cloth hangs from the pole by its top;
+/// parallax hills hang from their bottom-left corner, sky and clouds from their top-left; effects
+/// pivot where they are emitted. The pictures the game's own code shows are named in Game
+/// (<see cref="UiArtNames"/>) and taken from there.
 /// </summary>
 public static class ArtNames
 {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rifleman.Content;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Session;
 using Rifleman.Engine;
 using Rifleman.Game.Player;
@@ -23,7 +24,7 @@ public static class LevelBench
         session.Start();
         var rt = session.Runtime;
         rt.Step();
-        var player = rt.Find("Player")!;
+        var player = rt.Find(PlayerTemplate.Name)!;
         var weapons = player.GetComponent<WeaponHandler>()!;
         var thrower = player.GetComponent<ThrowingController>()!;
         if (fire) rt.Input.PressKey(Key.LeftControl);

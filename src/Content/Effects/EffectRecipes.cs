@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 
 namespace Rifleman.Content.Effects;
 
@@ -16,7 +17,7 @@ public static class EffectRecipes
     /// <summary>An explosion of the given size (1 for a grenade): flash, fire, smoke and debris.</summary>
     public static ParticleSystem Explosion(GameObject root, float scale)
     {
-        var flash = System(root, "Flash", "Particle", 24);
+        var flash = System(root, "Flash", ArtNames.Particle, 24);
         flash.StartLifetime = new ParticleRange(0.12f, 0.16f);
         flash.StartSpeed = 0f;
         flash.StartSize = new ParticleRange(2.6f * scale, 3.2f * scale);
@@ -26,7 +27,7 @@ public static class EffectRecipes
         flash.AddBurst(0f, 2);
         flash.IsFlash = true;
 
-        var fire = System(root, "Fire", "Particle", 64);
+        var fire = System(root, "Fire", ArtNames.Particle, 64);
         fire.StartLifetime = new ParticleRange(0.3f, 0.6f);
         fire.StartSpeed = new ParticleRange(1.5f * scale, 5f * scale);
         fire.EmissionAngle = new ParticleRange(0f, 360f);
@@ -37,7 +38,7 @@ public static class EffectRecipes
         fire.Drag = 3f;
         fire.AddBurst(0f, (int)(26 * scale));
 
-        var smoke = System(root, "Smoke", "Smoke", 48);
+        var smoke = System(root, "Smoke", ArtNames.Smoke, 48);
         smoke.StartLifetime = new ParticleRange(1.0f, 1.8f);
         smoke.StartSpeed = new ParticleRange(0.5f, 2f * scale);
         smoke.EmissionAngle = new ParticleRange(40f, 140f);
@@ -50,7 +51,7 @@ public static class EffectRecipes
         smoke.Drag = 1.2f;
         smoke.AddBurst(0.05f, (int)(14 * scale));
 
-        var debris = System(root, "Debris", "Spark", 40);
+        var debris = System(root, "Debris", ArtNames.Spark, 40);
         debris.StartLifetime = new ParticleRange(0.5f, 1.0f);
         debris.StartSpeed = new ParticleRange(4f * scale, 9f * scale);
         debris.EmissionAngle = new ParticleRange(20f, 160f);
@@ -66,7 +67,7 @@ public static class EffectRecipes
     /// <summary>A small hit: sparks and a puff of dust where a bullet stops, or flames of a fire-bottle.</summary>
     public static ParticleSystem Hit(GameObject root)
     {
-        var sparks = System(root, "Sparks", "Spark", 24);
+        var sparks = System(root, "Sparks", ArtNames.Spark, 24);
         sparks.StartLifetime = new ParticleRange(0.12f, 0.3f);
         sparks.StartSpeed = new ParticleRange(2f, 5f);
         sparks.EmissionAngle = new ParticleRange(0f, 360f);
@@ -76,7 +77,7 @@ public static class EffectRecipes
         sparks.GravityModifier = 0.6f;
         sparks.AddBurst(0f, 7);
 
-        var dust = System(root, "Dust", "Smoke", 12);
+        var dust = System(root, "Dust", ArtNames.Smoke, 12);
         dust.StartLifetime = new ParticleRange(0.3f, 0.6f);
         dust.StartSpeed = new ParticleRange(0.3f, 1f);
         dust.EmissionAngle = new ParticleRange(0f, 360f);
@@ -91,7 +92,7 @@ public static class EffectRecipes
     /// <summary>Blood spraying along the effect's facing (the controller faces it against the character).</summary>
     public static ParticleSystem Blood(GameObject root, int count, float speed)
     {
-        var blood = System(root, "Blood", "Particle", 64);
+        var blood = System(root, "Blood", ArtNames.Particle, 64);
         blood.StartLifetime = new ParticleRange(0.35f, 0.7f);
         blood.StartSpeed = new ParticleRange(speed * 0.4f, speed);
         blood.EmissionAngle = new ParticleRange(-35f, 55f);
@@ -106,7 +107,7 @@ public static class EffectRecipes
     /// <summary>Brass casings thrown up and back from the rifle's ejection port, one per shot.</summary>
     public static ParticleSystem Shells(GameObject root)
     {
-        var shells = System(root, "Shells", "Shell", 32, local: false);
+        var shells = System(root, "Shells", ArtNames.Shell, 32, local: false);
         shells.Duration = 0.04f;
         shells.StartLifetime = new ParticleRange(0.6f, 0.8f);
         shells.StartSpeed = new ParticleRange(2.5f, 3.5f);
@@ -123,7 +124,7 @@ public static class EffectRecipes
     /// <summary>A muzzle flash at the rifle's end, one short burst per shot.</summary>
     public static ParticleSystem MuzzleFlash(GameObject root)
     {
-        var flash = System(root, "MuzzleFlash", "MuzzleFlash", 4, local: true);
+        var flash = System(root, "MuzzleFlash", ArtNames.MuzzleFlash, 4, local: true);
         flash.IsFlash = true;
         flash.Duration = 0.04f;
         flash.StartLifetime = 0.05f;

@@ -137,6 +137,7 @@ public static class LevelBuilder
     private static GameObject Instantiate(Runtime runtime, Template template, Vector2 position)
     {
         var root = runtime.CreateObject(template.Name);
+        root.Template = template;
         root.Transform.Position = new Vector3(position.X, position.Y, 0f);
         try
         {

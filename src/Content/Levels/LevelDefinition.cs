@@ -11,7 +11,7 @@ namespace Rifleman.Content.Levels;
 /// </summary>
 public sealed class LevelDefinition
 {
-    public const string DefaultPlayerTemplate = "Player";
+    public const string DefaultPlayerTemplate = Characters.Soldier.PlayerTemplate.Name;
 
     private LevelDefinition(string name, TiledMap map, IReadOnlyList<LevelObject> objects)
     {

@@ -3,6 +3,7 @@ using Rifleman.Content.Texts;
 using Rifleman.Content.Ui;
 using Rifleman.Engine;
 using Rifleman.Game.Ui;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 
 namespace Rifleman.Content.Scenes;
 
@@ -14,7 +15,7 @@ public static class FinishScene
         UiKit.TextController(rt);
         var canvas = UiKit.Canvas(rt, "FinishCanvas", 0, shown: true);
         UiKit.Element(rt, "Backdrop", canvas.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
-            .AddComponent<Image>(i => { i.Art = "MenuBackground"; i.BlocksPointer = false; });
+            .AddComponent<Image>(i => { i.Art = ArtNames.MenuBackground; i.BlocksPointer = false; });
         var panel = UiKit.Panel(rt, canvas.Transform, new Vector2(1000, 560));
         UiKit.Label(rt, "FinishText", panel.Transform, "", 27, UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 380), TextAlignment.Left, wrap: true)
             .Localised(SetText.TextType.FinishText);

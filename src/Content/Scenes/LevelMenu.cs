@@ -3,6 +3,7 @@ using Rifleman.Content.Texts;
 using Rifleman.Content.Ui;
 using Rifleman.Engine;
 using Rifleman.Game.Ui;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 using T = Rifleman.Game.Ui.SetText.TextType;
 
 namespace Rifleman.Content.Scenes;
@@ -20,7 +21,7 @@ public static class LevelMenu
 
         var play = UiKit.Canvas(rt, "PlayCanvas", PlaySortOrder, shown: true, menuPanel: false);
         var pause = UiKit.Button(rt, nameof(PauseButton), play.Transform, "", null, UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(72, 72));
-        pause.NormalArt = pause.HoverArt = pause.PressedArt = pause.DisabledArt = "UiPause";
+        pause.NormalArt = pause.HoverArt = pause.PressedArt = pause.DisabledArt = ArtNames.UiPause;
         var pauseGame = pause.GameObject.AddComponent<PauseButton>();
         pause.Clicked += pauseGame.Click;
 

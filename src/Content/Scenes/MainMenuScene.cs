@@ -6,6 +6,7 @@ using Rifleman.Content.Ui;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 using T = Rifleman.Game.Ui.SetText.TextType;
 
 namespace Rifleman.Content.Scenes;
@@ -23,9 +24,9 @@ public static class MainMenuScene
 
         var background = UiKit.Canvas(rt, "Background", 0, shown: true, menuPanel: false);
         UiKit.Element(rt, "Backdrop", background.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
-            .AddComponent<Image>(i => { i.Art = "MenuBackground"; i.BlocksPointer = false; });
+            .AddComponent<Image>(i => { i.Art = ArtNames.MenuBackground; i.BlocksPointer = false; });
         UiKit.Element(rt, "Title", background.Transform, UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 160))
-            .AddComponent<Image>(i => { i.Art = "Title"; i.BlocksPointer = false; });
+            .AddComponent<Image>(i => { i.Art = ArtNames.Title; i.BlocksPointer = false; });
 
         var main = UiKit.Canvas(rt, "MainMenuCanvas", 10, shown: true);
         var mainPanel = UiKit.Panel(rt, main.Transform, new Vector2(460, 410), new Vector2(0, 120));
@@ -54,7 +55,7 @@ public static class MainMenuScene
         var story = UiKit.Canvas(rt, "StoryCanvas", 20, shown: false);
         UiKit.Shade(rt, story.Transform, 0.75f);
         var storyPanel = UiKit.Panel(rt, story.Transform, new Vector2(1040, 620));
-        UiKit.Label(rt, "Story", storyPanel.Transform, "", 28, UiAnchor.Top, new Vector2(0, 36), new Vector2(940, 450), TextAlignment.Left, wrap: true)
+        UiKit.Label(rt, "Story", storyPanel.Transform, "", 26, UiAnchor.Top, new Vector2(0, 36), new Vector2(940, 470), TextAlignment.Left, wrap: true)
             .Localised(T.Story);
         UiKit.GameButton<StartAktualGameButton>(rt, storyPanel.Transform, "", T.StartActualGame, UiAnchor.Bottom, new Vector2(0, -34));
 

@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Session;
 
@@ -17,7 +18,7 @@ namespace Rifleman.Content.Session;
 public sealed class GameSession : IDisposable
 {
     /// <summary>Scene loaded first when the content loads none itself and there is no level scene asked for.</summary>
-    public const string MainMenuScene = "MainMenu";
+    public const string MainMenuScene = SceneNames.MainMenu;
 
     private readonly IGameContent _content;
     /// <summary>The progress file's name in the save folder.</summary>

@@ -17,6 +17,22 @@ public static class TextSets
     /// <summary>The set of the run's language.</summary>
     public static TextSet For(Runtime runtime) => TextLanguage.Choose(runtime, Russian, English);
 
+    /// <summary>Every key <see cref="Load"/> reads from a language file, in no particular order.</summary>
+    public static IEnumerable<string> Keys()
+    {
+        foreach (var field in typeof(LanguageSettings).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType == typeof(string)) yield return field.Name;
+        yield return PausedKey;
+        yield return AdBannerKey;
+        yield return AdPitchKey;
+        yield return AdCloseKey;
+        foreach (var field in typeof(SettingsTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType == typeof(string)) yield return SettingsPrefix + field.Name;
+    }
+
+    private const string PausedKey = "paused", AdBannerKey = "adBanner", AdPitchKey = "adPitch", AdCloseKey = "adClose";
+    private const string SettingsPrefix = "settings.";
+
     public static TextSet Load(string language, string? folder = null)
     {
         folder ??= Path.Combine(AppContext.BaseDirectory, "Texts");
@@ -39,7 +55,7 @@ public static class TextSets
             if (field.FieldType == typeof(string)) field.SetValue(labels, Text(field.Name));
         var settings = new SettingsTexts();
         foreach (var field in typeof(SettingsTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (field.FieldType == typeof(string)) field.SetValue(settings, Text("settings." + field.Name));
-        return new TextSet(labels, Text("paused"), new HouseAdTexts(Text("adBanner"), Text("adPitch"), Text("adClose")), settings);
+            if (field.FieldType == typeof(string)) field.SetValue(settings, Text(SettingsPrefix + field.Name));
+        return new TextSet(labels, Text(PausedKey), new HouseAdTexts(Text(AdBannerKey), Text(AdPitchKey), Text(AdCloseKey)), settings);
     }
 }

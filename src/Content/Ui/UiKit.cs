@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Ui;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 
 namespace Rifleman.Content.Ui;
 
@@ -55,7 +56,7 @@ public static class UiKit
     {
         var obj = Element(rt, "Panel", parent, UiAnchor.Center, offset, size);
         var img = obj.AddComponent<Image>();
-        img.Art = "UiPanel";
+        img.Art = ArtNames.UiPanel;
         img.Type = ImageType.Sliced;
         img.SliceBorder = 24f;
         return obj;
@@ -96,10 +97,10 @@ public static class UiKit
     {
         var obj = Element(rt, name, parent, anchor, offset, size ?? new Vector2(360, 70));
         var button = obj.AddComponent<Button>();
-        button.NormalArt = "UiButton";
-        button.HoverArt = "UiButtonHover";
-        button.PressedArt = "UiButtonPressed";
-        button.DisabledArt = "UiButtonDisabled";
+        button.NormalArt = ArtNames.UiButton;
+        button.HoverArt = ArtNames.UiButtonHover;
+        button.PressedArt = ArtNames.UiButtonPressed;
+        button.DisabledArt = ArtNames.UiButtonDisabled;
         button.SliceBorder = 18f;
         var label = Label(rt, "Text", obj.Transform, text, fontSize, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         if (textType is { } type) label.Localised(type);

@@ -41,7 +41,7 @@ internal sealed class BenchDraw : IGameContent
         var camera = rt.CreateObject("Main Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5f;
         var half = camera.HalfExtents;
-        string[] arts = [ArtNames.Barricade, ArtNames.Wall, ArtNames.Ground, ArtNames.Flag, ArtNames.Grenade, "player.torso", "player.head", ArtNames.Smoke];
+        string[] arts = [ArtNames.Barricade, ArtNames.Wall, ArtNames.Ground, ArtNames.FlagPole, ArtNames.Grenade, "player.torso", "player.head", ArtNames.Smoke];
         var random = new GameRandom(7);
         for (int i = 0; i < SpriteCount; i++)
         {

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Art;
-using Rifleman.Content.Characters.Soldier;
 using Rifleman.Desktop.Text;
 using Rifleman.Engine;
+using Rifleman.Game.Player;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -142,7 +142,7 @@ internal sealed class WorldPainter
         if (rig is null) return;
         var pose = character.Pose;
         var query = pose is null
-            ? new PoseQuery(SoldierPoses.Locomotion, 0f, 0f, 0f, null, 0f)
+            ? new PoseQuery(PlayerGraphNames.States.Locomotion, 0f, 0f, 0f, null, 0f)
             : new PoseQuery(pose.BaseState, pose.BaseTime, pose.Speed01, pose.VelY, pose.UpperState, pose.UpperTime);
         int count = rig.PartCount;
         var poses = _poses.AsSpan(0, count);
@@ -154,7 +154,7 @@ internal sealed class WorldPainter
         {
             // A graph naming a pose the rig does not have: draw the rest pose and say so once.
             if (_badPoses.Add((character.Rig, query.BaseState, query.UpperState))) _log.Warning($"{character}: {ex.Message}");
-            rig.Evaluate(new PoseQuery(SoldierPoses.Locomotion, 0f, 0f, 0f, null, 0f), poses);
+            rig.Evaluate(new PoseQuery(PlayerGraphNames.States.Locomotion, 0f, 0f, 0f, null, 0f), poses);
         }
 
         // Parts in draw order; insertion sort keeps equal orders in rig order and allocates nothing.

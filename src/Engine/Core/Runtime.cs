@@ -118,6 +118,7 @@ public sealed partial class Runtime : IDisposable
         try
         {
             root = CreateObject(template.Name, parent);
+            root.Template = template;
             root.Transform.Position = position;
             template.Build(root);
         }

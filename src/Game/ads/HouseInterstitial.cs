@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Ui;
 
 namespace Rifleman.Game.Ads;
 
@@ -69,10 +70,10 @@ internal sealed class InterstitialCard : Component
         shade.AddComponent<Image>(i => i.Color = new Color(0.01f, 0.02f, 0.01f, 0.92f));
         var card = rt.CreateObject("Card", _canvasObject.Transform);
         card.AddComponent<RectTransform>().Place(UiAnchor.Center, Vector2.Zero, new Vector2(900, 520));
-        card.AddComponent<Image>(i => { i.Art = "UiPanel"; i.Type = ImageType.Sliced; i.SliceBorder = 24f; });
+        card.AddComponent<Image>(i => { i.Art = UiArtNames.UiPanel; i.Type = ImageType.Sliced; i.SliceBorder = 24f; });
         var title = rt.CreateObject("Title", card.Transform);
         title.AddComponent<RectTransform>().Place(UiAnchor.Top, new Vector2(0, 40), new Vector2(820, 170));
-        title.AddComponent<Image>(i => { i.Art = "Title"; i.BlocksPointer = false; });
+        title.AddComponent<Image>(i => { i.Art = UiArtNames.Title; i.BlocksPointer = false; });
         var pitch = rt.CreateObject("Pitch", card.Transform);
         pitch.AddComponent<RectTransform>().Place(UiAnchor.Center, new Vector2(0, 40), new Vector2(800, 120));
         pitch.AddComponent<Label>(l =>
@@ -86,7 +87,7 @@ internal sealed class InterstitialCard : Component
         close.AddComponent<RectTransform>().Place(UiAnchor.Bottom, new Vector2(0, -36), new Vector2(320, 70));
         _close = close.AddComponent<Button>(b =>
         {
-            b.NormalArt = "UiButton"; b.HoverArt = "UiButtonHover"; b.PressedArt = "UiButtonPressed"; b.DisabledArt = "UiButtonDisabled";
+            b.NormalArt = UiArtNames.UiButton; b.HoverArt = UiArtNames.UiButtonHover; b.PressedArt = UiArtNames.UiButtonPressed; b.DisabledArt = UiArtNames.UiButtonDisabled;
             b.SliceBorder = 18f;
             b.Interactable = false;
         });

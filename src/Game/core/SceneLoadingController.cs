@@ -6,7 +6,7 @@ using Rifleman.Game.Ads;
 namespace Rifleman.Game.Core;
 
 /// <summary>The loading scene: shows the coming level's number, then loads that level's scene.</summary>
-public sealed class SceneLoadingController : Component
+public sealed class SceneLoadingController : Component, IDeclaresNeeds
 {
     public IGameManager? _GameManager;
     /// <summary>Designer value: how long the loading scene shows.</summary>
@@ -16,7 +16,7 @@ public sealed class SceneLoadingController : Component
 
     protected internal override void WhenStarted()
     {
-        _GameManager = Runtime.Find(GameManager.ObjectName)?.GetComponent<IGameManager>();
+        _GameManager = Missing.Find<IGameManager>(this, GameManager.ObjectName);
         StartRoutine(nameof(LoadScene));
         if (_GameManager is null) return;
         int current = _GameManager.Current_level;
@@ -32,5 +32,11 @@ public sealed class SceneLoadingController : Component
         yield return new WaitForSeconds(timeBeforeLoadScene);
         int level = _GameManager.IsPresent() ? _GameManager.Current_level : 0;
         Runtime.Scenes.LoadScene(SceneNames.Level(level));
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(levelsText), levelsText);
+        needs.Object(GameManager.ObjectName);
     }
 }

@@ -13,7 +13,7 @@ namespace Rifleman.Game.Level;
 /// set distance to the left of the player, unless an item of that kind is already in play: the
 /// counts follow the items' own channels, so at most one of each kind is ever out.
 /// </summary>
-public class ItemSpawner : Component
+public class ItemSpawner : Component, IDeclaresNeeds
 {
     public const string AmmoPoolName = PoolNames.ParachuteAmmo;
     public const string HealthPoolName = PoolNames.ParachuteHealth;
@@ -106,4 +106,10 @@ public class ItemSpawner : Component
     }
 
     internal static void ResetClassWideState() => _itemDropHandler = null;
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Pool(AmmoPoolName);
+        needs.Pool(HealthPoolName);
+    }
 }

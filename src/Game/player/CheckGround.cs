@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Player;
 
@@ -30,7 +31,7 @@ public sealed class CheckGround : Component, ICheckGround
 
     private LineRenderer? _leftLine, _rightLine;
 
-    public const string DefaultGroundLayer = "Ground";
+    public const string DefaultGroundLayer = LayerNames.Ground;
 
     protected internal override void WhenCreated()
     {
@@ -38,6 +39,7 @@ public sealed class CheckGround : Component, ICheckGround
         if (groundMask.Bits == 0)
         {
             int ground = Runtime.Layers.NameToLayer(DefaultGroundLayer);
+            if (ground < 0) Missing.Report(this, "layer", DefaultGroundLayer);
             groundMask = ground >= 0 ? LayerMask.Of(ground) : LayerMask.Everything;
         }
         groundMask = groundMask.Without(_transform.GameObject.Layer);

@@ -1,6 +1,7 @@
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -15,13 +16,13 @@ namespace Rifleman.Game.Player;
 /// window losing focus. H and D play the hit and death animations (developer keys).</para>
 /// </summary>
 [ExecutionOrder(10000)]
-public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput, IFireInput, ILyingInput, IKnifeInput
+public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput, IFireInput, ILyingInput, IKnifeInput, IDeclaresNeeds
 {
     /// <summary>Designer value: how far the left stick must lean to run or lie down.</summary>
     public float stickThreshold = 0.5f;
 
-    private static readonly int HitId = Animator.StringToHash("Hit");
-    private static readonly int DeadId = Animator.StringToHash("Dead");
+    private static readonly int HitId = Animator.StringToHash(Parameters.Hit);
+    private static readonly int DeadId = Animator.StringToHash(Parameters.Dead);
 
     private MobileInput? _touch;
     private Animator? _animator;
@@ -86,8 +87,8 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
             PauseLevel();
         }
         if (input.GetKeyDown(Key.Escape) || b.KeyDown(input, GameAction.Pause) || b.ButtonDown(input, GameAction.Pause)) PauseLevel();
-        if (input.GetKeyDown(Key.H)) _animator.TrySetTrigger(HitId);
-        if (input.GetKeyDown(Key.D)) _animator.TrySetTrigger(DeadId);
+        if (input.GetKeyDown(Key.H)) _animator.TrySetTrigger(this, HitId);
+        if (input.GetKeyDown(Key.D)) _animator.TrySetTrigger(this, DeadId);
 
         var stick = input.LeftStick;
         bool padRight = b.ButtonHeld(input, GameAction.Right) || stick.X > stickThreshold;
@@ -141,5 +142,11 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
             break;
         }
         _pauseButtons.Clear();
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_animator, Parameters.Hit, AnimatorParameterType.Trigger);
+        needs.Parameter(_animator, Parameters.Dead, AnimatorParameterType.Trigger);
     }
 }

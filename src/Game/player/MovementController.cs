@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -12,7 +13,7 @@ namespace Rifleman.Game.Player;
 /// and every step's run are announced on class-wide channels for the player's audio.
 /// </summary>
 public sealed class MovementController : Component,
-    ICanRun, IPlayable, ICanJump, ICanLying, IRunIdleAnimate, IAnimate, IJumpAnimate, ILyingAnimate
+    ICanRun, IPlayable, ICanJump, ICanLying, IRunIdleAnimate, IAnimate, IJumpAnimate, ILyingAnimate, IDeclaresNeeds
 {
     public RopeMovementController? ropeMovementController;
     public KnifeAttackController? knifeAttackController;
@@ -44,7 +45,7 @@ public sealed class MovementController : Component,
     private Rigidbody2D? _rigidbody;
     private bool _jumpAsked;
     private int jumpId, velYId, isLyingId, velXId;
-    private readonly int isGroundedId = Animator.StringToHash("IsGrounded");
+    private readonly int isGroundedId = Animator.StringToHash(Parameters.IsGrounded);
     private bool isLying;
     private Animator? _animator;
     private ICanRun? _runner;
@@ -92,10 +93,10 @@ public sealed class MovementController : Component,
         checkGround = GetComponent<ICheckGround>();
         _animator = FirstChildAnimator();
         _runner = this;
-        jumpId = Animator.StringToHash("Jump");
-        velYId = Animator.StringToHash("vel_y");
-        isLyingId = Animator.StringToHash("IsLying");
-        velXId = Animator.StringToHash("vel_x");
+        jumpId = Animator.StringToHash(Parameters.Jump);
+        velYId = Animator.StringToHash(Parameters.VelY);
+        isLyingId = Animator.StringToHash(Parameters.IsLying);
+        velXId = Animator.StringToHash(Parameters.VelX);
         CheckShapes();
         if (_collider is not null)
         {
@@ -118,8 +119,8 @@ public sealed class MovementController : Component,
         Run();
         Jump();
         Lying();
-        _animator.TrySetBool(isGroundedId, _isGrounded);
-        if (_rigidbody is not null) _animator.TrySetFloat(velYId, _rigidbody.Velocity.Y);
+        _animator.TrySetBool(this, isGroundedId, _isGrounded);
+        if (_rigidbody is not null) _animator.TrySetFloat(this, velYId, _rigidbody.Velocity.Y);
     }
 
     private void UpdateGrounded(bool grounded)
@@ -189,11 +190,11 @@ public sealed class MovementController : Component,
 
     public void Lying() => UpdateLyingAnimation();
 
-    public void UpdateLyingAnimation() => _animator.TrySetBool(isLyingId, isLying);
+    public void UpdateLyingAnimation() => _animator.TrySetBool(this, isLyingId, isLying);
 
-    public void UpdateRunIdleAnimation() => _animator.TrySetFloat(velXId, velX);
+    public void UpdateRunIdleAnimation() => _animator.TrySetFloat(this, velXId, velX);
 
-    public void PlayJumpAnimation() => _animator.TrySetTrigger(jumpId);
+    public void PlayJumpAnimation() => _animator.TrySetTrigger(this, jumpId);
 
     /// <summary>The animator of the first child (the visual rig), else any on the player.</summary>
     private Animator? FirstChildAnimator()
@@ -226,5 +227,14 @@ public sealed class MovementController : Component,
         _jumpHandler = null;
         _walkHandler = null;
         _landingHandler = null;
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_animator, Parameters.IsGrounded, AnimatorParameterType.Bool);
+        needs.Parameter(_animator, Parameters.VelY, AnimatorParameterType.Float);
+        needs.Parameter(_animator, Parameters.IsLying, AnimatorParameterType.Bool);
+        needs.Parameter(_animator, Parameters.VelX, AnimatorParameterType.Float);
+        needs.Parameter(_animator, Parameters.Jump, AnimatorParameterType.Trigger);
     }
 }

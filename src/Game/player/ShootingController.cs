@@ -1,6 +1,7 @@
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Weapons;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -10,18 +11,18 @@ namespace Rifleman.Game.Player;
 /// raised before the first round. An empty cartridge stops firing and asks for a reload; when none can
 /// start the dry click is announced. The weapon's own fire-rate timer decides whether a call shoots.
 /// </summary>
-public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot
+public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot, IDeclaresNeeds
 {
     /// <summary>Normalised time of the shooting state after which shots leave.</summary>
     public const float FireFromNormalizedTime = 0.3f;
-    public const int ShootingLayer = 1;
+    public const int ShootingLayer = UpperLayer;
 
     private Animator? _animator;
     /// <summary>Firing was asked for with an empty cartridge and no reload could start.</summary>
     public event Action? _emptyAmmoHandler;
     private bool firstShot;
     private int isFiringId, reloadId;
-    private readonly int noneID = Animator.StringToHash("None");
+    private readonly int noneID = Animator.StringToHash(States.None);
     private IWeaponHandler? weaponHandler;
     private bool isFiring;
 
@@ -36,8 +37,8 @@ public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, I
     protected internal override void WhenCreated()
     {
         _animator = GetComponentInChildren<Animator>();
-        isFiringId = Animator.StringToHash("IsFiring");
-        reloadId = Animator.StringToHash("Reload");
+        isFiringId = Animator.StringToHash(Parameters.IsFiring);
+        reloadId = Animator.StringToHash(Parameters.Reload);
         weaponHandler = GetComponent<IWeaponHandler>();
     }
 
@@ -57,7 +58,7 @@ public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, I
             if (!cartridge.IsReloading) _emptyAmmoHandler?.Invoke();
         }
         if (!isFiring) return;
-        if (!_animator.TryGetState(ShootingLayer, out var state)) return;
+        if (!_animator.TryGetState(this, ShootingLayer, out var state)) return;
         if (state.ShortNameHash != noneID && state.NormalizedTime > FireFromNormalizedTime)
         {
             Fire();
@@ -67,8 +68,15 @@ public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, I
 
     public void Fire() => weaponHandler?.FireCurrentWeapon();
 
-    public void UpdateShootingAnimation() => _animator.TrySetBool(isFiringId, isFiring);
+    public void UpdateShootingAnimation() => _animator.TrySetBool(this, isFiringId, isFiring);
 
     /// <summary>Available to the animation; nothing in the game's code calls it.</summary>
-    public void PlayReload() => _animator.TrySetTrigger(reloadId);
+    public void PlayReload() => _animator.TrySetTrigger(this, reloadId);
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_animator, Parameters.IsFiring, AnimatorParameterType.Bool);
+        needs.Parameter(_animator, Parameters.Reload, AnimatorParameterType.Trigger);
+        needs.State(_animator, ShootingLayer, States.None);
+    }
 }

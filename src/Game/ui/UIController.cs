@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 using Rifleman.Game.Weapons;
 
@@ -13,7 +14,7 @@ namespace Rifleman.Game.Ui;
 /// <para>Labels are written only when a number changes; the text is formatted into a reused buffer,
 /// so the status raised after every shot costs nothing while the numbers stand still.</para>
 /// </summary>
-public sealed class UIController : Component
+public sealed class UIController : Component, IDeclaresNeeds
 {
     /// <summary>Designer value: the health bar, a filled image.</summary>
     public Image? healthImg;
@@ -106,5 +107,12 @@ public sealed class UIController : Component
         if (cartridge is not null || backpack is not null)
             UpdateUIAmmo(cartridge?.BulletsInCartridge ?? 0, backpack?.BulletsInBackpack ?? 0);
         if (obj.GetComponent<IGrenadePack>() is { } grenades) UpdateUIGrenade(grenades.GrenadeInBackpack);
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(healthImg), healthImg);
+        needs.Reference(nameof(ammoText), ammoText);
+        needs.Reference(nameof(grenadeText), grenadeText);
     }
 }

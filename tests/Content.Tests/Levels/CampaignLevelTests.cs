@@ -1,3 +1,5 @@
+using Rifleman.Game.Audio;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Tests.Levels;
 
@@ -15,10 +17,10 @@ public class CampaignLevelTests
 
         Assert.Single(game.Events("level_won"));
         Assert.Empty(game.Events("level_failed"));
-        var blasts = game.Events("explosion").Where(e => e.GetProperty("pool").GetString() is "Expolde1Pool" or "Expolde2Pool").ToList();
+        var blasts = game.Events("explosion").Where(e => e.GetProperty("pool").GetString() is PoolNames.Explosion1 or PoolNames.Explosion2).ToList();
         Assert.True(blasts.Count >= explosivesAtLeast, $"{blasts.Count} explosions");
         var sounds = game.Events("sound").Select(e => e.GetProperty("clip").GetString()).ToHashSet();
-        foreach (var clip in new[] { "PlayerShoot", "PlayerJump", "PlayerLanding", "grenadeExplode", "levelWon", "MusicLevel" })
+        foreach (var clip in new[] { SoundNames.PlayerShoot, SoundNames.PlayerJump, SoundNames.PlayerLanding, SoundNames.grenadeExplode, SoundNames.levelWon, SoundNames.MusicLevel })
             Assert.Contains(clip, sounds);
     }
 }

@@ -9,7 +9,7 @@ public sealed class LevelCatalogTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private static readonly string Small = Map(Rect(1, "Ground", 0, 832, 1280, 128));
+    private static readonly string Small = Map(Rect(1, LevelKinds.Ground, 0, 832, 1280, 128));
 
     [Fact]
     public void LevelsComeInNumericOrder()
@@ -70,7 +70,7 @@ public sealed class LevelCatalogTests : IDisposable
     public void AFaultyLevelStopsTheLoadNamingItsFile()
     {
         _folder.Write("0.tmj", Small);
-        _folder.Write("1.tmj", Map(Rect(7, "Ground", 0, 0, 64, 64, "", "", "\"rotation\": 90").Replace("\"rotation\": 0, ", "")));
+        _folder.Write("1.tmj", Map(Rect(7, LevelKinds.Ground, 0, 0, 64, 64, "", "", "\"rotation\": 90").Replace("\"rotation\": 0, ", "")));
 
         var ex = Assert.Throws<LevelFormatException>(() => LevelCatalog.Load(_folder.FolderPath));
 

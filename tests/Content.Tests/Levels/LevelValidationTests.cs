@@ -33,7 +33,7 @@ public sealed class LevelValidationTests : IDisposable
     public void BadObjectIsNamedAndNothingOfTheLevelIsBuilt(string kind, string properties, string expected)
     {
         // Good objects before and after the bad one: none of them may come alive.
-        string json = Map(Rect(1, "Ground", 0, 832, 1280, 128) + "," + Rect(14, kind, 128, 768, 64, 64, "crate A", properties) + "," + Rect(15, "Crate", 256, 768, 64, 64));
+        string json = Map(Rect(1, LevelKinds.Ground, 0, 832, 1280, 128) + "," + Rect(14, kind, 128, 768, 64, 64, "crate A", properties) + "," + Rect(15, "Crate", 256, 768, 64, 64));
         var level = LevelDefinition.Parse(json, "Levels/2.tmj");
 
         var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Build(_test.Runtime, level, _test.Kinds));
@@ -60,7 +60,7 @@ public sealed class LevelValidationTests : IDisposable
     [Fact]
     public void ValidationLeavesNothingAliveAndRunsNoLifecycle()
     {
-        var level = LevelDefinition.Parse(Map(Rect(1, "Crate", 0, 0, 64, 64) + "," + Rect(2, "Ground", 0, 832, 640, 128)), "Levels/2.tmj");
+        var level = LevelDefinition.Parse(Map(Rect(1, "Crate", 0, 0, 64, 64) + "," + Rect(2, LevelKinds.Ground, 0, 832, 640, 128)), "Levels/2.tmj");
 
         LevelBuilder.Validate(_test.Runtime, level, _test.Kinds);
         _test.Runtime.Step();

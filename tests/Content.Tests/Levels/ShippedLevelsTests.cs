@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Session;
 using Rifleman.Content.Sound;
@@ -34,7 +35,7 @@ public sealed class ShippedLevelsTests : IDisposable
     private static float? GroundTopUnder(LevelDefinition level, float x, float y)
     {
         float? top = null;
-        foreach (var g in Of(level, "Ground"))
+        foreach (var g in Of(level, LevelKinds.Ground))
             if (x >= g.Rect.MinX && x <= g.Rect.MaxX && g.Rect.MaxY <= y + 1e-3f && (top is null || g.Rect.MaxY > top)) top = g.Rect.MaxY;
         return top;
     }
@@ -112,11 +113,11 @@ public sealed class ShippedLevelsTests : IDisposable
         rt.LoadSceneNow(name);
         for (int frame = 0; frame < 90; frame++) rt.Step();
 
-        var player = rt.Find("Player");
+        var player = rt.Find(PlayerTemplate.Name);
         Assert.NotNull(player);
         Assert.Equal(start.X, player.Transform.Position.X, 1);
         Assert.Equal(GroundTopUnder(level, start.X, start.Y)!.Value, player.Transform.Position.Y, 1);
         int exits = rt.Objects.Count(o => o.IsAlive && o.GetComponent<WinZoneController>() is not null);
-        Assert.Equal(Of(level, "WinZone").Length, exits);
+        Assert.Equal(Of(level, LevelKinds.WinZone).Length, exits);
     }
 }

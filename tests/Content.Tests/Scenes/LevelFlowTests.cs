@@ -1,5 +1,6 @@
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Tests.Scenes;
 
@@ -87,7 +88,7 @@ public class LevelFlowTests
             9.0 quit
             """, level: "0", ads: false);
         game.Run();
-        Assert.Equal(new[] { "0", "Loading", "1" }, game.ScenesLoaded());
+        Assert.Equal(new[] { SceneNames.Level(0), SceneNames.Loading, SceneNames.Level(1) }, game.ScenesLoaded());
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
 
@@ -102,7 +103,7 @@ public class LevelFlowTests
             8.0 quit
             """, level: "0", ads: false);
         first.Run();
-        Assert.Equal(new[] { "0", "MainMenu", "Loading", "1" }, first.ScenesLoaded());
+        Assert.Equal(new[] { SceneNames.Level(0), SceneNames.MainMenu, SceneNames.Loading, SceneNames.Level(1) }, first.ScenesLoaded());
     }
 
     [Fact]
@@ -130,7 +131,7 @@ public class LevelFlowTests
                 1.0 quit
                 """, ads: false, saveDir: saves);
             game.Run();
-            Assert.Equal(new[] { "MainMenu" }, game.ScenesLoaded());
+            Assert.Equal(new[] { SceneNames.MainMenu }, game.ScenesLoaded());
             Assert.True(File.Exists(Path.Combine(saves, "progress.json.corrupt")));
             Assert.DoesNotContain(game.Events("error"), e => !e.GetProperty("text").GetString()!.StartsWith("script line", StringComparison.Ordinal));
         }
@@ -195,7 +196,7 @@ public class LevelFlowTests
         game.Advance(1.05);
         Assert.NotNull(advertController.bannerView);
         game.Advance(3.1);
-        Assert.Equal("Loading", game.Runtime.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Loading, game.Runtime.Scenes.ActiveScene);
         Assert.NotNull(advertController.bannerView);   // the banner stays through the loading scene
         Assert.NotNull(game.Runtime.Find("HouseBanner"));
         game.Advance(3);
@@ -217,7 +218,7 @@ public class LevelFlowTests
             20   quit
             """, level: "2");
         game.Advance(4.1);
-        Assert.Equal("Loading", game.Runtime.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Loading, game.Runtime.Scenes.ActiveScene);
         Assert.NotNull(game.Runtime.Find("InterstitialCanvas"));
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
         game.Advance(1.0);
@@ -226,7 +227,7 @@ public class LevelFlowTests
         Assert.Null(game.Runtime.Find("InterstitialCanvas"));
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         game.Run();
-        Assert.Equal(new[] { "2", "Loading", "3", "Loading", "3" }, game.ScenesLoaded());
+        Assert.Equal(new[] { SceneNames.Level(2), SceneNames.Loading, SceneNames.Level(3), SceneNames.Loading, SceneNames.Level(3) }, game.ScenesLoaded());
         Assert.Null(game.Runtime.Find("InterstitialCanvas"));   // the replay's loading screen shows none
     }
 }

@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Tests.Scenes;
 
@@ -19,14 +20,14 @@ public class MenuFlowTests
             """, ads: false);
 
         game.Advance(2.2);
-        Assert.Equal(new[] { "MainMenu" }, game.ScenesLoaded());   // continue did nothing with no progress
+        Assert.Equal(new[] { SceneNames.MainMenu }, game.ScenesLoaded());   // continue did nothing with no progress
         game.Advance(0.4);
-        Assert.Equal("Loading", game.Runtime.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Loading, game.Runtime.Scenes.ActiveScene);
         var store = game.Runtime.Store;
-        Assert.Equal(new[] { "currentLevel", "difficultLevel", "max_level" }, store.Keys.OrderBy(k => k, StringComparer.Ordinal));
-        Assert.Equal(0, store.GetInt("currentLevel"));
-        Assert.Equal(0, store.GetInt("max_level"));
-        Assert.Equal(1, store.GetInt("difficultLevel"));
+        Assert.Equal(new[] { SaveLoad.CurrentLevelKey, SaveLoad.DifficultyKey, SaveLoad.MaxLevelKey }, store.Keys.OrderBy(k => k, StringComparer.Ordinal));
+        Assert.Equal(0, store.GetInt(SaveLoad.CurrentLevelKey));
+        Assert.Equal(0, store.GetInt(SaveLoad.MaxLevelKey));
+        Assert.Equal(1, store.GetInt(SaveLoad.DifficultyKey));
 
         Assert.Equal("", game.Runtime.Find("LevelsText")!.GetComponent<Label>()!.Text);   // the level about to be played is the furthest one
 
@@ -36,10 +37,10 @@ public class MenuFlowTests
         game.Advance(4.5);   // W, then the verdict's delay
         Assert.True(game.Runtime.Find("WinCanvas")!.GetComponent<Canvas>()!.IsShown);
         Assert.Equal(2, game.Events("level_won").Count);   // the winning zone and the debug controller both hear W
-        Assert.Equal(1, store.GetInt("max_level"));
+        Assert.Equal(1, store.GetInt(SaveLoad.MaxLevelKey));
 
         game.Run();
-        Assert.Equal(new[] { "MainMenu", "Loading", "0", "Loading", "1" }, game.ScenesLoaded());
+        Assert.Equal(new[] { SceneNames.MainMenu, SceneNames.Loading, SceneNames.Level(0), SceneNames.Loading, SceneNames.Level(1) }, game.ScenesLoaded());
     }
 
     [Fact]
@@ -53,7 +54,7 @@ public class MenuFlowTests
             7.0  quit
             """, level: last.ToString(System.Globalization.CultureInfo.InvariantCulture), ads: false);
         game.Run();
-        Assert.Equal(new[] { last.ToString(System.Globalization.CultureInfo.InvariantCulture), "Finish", "MainMenu" }, game.ScenesLoaded());
-        Assert.Equal(last + 1, game.Runtime.Store.GetInt("max_level"));
+        Assert.Equal(new[] { last.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneNames.Finish, SceneNames.MainMenu }, game.ScenesLoaded());
+        Assert.Equal(last + 1, game.Runtime.Store.GetInt(SaveLoad.MaxLevelKey));
     }
 }

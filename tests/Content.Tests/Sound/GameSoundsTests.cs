@@ -1,6 +1,7 @@
 using Rifleman.Content.Sound;
 using Rifleman.Engine;
 using Rifleman.Game.Audio;
+using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
 using Rifleman.Game.Weapons;
 
@@ -39,7 +40,7 @@ public sealed class GameSoundsTests : IDisposable
         Assert.Equal(43, fields.Count);
         Assert.Equal(SoundRecipes.ClipNames.Take(43), fields.Select(f => f.Name));
         Assert.All(fields, f => Assert.Same(GameSounds.Clip(f.Name), f.GetValue(registry)));
-        Assert.Same(GameSounds.Clip(GameSounds.MenuClick), menu.clickSound);
+        Assert.Same(GameSounds.Clip(SoundNames.MenuClick), menu.clickSound);
 
         _rt.LoadSceneNow("B");
         Assert.Same(registry, ResourceController.Instance);
@@ -49,15 +50,15 @@ public sealed class GameSoundsTests : IDisposable
 
         _rt.Audio.Paused = true;
         _rt.CreateObject("Button").AddComponent<MyButton>().Click();
-        Assert.True(_audio.IsPlaying(GameSounds.MenuClick));
+        Assert.True(_audio.IsPlaying(SoundNames.MenuClick));
     }
 
     [Fact]
     public void Clips_are_rendered_once_for_every_runtime_of_the_process()
     {
-        var first = GameSounds.Clip("bip");
+        var first = GameSounds.Clip(SoundNames.bip);
         using var other = NewRuntime(new RecordingAudioBackend());
-        Assert.Same(first, GameSounds.Clip("bip"));
+        Assert.Same(first, GameSounds.Clip(SoundNames.bip));
         Assert.Throws<ArgumentException>(() => GameSounds.Clip("Bip"));
     }
 
@@ -72,16 +73,16 @@ public sealed class GameSoundsTests : IDisposable
         Assert.False(scene._source!.Loop);
         Assert.Null(scene._source.Clip);
         Assert.True(scene._music!.IsPlaying);
-        Assert.Equal(GameSounds.MusicLevel, scene._music.Clip!.Name);
+        Assert.Equal(SoundNames.MusicLevel, scene._music.Clip!.Name);
         Assert.True(scene._music.Loop);
         Assert.True(scene._impulse_small!.Strength < scene._impulse!.Strength);
 
         scene.PlayExplode();
-        var blast = Assert.Single(_audio.Plays, p => p.ClipName == "grenadeExplode");
+        var blast = Assert.Single(_audio.Plays, p => p.ClipName == SoundNames.grenadeExplode);
         Assert.False(blast.Loop);
-        for (int i = 0; i < (int)(GameSounds.Clip("grenadeExplode").Length * 60 / 0.8f) + 2; i++) _rt.Step();
-        Assert.False(_audio.IsPlaying("grenadeExplode"));
-        Assert.True(_audio.IsPlaying(GameSounds.MusicLevel));
+        for (int i = 0; i < (int)(GameSounds.Clip(SoundNames.grenadeExplode).Length * 60 / 0.8f) + 2; i++) _rt.Step();
+        Assert.False(_audio.IsPlaying(SoundNames.grenadeExplode));
+        Assert.True(_audio.IsPlaying(SoundNames.MusicLevel));
     }
 
     [Fact]
@@ -97,16 +98,16 @@ public sealed class GameSoundsTests : IDisposable
         scene.PlayExplode();
         Assert.Equal(new System.Numerics.Vector2(40f, 3f), _rt.Audio.Listener);
         Assert.Equal(0f, _audio.Plays[^1].Pan);
-        Assert.Equal(0f, _audio.Plays.Single(p => p.ClipName == GameSounds.MusicLevel).Pan);
+        Assert.Equal(0f, _audio.Plays.Single(p => p.ClipName == SoundNames.MusicLevel).Pan);
     }
 
     [Fact]
     public void The_menu_music_loops_from_the_moment_the_menu_appears()
     {
-        _rt.Scenes.Register("MainMenu", r => GameSounds.CreateMenuMusic(r));
-        _rt.LoadSceneNow("MainMenu");
+        _rt.Scenes.Register(SceneNames.MainMenu, r => GameSounds.CreateMenuMusic(r));
+        _rt.LoadSceneNow(SceneNames.MainMenu);
         var play = Assert.Single(_audio.Plays);
-        Assert.Equal(GameSounds.MusicMenu, play.ClipName);
+        Assert.Equal(SoundNames.MusicMenu, play.ClipName);
         Assert.True(play.Loop);
     }
 
@@ -122,13 +123,13 @@ public sealed class GameSoundsTests : IDisposable
 
         Assert.False(audio._source!.Loop);
         Assert.True(audio._walk_source!.Loop);
-        Assert.Same(GameSounds.Clip("PlayerShoot"), rifle.shootSound);
+        Assert.Same(GameSounds.Clip(SoundNames.PlayerShoot), rifle.shootSound);
 
         audio.PlayWalk(4f, true);
         var steps = Assert.Single(_audio.Plays);
-        Assert.Equal("PlayerWalk", steps.ClipName);
+        Assert.Equal(SoundNames.PlayerWalk, steps.ClipName);
         Assert.True(steps.Loop);
         audio.PlayShot(rifle.shootSound);
-        Assert.Equal("PlayerShoot", _audio.Plays[^1].ClipName);
+        Assert.Equal(SoundNames.PlayerShoot, _audio.Plays[^1].ClipName);
     }
 }

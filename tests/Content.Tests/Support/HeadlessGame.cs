@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Session;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
@@ -79,7 +80,7 @@ public sealed class HeadlessGame : IDisposable
 
     public List<JsonElement> Events(string name) => Events().Where(e => e.GetProperty("event").GetString() == name).ToList();
 
-    public GameObject? Player => Runtime.Find("Player");
+    public GameObject? Player => Runtime.Find(PlayerTemplate.Name);
 
     /// <summary>The texts of the labels at and under the object of that name, in hierarchy order.</summary>
     public List<string> LabelsUnder(string objectName)

@@ -1,5 +1,6 @@
 using Rifleman.Content.Levels;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Tests.Support;
 
@@ -13,8 +14,8 @@ internal sealed class LevelTestRuntime : IDisposable
         Runtime = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true });
         if (nameLayers)
         {
-            Runtime.Layers.Name(8, "Ground");
-            Runtime.Layers.Name(9, "Barricade");
+            Runtime.Layers.Name(8, LayerNames.Ground);
+            Runtime.Layers.Name(9, LayerNames.Barricade);
         }
         Runtime.Templates.Register("Crate", root =>
         {

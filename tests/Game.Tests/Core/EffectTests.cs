@@ -15,12 +15,12 @@ public sealed class EffectTests : GameTest
     [InlineData(false, -1f)]
     public void BloodGoesBackToItsPoolSoAFightNeverGrowsIt(bool death, float facing)
     {
-        var hitPool = _scene.Pool("Blood2EffectPool", _scene.Effect<Blood2Effect>("HitBlood", 0.15f), 2);
-        var deathPool = _scene.Pool("Blood1EffectPool", _scene.Effect<Blood1Effect>("DeathBlood", 0.15f), 2);
+        var hitPool = _scene.Pool(PoolNames.Blood2, _scene.Effect<Blood2Effect>("HitBlood", 0.15f), 2);
+        var deathPool = _scene.Pool(PoolNames.Blood1, _scene.Effect<Blood1Effect>("DeathBlood", 0.15f), 2);
         var character = Rt.CreateObject("Soldier");
         character.Transform.LocalScale = new Vector3(facing, 1f, 1f);
         Frames(1);
-        var blood = new BloodEffectController { _blood1EffectPool = Pool.Find(Rt, "Blood1EffectPool"), _blood2EffectPool = Pool.Find(Rt, "Blood2EffectPool") }.Copy();
+        var blood = new BloodEffectController { _blood1EffectPool = Pool.Find(Rt, PoolNames.Blood1), _blood2EffectPool = Pool.Find(Rt, PoolNames.Blood2) }.Copy();
         var fallback = new Vector3(0f, 1.2f, 0f);
 
         for (int hit = 0; hit < 20; hit++)

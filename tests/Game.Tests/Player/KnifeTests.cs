@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Tests.Player;
 
@@ -39,10 +40,10 @@ public sealed class KnifeTests : PlayerTest
         rig.Movement.Forward = true;
         rig.Knife.IsKnifeAttcking = true;
         Frames(3);
-        Assert.Equal("Knife", rig.ArmsState);
+        Assert.Equal(States.Knife, rig.ArmsState);
         Assert.Equal(0f, rig.Movement.VelX);
         Seconds(1f);
-        Assert.Equal("None", rig.ArmsState);
+        Assert.Equal(States.None, rig.ArmsState);
         Assert.Equal(rig.Movement.speedX, rig.Movement.VelX);
     }
 }

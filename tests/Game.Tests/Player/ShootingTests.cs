@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Tests.Player;
 
@@ -26,14 +27,14 @@ public sealed class ShootingTests : PlayerTest
         var rig = Build();
         rig.Shooting.IsFiring = true;
         Seconds(0.1f);
-        Assert.Equal("Shoot", rig.ArmsState);
+        Assert.Equal(States.Shoot, rig.ArmsState);
         Assert.Empty(_handler.Fired);   // 0.1 s into a 0.5 s state is not yet 0.3
 
         Seconds(0.5f);
         Assert.NotEmpty(_handler.Fired);
         Assert.All(_handler.Fired, f =>
         {
-            Assert.Equal("Shoot", f.State);
+            Assert.Equal(States.Shoot, f.State);
             Assert.True(f.Time > 0.3f, $"fired at {f.Time}");
         });
         Assert.True(rig.Shooting.FirstShot);
@@ -45,9 +46,9 @@ public sealed class ShootingTests : PlayerTest
         var rig = Build(canShoot: false);
         rig.Shooting.IsFiring = true;
         Seconds(1f);
-        Assert.Equal("None", rig.ArmsState);
+        Assert.Equal(States.None, rig.ArmsState);
         Assert.Empty(_handler.Fired);
-        Assert.True(rig.Animator.GetBool("IsFiring"));
+        Assert.True(rig.Animator.GetBool(Parameters.IsFiring));
     }
 
     [Fact]

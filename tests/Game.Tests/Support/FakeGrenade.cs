@@ -27,7 +27,7 @@ internal sealed class FakeGrenade : Component, IPoolItem, IExplosiveProjectile
 
     public void Explode() { }
 
-    /// <summary>The pool "GrenadePool" of fake grenades.</summary>
+    /// <summary>The grenade pool (<see cref="PoolNames.Grenade"/>) of fake grenades.</summary>
     public static void MakePool(Runtime rt)
     {
         Launches = 0;

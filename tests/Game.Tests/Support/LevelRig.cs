@@ -15,7 +15,7 @@ namespace Rifleman.Game.Tests.Support;
 internal sealed class LevelRig : SceneRig
 {
     public const int Barricade = 9, Items = 18, Parachute = 19, Zones = 20;
-    public const string AmmoItems = "AmmoItemPool", HealthItems = "HealthItemPool";
+    public const string AmmoItems = PoolNames.AmmoItem, HealthItems = PoolNames.HealthItem;
 
     public LevelRig(Runtime rt) : base(rt)
     {
@@ -46,8 +46,8 @@ internal sealed class LevelRig : SceneRig
     public void EffectPools()
     {
         var effect = Rt.Templates.Register("Bang", root => root.AddComponent<BaseEffect>(e => e.timeBeforeDestroy = 0.5f));
-        Pool("Expolde1Pool", effect, 4);
-        Pool("Expolde2Pool", effect, 4);
+        Pool(PoolNames.Explosion1, effect, 4);
+        Pool(PoolNames.Explosion2, effect, 4);
     }
 
     // ---------------------------------------------------------------- explosives
@@ -104,7 +104,7 @@ internal sealed class LevelRig : SceneRig
                 b.hitLayer = Mask(Explosives, Enemy, Player);
             });
         });
-        return Pool("BombPool", bomb, size);
+        return Pool(PoolNames.Bomb, bomb, size);
     }
 
     // ---------------------------------------------------------------- the player

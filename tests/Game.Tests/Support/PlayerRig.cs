@@ -2,6 +2,7 @@ using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Tests.Support;
 
@@ -25,8 +26,8 @@ internal sealed class PlayerRig
 
     public static void DefineLayers(Runtime rt)
     {
-        rt.Layers.Name(GroundLayer, "Ground");
-        rt.Layers.Name(PlayerLayer, "Player");
+        rt.Layers.Name(GroundLayer, LayerNames.Ground);
+        rt.Layers.Name(PlayerLayer, LayerNames.Player);
         rt.Layers.Name(EnemyLayer, LayerNames.Enemy);
     }
 
@@ -54,20 +55,21 @@ internal sealed class PlayerRig
     public static AnimatorGraph Graph(bool canShoot = true)
     {
         var g = new AnimatorGraphBuilder("TestPlayer");
-        g.Float("vel_x").Float("vel_y").Trigger("Jump").Bool("IsLying").Bool("IsGrounded").Bool("Rope").Trigger("RopeTrigger")
-            .Bool("IsFiring").Trigger("Reload").Trigger("Throw").Trigger("Knife").Trigger("Hit").Trigger("Dead");
+        g.Float(Parameters.VelX).Float(Parameters.VelY).Trigger(Parameters.Jump).Bool(Parameters.IsLying).Bool(Parameters.IsGrounded)
+            .Bool(Parameters.Rope).Trigger(Parameters.RopeTrigger).Bool(Parameters.IsFiring).Trigger(Parameters.Reload)
+            .Trigger(Parameters.Throw).Trigger(Parameters.Knife).Trigger(Parameters.Hit).Trigger(Parameters.Dead);
         var body = g.Layer("Base");
         body.State("Idle", 1f, loop: true).AsEntry();
-        body.State("Death 1");
-        body.State("Death 2");
+        body.State(States.Death1);
+        body.State(States.Death2);
         var arms = g.Layer("Arms");
-        arms.State("None", 1f, loop: true).AsEntry();
-        arms.State("Shoot", 0.5f, loop: true);
-        arms.State("Knife", 0.5f);
-        if (canShoot) arms.Transition("None", "Shoot").If("IsFiring");
-        arms.Transition("Shoot", "None").IfNot("IsFiring");
-        arms.FromAnyState("Knife").If("Knife");
-        arms.Transition("Knife", "None").ExitTime(1f);
+        arms.State(States.None, 1f, loop: true).AsEntry();
+        arms.State(States.Shoot, 0.5f, loop: true);
+        arms.State(States.Knife, 0.5f);
+        if (canShoot) arms.Transition(States.None, States.Shoot).If(Parameters.IsFiring);
+        arms.Transition(States.Shoot, States.None).IfNot(Parameters.IsFiring);
+        arms.FromAnyState(States.Knife).If(Parameters.Knife);
+        arms.Transition(States.Knife, States.None).ExitTime(1f);
         return g.Build();
     }
 

@@ -48,7 +48,7 @@ internal sealed class WeaponScene : SceneRig
 
     /// <summary>The explosion and hit-effect pools every projectile looks for.</summary>
     public (Pool big, Pool small) EffectPools(int size = 4) =>
-        (Pool("Expolde1Pool", Effect<BaseEffect>("BigBang"), size), Pool("Expolde3Pool", Effect<BaseEffect>("Spark"), size));
+        (Pool(PoolNames.Explosion1, Effect<BaseEffect>("BigBang"), size), Pool(PoolNames.Explosion3, Effect<BaseEffect>("Spark"), size));
 
     public Template Bullet<T>(string name, Vector2 velocity, int damage = 10, int layer = PlayerBullet, float life = 1f) where T : Bullet, new() =>
         Rt.Templates.Register(name, root =>

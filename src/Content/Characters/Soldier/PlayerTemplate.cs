@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rifleman.Content.Core;
+using Rifleman.Content.Art;
 using Rifleman.Content.Effects;
 using Rifleman.Content.Sound;
 using Rifleman.Engine;
@@ -32,7 +32,7 @@ public static class PlayerTemplate
         var layers = rt.Layers;
         root.Name = Name;   // every variant is "Player" to whoever looks for him
         root.Tag = Tags.Player;
-        root.Layer = layers.NameToLayer(GameLayers.Player);
+        root.Layer = layers.NameToLayer(LayerNames.Player);
 
         // The first child carries the animator and the picture.
         var body = rt.CreateObject("Body", root.Transform);
@@ -40,7 +40,7 @@ public static class PlayerTemplate
         body.AddComponent<AnimatorPose>(p => { p.animator = animator; p.runSpeed = 4f; });
         body.AddComponent<CharacterRenderer>(r =>
         {
-            r.Rig = "player";
+            r.Rig = ArtLibrary.PlayerPrefix;
             r.Size = new Vector2(1.0f, 1.9f);
             r.SortingLayer = SortingLayer.Characters;
             r.OrderInLayer = 10;
@@ -63,7 +63,7 @@ public static class PlayerTemplate
         root.AddComponent<Rigidbody2D>(b => { b.FixedRotation = true; b.Mass = 1f; b.GravityScale = 1.6f; });
         var collider = root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.Offset = new Vector2(0f, 0.9f); c.Friction = 0f; });
 
-        var groundMask = layers.GetMask(GameLayers.Ground, GameLayers.Barricade, GameLayers.Explosives);
+        var groundMask = layers.GetMask(LayerNames.Ground, LayerNames.Barricade, LayerNames.Explosives);
         root.AddComponent<CheckGround>(g =>
         {
             g.offset = new Vector2(0.26f, 0.1f);
@@ -102,7 +102,7 @@ public static class PlayerTemplate
         {
             k.radius = 0.35f;
             k._distance = 0.7f;
-            k.attackLayer = layers.GetMask(LayerNames.Enemy, GameLayers.Explosives);
+            k.attackLayer = layers.GetMask(LayerNames.Enemy, LayerNames.Explosives);
             k._anim = animator;
             k.spawnPoint = knifePoint.Transform;
         });

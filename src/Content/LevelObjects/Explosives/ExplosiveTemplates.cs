@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Level;
@@ -45,7 +44,7 @@ internal static class ExplosiveTemplates
             c.MaxHealth = 1;
             c.damage = 40;
             // Wooden crates burst harmlessly for the soldier (he knifes them at arm's length); they still set off what is near.
-            c.hitLayer = layers.GetMask(LayerNames.Enemy, GameLayers.Explosives);
+            c.hitLayer = layers.GetMask(LayerNames.Enemy, LayerNames.Explosives);
         });
     }
 
@@ -93,7 +92,7 @@ internal static class ExplosiveTemplates
             b.radius = 1.8f;
             b.damage = 40;
             // A drone's bomb is meant for the player (and whatever explosives lie near him).
-            b.hitLayer = layers.GetMask(GameLayers.Player, GameLayers.Explosives);
+            b.hitLayer = layers.GetMask(LayerNames.Player, LayerNames.Explosives);
         });
     }
 
@@ -101,12 +100,12 @@ internal static class ExplosiveTemplates
     {
         var layers = root.Runtime.Layers;
         root.Tag = Tags.Explosives;
-        root.Layer = layers.NameToLayer(GameLayers.Explosives);
+        root.Layer = layers.NameToLayer(LayerNames.Explosives);
         return layers;
     }
 
     private static LayerMask BlastLayers(Layers layers) =>
-        layers.GetMask(GameLayers.Player, LayerNames.Enemy, GameLayers.Explosives);
+        layers.GetMask(LayerNames.Player, LayerNames.Enemy, LayerNames.Explosives);
 
     private static void Standing(SpriteRenderer s, string art, Vector2 size)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Level;
@@ -16,7 +15,7 @@ internal static class PlatformTemplate
     public static void Build(GameObject root)
     {
         root.Tag = Tags.Ground;
-        root.Layer = root.Runtime.Layers.NameToLayer(GameLayers.Ground);
+        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.Ground);
         root.Transform.LocalScale = Vector3.One;
         // First on the object, so a level rectangle's size reaches it rather than the collider alone.
         var size = root.AddComponent<PlatformSize>();

@@ -1,3 +1,4 @@
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Tests.Characters.Soldier;
 
@@ -20,8 +21,8 @@ public class CoursePlayTests
         Assert.Equal(30, cartridges[0]);
         Assert.True(cartridges.Min() <= 25, "a burst of fire empties part of the cartridge");
         var explosions = game.Events("explosion");
-        Assert.Contains(explosions, e => e.GetProperty("pool").GetString() == "Expolde3Pool" && e.GetProperty("x").GetDouble() < 1.5);   // bullets stop on the wall
-        Assert.Contains(explosions, e => e.GetProperty("pool").GetString() == "Expolde1Pool");   // the grenade
+        Assert.Contains(explosions, e => e.GetProperty("pool").GetString() == PoolNames.Explosion3 && e.GetProperty("x").GetDouble() < 1.5);   // bullets stop on the wall
+        Assert.Contains(explosions, e => e.GetProperty("pool").GetString() == PoolNames.Explosion1);   // the grenade
         var player = game.Player!;
         Assert.InRange(player.Transform.Position.X, 55, 59);
     }

@@ -1,5 +1,6 @@
 using Rifleman.Content.Art;
 using Rifleman.Content.Characters.Soldier;
+using Rifleman.Game.Player;
 using static Rifleman.Content.Characters.Soldier.SoldierSkeleton;
 using static Rifleman.Content.Tests.Support.ArtFixture;
 
@@ -11,23 +12,23 @@ public class SoldierRigTests
     // upper-body action over the bases it applies to.
     private static readonly (string Base, float Speed, float VelY, string? Upper)[] States =
     [
-        (SoldierPoses.Locomotion, 0, 0, null),
-        (SoldierPoses.Locomotion, 1, 0, null),
-        (SoldierPoses.Jump, 0, 5, null),
-        (SoldierPoses.Fall, 0, -6, null),
-        (SoldierPoses.Lying, 0, 0, null),
-        (SoldierPoses.Rope, 0, 0, null),
-        (SoldierPoses.Hit, 0, 0, null),
-        (SoldierPoses.Death1, 0, 0, null),
-        (SoldierPoses.Death2, 0, 0, null),
-        (SoldierPoses.Locomotion, 0, 0, SoldierPoses.Shoot),
-        (SoldierPoses.Locomotion, 1, 0, SoldierPoses.Throw),
-        (SoldierPoses.Locomotion, 0, 0, SoldierPoses.Knife),
-        (SoldierPoses.Jump, 0, 2, SoldierPoses.Shoot),
-        (SoldierPoses.Fall, 0, -4, SoldierPoses.Throw),
-        (SoldierPoses.Lying, 0, 0, SoldierPoses.Shoot),
-        (SoldierPoses.Lying, 0, 0, SoldierPoses.Throw),
-        (SoldierPoses.Lying, 0, 0, SoldierPoses.Knife),
+        (PlayerGraphNames.States.Locomotion, 0, 0, null),
+        (PlayerGraphNames.States.Locomotion, 1, 0, null),
+        (PlayerGraphNames.States.Jump, 0, 5, null),
+        (PlayerGraphNames.States.Fall, 0, -6, null),
+        (PlayerGraphNames.States.Lying, 0, 0, null),
+        (PlayerGraphNames.States.Rope, 0, 0, null),
+        (PlayerGraphNames.States.Hit, 0, 0, null),
+        (PlayerGraphNames.States.Death1, 0, 0, null),
+        (PlayerGraphNames.States.Death2, 0, 0, null),
+        (PlayerGraphNames.States.Locomotion, 0, 0, PlayerGraphNames.States.Shoot),
+        (PlayerGraphNames.States.Locomotion, 1, 0, PlayerGraphNames.States.Throw),
+        (PlayerGraphNames.States.Locomotion, 0, 0, PlayerGraphNames.States.Knife),
+        (PlayerGraphNames.States.Jump, 0, 2, PlayerGraphNames.States.Shoot),
+        (PlayerGraphNames.States.Fall, 0, -4, PlayerGraphNames.States.Throw),
+        (PlayerGraphNames.States.Lying, 0, 0, PlayerGraphNames.States.Shoot),
+        (PlayerGraphNames.States.Lying, 0, 0, PlayerGraphNames.States.Throw),
+        (PlayerGraphNames.States.Lying, 0, 0, PlayerGraphNames.States.Knife),
     ];
 
     private static readonly float[] Times = [0f, 0.1f, 0.3f, 0.5f, 0.55f, 0.8f, 1f, 1.7f];
@@ -88,10 +89,10 @@ public class SoldierRigTests
     }
 
     [Theory]
-    [InlineData(SoldierPoses.Locomotion, 0f, null)]
-    [InlineData(SoldierPoses.Locomotion, 1f, null)]
-    [InlineData(SoldierPoses.Locomotion, 0f, SoldierPoses.Shoot)]
-    [InlineData(SoldierPoses.Lying, 0f, SoldierPoses.Shoot)]
+    [InlineData(PlayerGraphNames.States.Locomotion, 0f, null)]
+    [InlineData(PlayerGraphNames.States.Locomotion, 1f, null)]
+    [InlineData(PlayerGraphNames.States.Locomotion, 0f, PlayerGraphNames.States.Shoot)]
+    [InlineData(PlayerGraphNames.States.Lying, 0f, PlayerGraphNames.States.Shoot)]
     public void Both_hands_hold_the_rifle_by_its_grips(string state, float speed, string? upper)
     {
         foreach (float t in Times)
@@ -111,7 +112,7 @@ public class SoldierRigTests
         foreach (float speed in new[] { 0f, 0.5f, 1f })
             for (float t = 0; t < 2; t += 0.05f)
             {
-                var pose = Pose(new PoseQuery(SoldierPoses.Locomotion, t, speed, 0, null, 0));
+                var pose = Pose(new PoseQuery(PlayerGraphNames.States.Locomotion, t, speed, 0, null, 0));
                 float low = MathF.Min(Sole(pose[BootFront]), Sole(pose[BootBack]));
                 Assert.InRange(low, -0.005f, speed == 0 ? 0.005f : 0.04f);
             }
@@ -125,8 +126,8 @@ public class SoldierRigTests
             foreach (float t in Times)
             {
                 var pose = Pose(Query(s, t));
-                bool knife = States[s].Upper == SoldierPoses.Knife;
-                bool grenade = States[s].Upper == SoldierPoses.Throw && Math.Min(t, 1f) < SoldierPoses.ThrowRelease;
+                bool knife = States[s].Upper == PlayerGraphNames.States.Knife;
+                bool grenade = States[s].Upper == PlayerGraphNames.States.Throw && Math.Min(t, 1f) < SoldierPoses.ThrowRelease;
                 Assert.Equal(knife, pose[Knife].Visible);
                 Assert.Equal(grenade, pose[Grenade].Visible);
                 Assert.True(pose[Rifle].Visible && pose[Head].Visible);
@@ -137,23 +138,23 @@ public class SoldierRigTests
     [Fact]
     public void One_shot_states_hold_their_end_and_loops_repeat()
     {
-        foreach (var state in new[] { SoldierPoses.Death1, SoldierPoses.Death2, SoldierPoses.Hit, SoldierPoses.Jump })
+        foreach (var state in new[] { PlayerGraphNames.States.Death1, PlayerGraphNames.States.Death2, PlayerGraphNames.States.Hit, PlayerGraphNames.States.Jump })
             AssertSame(Pose(new PoseQuery(state, 1f, 0, 0, null, 0)), Pose(new PoseQuery(state, 3.7f, 0, 0, null, 0)));
-        AssertSame(Pose(new PoseQuery(SoldierPoses.Locomotion, 0.3f, 1, 0, null, 0)), Pose(new PoseQuery(SoldierPoses.Locomotion, 2.3f, 1, 0, null, 0)));
-        AssertSame(Pose(new PoseQuery(SoldierPoses.Locomotion, 0, 0, 0, SoldierPoses.Shoot, 0.2f)), Pose(new PoseQuery(SoldierPoses.Locomotion, 0, 0, 0, SoldierPoses.Shoot, 5.2f)));
+        AssertSame(Pose(new PoseQuery(PlayerGraphNames.States.Locomotion, 0.3f, 1, 0, null, 0)), Pose(new PoseQuery(PlayerGraphNames.States.Locomotion, 2.3f, 1, 0, null, 0)));
+        AssertSame(Pose(new PoseQuery(PlayerGraphNames.States.Locomotion, 0, 0, 0, PlayerGraphNames.States.Shoot, 0.2f)), Pose(new PoseQuery(PlayerGraphNames.States.Locomotion, 0, 0, 0, PlayerGraphNames.States.Shoot, 5.2f)));
         // Death lies low at the end; the first frame still stands.
-        Assert.True(Pose(new PoseQuery(SoldierPoses.Death1, 0, 0, 0, null, 0))[Head].Y > 1.3f);
-        Assert.All(Pose(new PoseQuery(SoldierPoses.Death1, 1, 0, 0, null, 0)), p => Assert.True(p.Y < 0.45f, p.Image));
-        Assert.All(Pose(new PoseQuery(SoldierPoses.Death2, 1, 0, 0, null, 0)), p => Assert.True(p.Y < 0.45f, p.Image));
+        Assert.True(Pose(new PoseQuery(PlayerGraphNames.States.Death1, 0, 0, 0, null, 0))[Head].Y > 1.3f);
+        Assert.All(Pose(new PoseQuery(PlayerGraphNames.States.Death1, 1, 0, 0, null, 0)), p => Assert.True(p.Y < 0.45f, p.Image));
+        Assert.All(Pose(new PoseQuery(PlayerGraphNames.States.Death2, 1, 0, 0, null, 0)), p => Assert.True(p.Y < 0.45f, p.Image));
     }
 
     [Fact]
     public void Lying_stays_about_half_a_metre_high_even_when_shooting()
     {
-        foreach (var upper in new string?[] { null, SoldierPoses.Shoot })
+        foreach (var upper in new string?[] { null, PlayerGraphNames.States.Shoot })
             foreach (float t in Times)
             {
-                var pose = Pose(new PoseQuery(SoldierPoses.Lying, t, 0, 0, upper, t));
+                var pose = Pose(new PoseQuery(PlayerGraphNames.States.Lying, t, 0, 0, upper, t));
                 var head = pose[Head];
                 // Top of the helmet, about 0.3 m above the neck along the head.
                 float top = head.Y + 0.3f * MathF.Cos(head.Angle);
@@ -165,8 +166,8 @@ public class SoldierRigTests
     [Fact]
     public void Upper_body_actions_are_ignored_on_the_rope_and_in_death()
     {
-        foreach (var state in new[] { SoldierPoses.Rope, SoldierPoses.Death1, SoldierPoses.Hit })
-            AssertSame(Pose(new PoseQuery(state, 0.4f, 0, 0, null, 0)), Pose(new PoseQuery(state, 0.4f, 0, 0, SoldierPoses.Shoot, 0.4f)));
+        foreach (var state in new[] { PlayerGraphNames.States.Rope, PlayerGraphNames.States.Death1, PlayerGraphNames.States.Hit })
+            AssertSame(Pose(new PoseQuery(state, 0.4f, 0, 0, null, 0)), Pose(new PoseQuery(state, 0.4f, 0, 0, PlayerGraphNames.States.Shoot, 0.4f)));
     }
 
     [Fact]
@@ -175,9 +176,9 @@ public class SoldierRigTests
         var output = new PartPose[Player.PartCount];
         var e = Assert.Throws<ArgumentException>(() => Player.Evaluate(new PoseQuery("Dance", 0, 0, 0, null, 0), output));
         Assert.Contains("Dance", e.Message);
-        e = Assert.Throws<ArgumentException>(() => Player.Evaluate(new PoseQuery(SoldierPoses.Jump, 0, 0, 0, "Wave", 0), output));
+        e = Assert.Throws<ArgumentException>(() => Player.Evaluate(new PoseQuery(PlayerGraphNames.States.Jump, 0, 0, 0, "Wave", 0), output));
         Assert.Contains("Wave", e.Message);
-        Assert.Throws<ArgumentException>(() => Player.Evaluate(new PoseQuery(SoldierPoses.Jump, 0, 0, 0, null, 0), new PartPose[3]));
+        Assert.Throws<ArgumentException>(() => Player.Evaluate(new PoseQuery(PlayerGraphNames.States.Jump, 0, 0, 0, null, 0), new PartPose[3]));
     }
 
     private static (float X, float Y) Fist(in PartPose hand) =>

@@ -24,6 +24,8 @@ public sealed class LaunchOptions
     public string? ScriptFile { get; init; }
     public string? ReportFile { get; init; }
     public string? RecordFile { get; init; }
+    /// <summary>Where each frame's line of the player's and the camera's motion goes.</summary>
+    public string? TraceFile { get; init; }
     public string? ScreenshotFile { get; init; }
     /// <summary>Unscaled game seconds at which the screenshot is taken.</summary>
     public double? ScreenshotAt { get; init; }
@@ -121,6 +123,7 @@ public sealed class LaunchOptions
         sb.AppendLine("  --headless             run without a window, as fast as possible");
         sb.AppendLine("  --script FILE          play the input script FILE");
         sb.AppendLine("  --record FILE          write this run's input to FILE as a script");
+        sb.AppendLine("  --trace FILE           write the player's and the camera's motion, a line a frame");
         sb.AppendLine("  --report FILE          write the run's events to FILE (JSON Lines)");
         sb.AppendLine("  --screenshot FILE      save a PNG of the screen to FILE ...");
         sb.AppendLine("  --at SECONDS           ... after SECONDS of game time (default 0)");
@@ -138,7 +141,7 @@ public sealed class LaunchOptions
     {
         private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
         private int? _level;
-        private string? _lang, _difficulty, _saveDir, _font, _script, _report, _record, _screenshot;
+        private string? _lang, _difficulty, _saveDir, _font, _script, _report, _record, _trace, _screenshot;
         private ulong? _seed;
         private double? _at, _seconds;
         private bool _mute, _fullscreen, _headless, _noAds, _help, _benchDraw;
@@ -146,7 +149,7 @@ public sealed class LaunchOptions
         private static readonly string[] ValueOptions =
         [
             "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--font", "--script",
-            "--report", "--record", "--screenshot", "--at", "--seconds",
+            "--report", "--record", "--trace", "--screenshot", "--at", "--seconds",
         ];
 
         private static readonly string[] FlagOptions =
@@ -205,6 +208,7 @@ public sealed class LaunchOptions
                 case "--script": return SetPath(ref _script, name, v);
                 case "--report": return SetPath(ref _report, name, v);
                 case "--record": return SetPath(ref _record, name, v);
+                case "--trace": return SetPath(ref _trace, name, v);
                 case "--screenshot": return SetPath(ref _screenshot, name, v);
                 case "--mute": _mute = true; return null;
                 case "--fullscreen": _fullscreen = true; return null;
@@ -259,6 +263,7 @@ public sealed class LaunchOptions
             ScriptFile = _script,
             ReportFile = _report,
             RecordFile = _record,
+            TraceFile = _trace,
             ScreenshotFile = _screenshot,
             ScreenshotAt = _screenshot is null ? null : _at ?? 0,
             Seconds = _seconds,

@@ -10,6 +10,7 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(
             ["--level", "3", "--lang", "ru", "--difficulty=hard", "--save-dir", "/tmp/s", "--seed", "42", "--mute",
              "--fullscreen", "--font", "f.ttf", "--script", "in.txt", "--report", "r.jsonl", "--record", "out.txt",
+             "--trace", "t.jsonl",
              "--screenshot", "shot.png", "--at", "2.5", "--seconds", "4", "--no-ads"],
             out var o, out var error), error);
 
@@ -21,6 +22,7 @@ public class LaunchOptionsTests
         Assert.True(o.Mute && o.Fullscreen && o.NoAds && !o.Headless);
         Assert.Equal(("f.ttf", "in.txt", "r.jsonl", "out.txt", "shot.png"), (o.FontFile, o.ScriptFile, o.ReportFile, o.RecordFile, o.ScreenshotFile));
         Assert.Equal(2.5, o.ScreenshotAt);
+        Assert.Equal("t.jsonl", o.TraceFile);
         Assert.Equal(4.0, o.Seconds);
     }
 
@@ -68,7 +70,7 @@ public class LaunchOptionsTests
     public void Help_names_every_option_a_player_can_use()
     {
         foreach (var option in new[] { "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--mute", "--fullscreen",
-                     "--font", "--headless", "--script", "--report", "--record", "--screenshot", "--at", "--seconds", "--no-ads", "--help" })
+                     "--font", "--headless", "--script", "--report", "--record", "--trace", "--screenshot", "--at", "--seconds", "--no-ads", "--help" })
             Assert.Contains(option, LaunchOptions.HelpText);
     }
 }

@@ -66,9 +66,10 @@ public static class PlayerTemplate
         var groundMask = layers.GetMask(GameLayers.Ground, GameLayers.Barricade, GameLayers.Explosives);
         root.AddComponent<CheckGround>(g =>
         {
-            g.offset = new Vector2(0.26f, 0.1f);
+            // From 0.3 m above the feet to 0.06 m below them.
+            g.offset = new Vector2(0.26f, 0.3f);
             g.rayDirection = new Vector2(0f, -1f);
-            g.leangth = 0.22f;
+            g.leangth = 0.36f;
             g.groundMask = groundMask;
         });
         root.AddComponent<MovementController>(m =>

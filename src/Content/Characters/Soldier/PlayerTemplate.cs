@@ -78,6 +78,9 @@ public static class PlayerTemplate
             m.speedX = 4.5f;
             m._jumpSpeed = 7.4f;
             m.SpeedXMult = 0.85f;
+            // A press a little early for the landing or a little late for the edge still jumps.
+            m.jumpBuffer = 0.1f;
+            m.graceTime = 0.1f;
         });
         root.AddComponent<RopeMovementController>(r => { r._anim = animator; r.yPos = -1.9f; });
 

@@ -7,7 +7,8 @@ namespace Rifleman.Game.Player;
 /// Keyboard and gamepad play: arrows or d-pad / left stick run and lie down, Space or A jumps, F or Y
 /// throws, Ctrl or X fires, K or B stabs. Runs after every other component, once per frame.
 /// <para>Presses (jump, throw, stab) are kept until the player's physics step has used them: a frame
-/// may pass without a physics step, and a press written over in that frame would be lost.</para>
+/// may pass without a physics step (slowed time), and a press written over in that frame would be
+/// lost. A fire press is kept by the shooting until its round has left.</para>
 /// <para>The player may carry the touch reader too; whichever device was used last owns the flags, and
 /// the keyboard wins a frame in which both were used. Escape or Start pauses a level, and so does the
 /// window losing focus. H and D play the hit and death animations (developer keys).</para>
@@ -74,7 +75,9 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
         bool down = input.GetKey(Key.Down) || input.GetButton(GamepadButton.DPadDown) || stick.Y < -stickThreshold;
         bool jump = input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.A);
         bool throwing = input.GetKeyDown(Key.F) || input.GetButtonDown(GamepadButton.Y);
-        bool firing = input.GetKey(Key.RightControl) || input.GetKey(Key.LeftControl) || input.GetButton(GamepadButton.X);
+        // A tap within one frame is down without being held: it still asks for fire (the shooting keeps it until a round leaves).
+        bool firing = input.GetKey(Key.RightControl) || input.GetKey(Key.LeftControl) || input.GetButton(GamepadButton.X)
+                      || input.GetKeyDown(Key.RightControl) || input.GetKeyDown(Key.LeftControl) || input.GetButtonDown(GamepadButton.X);
         bool stab = input.GetKeyDown(Key.K) || input.GetButtonDown(GamepadButton.B);
 
         if (right || left || down || jump || throwing || firing || stab) LastUsedFrame = Time.FrameCount;

@@ -11,7 +11,8 @@ internal sealed class FakeCartridge : Weapon, IReload
     public int BulletsInCartridge { get; set; } = 30;
     public int MaxBulletsInCartridge { get; set; } = 30;
 
-    public override void Fire() { }
+    /// <summary>Always lets a round go (no rate timer), so a kept press is answered at the first call.</summary>
+    public override void Fire() => RaiseShot(null);
 
     public void Reload(int value)
     {

@@ -11,7 +11,8 @@ namespace Rifleman.Game.Level;
 /// leaves the player at or below his low-health mark brings health, and an item that lay too long
 /// brings a fresh one of its kind. A parachute of that kind is released at the spawner's height, a
 /// set distance to the left of the player, unless an item of that kind is already in play: the
-/// counts follow the items' own channels, so at most one of each kind is ever out.
+/// counts follow the items' own channels, so at most one of each kind is ever out. Nothing is
+/// released once the player is dead: a drop for him would come down on his body.
 /// </summary>
 public class ItemSpawner : Component
 {
@@ -92,6 +93,7 @@ public class ItemSpawner : Component
 
     private void Release(IPool? pool, string poolName)
     {
+        if (DeathTracker.IsDead) return;
         if (pool is null)
         {
             Log.Warning($"ItemSpawner '{Name}' finds no pool named '{poolName}'; no drop comes.");

@@ -26,9 +26,12 @@ public sealed class LaunchOptions
     public string? RecordFile { get; init; }
     /// <summary>Where each frame's line of the player's and the camera's motion goes.</summary>
     public string? TraceFile { get; init; }
+    /// <summary>The first screenshot's file (see <see cref="Screenshots"/> for all of them).</summary>
     public string? ScreenshotFile { get; init; }
-    /// <summary>Unscaled game seconds at which the screenshot is taken.</summary>
+    /// <summary>Unscaled game seconds at which the first screenshot is taken.</summary>
     public double? ScreenshotAt { get; init; }
+    /// <summary>Every screenshot asked for, in the order given: each --screenshot FILE with the --at that follows it (0 without one).</summary>
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
     /// <summary>Stop after this many seconds of unscaled game time.</summary>
     public double? Seconds { get; init; }
     public bool NoAds { get; init; }
@@ -126,7 +129,7 @@ public sealed class LaunchOptions
         sb.AppendLine("  --trace FILE           write the player's and the camera's motion, a line a frame");
         sb.AppendLine("  --report FILE          write the run's events to FILE (JSON Lines)");
         sb.AppendLine("  --screenshot FILE      save a PNG of the screen to FILE ...");
-        sb.AppendLine("  --at SECONDS           ... after SECONDS of game time (default 0)");
+        sb.AppendLine("  --at SECONDS           ... after SECONDS of game time (default 0); repeat the pair for more");
         sb.AppendLine("  --seconds S            stop after S seconds of game time");
         sb.AppendLine("  --help                 show this text");
         sb.AppendLine();
@@ -140,6 +143,8 @@ public sealed class LaunchOptions
     private sealed class Builder
     {
         private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+        private readonly List<ScreenshotRequest> _shots = new();
+        private bool _lastShotTimed;
         private int? _level;
         private string? _lang, _difficulty, _saveDir, _font, _script, _report, _record, _trace, _screenshot;
         private ulong? _seed;
@@ -173,7 +178,8 @@ public sealed class LaunchOptions
         public string? Set(string name, string? value)
         {
             if (name == "-h") name = "--help";
-            if (!_seen.Add(name)) return $"option {name} is given twice";
+            // --screenshot FILE --at S may be repeated, one pair a picture.
+            if (!_seen.Add(name) && name is not ("--screenshot" or "--at")) return $"option {name} is given twice";
             string v = value ?? "";
             switch (name)
             {
@@ -197,7 +203,15 @@ public sealed class LaunchOptions
                     return null;
                 case "--at":
                     if (!TryParseSeconds(v, allowZero: true, out double at)) return $"--at needs seconds 0 or more, got '{v}'";
-                    _at = at;
+                    // An --at belongs to the --screenshot just before it (or, given first, to the next one).
+                    if (_shots.Count == 0 || _lastShotTimed)
+                    {
+                        if (_at is not null) return _shots.Count == 0 ? "option --at is given twice" : $"--at is given twice for the screenshot '{_shots[^1].File}'";
+                        _at = at;
+                        return null;
+                    }
+                    _shots[^1] = _shots[^1] with { At = at };
+                    _lastShotTimed = true;
                     return null;
                 case "--seconds":
                     if (!TryParseSeconds(v, allowZero: false, out double seconds)) return $"--seconds needs seconds above 0, got '{v}'";
@@ -209,7 +223,14 @@ public sealed class LaunchOptions
                 case "--report": return SetPath(ref _report, name, v);
                 case "--record": return SetPath(ref _record, name, v);
                 case "--trace": return SetPath(ref _trace, name, v);
-                case "--screenshot": return SetPath(ref _screenshot, name, v);
+                case "--screenshot":
+                    if (string.IsNullOrWhiteSpace(v)) return $"option {name} needs a non-empty {ValueHint(name)}";
+                    if (_shots.Exists(s => SamePath(s.File, v))) return $"--screenshot names '{v}' twice; each picture needs its own file";
+                    _screenshot ??= v;
+                    _shots.Add(new ScreenshotRequest(v, _at ?? 0));
+                    _lastShotTimed = _at is not null;
+                    _at = null;
+                    return null;
                 case "--mute": _mute = true; return null;
                 case "--fullscreen": _fullscreen = true; return null;
                 case "--headless": _headless = true; return null;
@@ -238,6 +259,7 @@ public sealed class LaunchOptions
         {
             if (_help) return null;
             if (_at is not null && _screenshot is null) return "--at says when to take a screenshot; give --screenshot FILE too";
+            if (_at is not null) return $"--at {_at.Value.ToString(CultureInfo.InvariantCulture)} follows a screenshot that already has its time; give each --screenshot FILE its own --at";
             if (_headless && _screenshot is not null) return "--screenshot needs a window; it cannot be used with --headless";
             if (_headless && _fullscreen) return "--fullscreen needs a window; it cannot be used with --headless";
             if (_benchDraw && _headless) return "--bench-draw measures drawing; it cannot be used with --headless";
@@ -265,7 +287,8 @@ public sealed class LaunchOptions
             RecordFile = _record,
             TraceFile = _trace,
             ScreenshotFile = _screenshot,
-            ScreenshotAt = _screenshot is null ? null : _at ?? 0,
+            ScreenshotAt = _shots.Count == 0 ? null : _shots[0].At,
+            Screenshots = _shots.ToArray(),
             Seconds = _seconds,
             NoAds = _noAds,
             Help = _help,
@@ -273,3 +296,6 @@ public sealed class LaunchOptions
         };
     }
 }
+
+/// <summary>One picture of the screen asked for on the command line: the file and the unscaled game seconds.</summary>
+public sealed record ScreenshotRequest(string File, double At);

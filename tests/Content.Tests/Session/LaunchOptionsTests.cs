@@ -40,7 +40,19 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(["-h"], out var help, out _) && help.Help);
     }
 
+    [Fact]
+    public void Screenshot_and_at_pair_up_in_the_order_given()
+    {
+        Assert.True(LaunchOptions.TryParse(
+            ["--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png", "--at", "3", "--at", "4", "--screenshot", "c.png", "--screenshot", "d.png"],
+            out var o, out var error), error);
+        Assert.Equal(new[] { new ScreenshotRequest("a.png", 1.5), new("b.png", 3), new("c.png", 4), new("d.png", 0) }, o.Screenshots);
+        Assert.Equal(("a.png", 1.5), (o.ScreenshotFile, o.ScreenshotAt));
+    }
+
     [Theory]
+    [InlineData("--screenshot a.png --at 1 --at 2", "give each --screenshot FILE its own --at")]
+    [InlineData("--screenshot a.png --at 1 --screenshot a.png", "names 'a.png' twice")]
     [InlineData("--levle 3", "unknown option '--levle'")]
     [InlineData("level", "unexpected argument 'level'")]
     [InlineData("--level", "--level needs a value")]

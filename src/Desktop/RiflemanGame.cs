@@ -26,6 +26,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly KeyboardLatch _keyboard;
     private readonly PointerReader _pointer = new();
+    private readonly ScreenshotRequest[] _shots;
     private readonly GamepadReader _gamepad = new();
 
     private SpriteBatch _batch = null!;
@@ -41,7 +42,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private Point _windowedSize = new(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
     private bool? _keepAwakeApplied;
     private bool _exitAfterDraw;
-    private bool _screenshotTaken;
+    private int _screenshotsTaken;   // the requests in time order; the first this many are done
     private bool _firstFrameLogged;
     private long _framesSinceDraw;
 
@@ -49,6 +50,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     {
         _session = session;
         _host = host;
+        _shots = host.Options.Screenshots.OrderBy(s => s.At).ToArray();
         var app = session.Runtime.App;
         _vsyncApplied = host.Bench is null && app.VSyncCount > 0;
         _graphics = new GraphicsDeviceManager(this)
@@ -126,11 +128,12 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         _world.Draw(runtime.Rendering);
         _ui.Draw(runtime.Ui);
 
-        if (ScreenshotDue())
+        // Several pictures may fall due in one frame (the same time, or times closer than a frame).
+        while (ScreenshotDue())
         {
-            _screenshotTaken = true;
-            if (Screenshot.Save(_screen, _host.Options.ScreenshotFile!, _host.Log))
-                _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {_host.Options.ScreenshotFile}.");
+            string file = _shots[_screenshotsTaken++].File;
+            if (Screenshot.Save(_screen, file, _host.Log))
+                _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {file}.");
         }
 
         device.SetRenderTarget(null);
@@ -152,16 +155,16 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
         if (_exitAfterDraw)
         {
-            if (_host.Options.ScreenshotFile is not null && !_screenshotTaken)
-                _host.Log.Error($"The run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_host.Options.ScreenshotAt ?? 0)} s; no screenshot was taken.");
+            for (int i = _screenshotsTaken; i < _shots.Length; i++)
+                _host.Log.Error($"The run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_shots[i].At)} s; no screenshot was written to {_shots[i].File}.");
             Exit();
         }
     }
 
     private bool ScreenshotDue() =>
-        !_screenshotTaken && _host.Options.ScreenshotFile is not null
+        _screenshotsTaken < _shots.Length
         && _session.Runtime.Time.FrameCount > 0
-        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= (_host.Options.ScreenshotAt ?? 0);
+        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= _shots[_screenshotsTaken].At;
 
     private static int DrawEvery(int targetFrameRate) =>
         targetFrameRate > 0 && targetFrameRate < 60 ? Math.Max(1, (int)MathF.Round(60f / targetFrameRate)) : 1;

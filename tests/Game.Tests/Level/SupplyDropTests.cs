@@ -86,12 +86,14 @@ public sealed class SupplyDropTests : LevelTest
         player.Health.TakeDamage(70, Vector3.Zero);     // low health: a health drop comes
         Assert.Equal(1, _drops);
         var item = Parachutes()[0].Item!;
-        player.Health.TakeDamage(100, Vector3.Zero);    // and he dies while it comes down
+        player.Health.TakeDamage(100, Vector3.Zero);    // and he dies while it comes down: it is taken back
         Assert.True(player.Health.IsDead);
+        Assert.Empty(Parachutes());
+        Assert.False(item.GameObject.ActiveSelf);
+        Assert.Equal(0, _spawner.HealthInPlay);
 
         player.Handler.ReloadCurrentWeapon();           // an empty backpack asks for ammunition
-        Seconds(5f);                                     // the health crate lands, lies too long and vanishes
-        Assert.False(item.GameObject.ActiveSelf);
+        Seconds(5f);
         Assert.Equal(1, _drops);
         Assert.Empty(Parachutes());
     }

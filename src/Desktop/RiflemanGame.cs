@@ -26,6 +26,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly KeyboardLatch _keyboard = new();
     private readonly PointerReader _pointer = new();
+    private readonly ScreenshotRequest[] _shots;
     private readonly GamepadReader _gamepad = new();
 
     private SpriteBatch _batch = null!;
@@ -41,7 +42,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private Point _windowedSize = new(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
     private bool? _keepAwakeApplied;
     private bool _exitAfterDraw;
-    private bool _screenshotTaken;
+    private int _screenshotsTaken;   // the requests in time order; the first this many are done
     private bool _firstFrameLogged;
     private long _framesSinceDraw;
 
@@ -52,6 +53,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     {
         _session = session;
         _host = host;
+        _shots = host.Options.Screenshots.OrderBy(s => s.At).ToArray();
         var app = session.Runtime.App;
         _vsyncApplied = host.Bench is null && app.VSyncCount > 0;
         _graphics = new GraphicsDeviceManager(this)
@@ -130,12 +132,13 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         _world.Draw(runtime.Rendering);
         _ui.Draw(runtime.Ui);
 
-        if (ScreenshotDue())
+        // Several pictures may fall due in one frame (the same time, or times closer than a frame).
+        while (ScreenshotDue())
         {
-            _screenshotTaken = true;
-            ScreenshotProblem = Screenshot.Save(_screen, _host.Options.ScreenshotFile!);
-            if (ScreenshotProblem is null)
-                _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {_host.Options.ScreenshotFile}.");
+            string file = _shots[_screenshotsTaken++].File;
+            // The first picture that cannot be written is the run's problem (exit 2); the others are still tried.
+            if (Screenshot.Save(_screen, file) is { } problem) ScreenshotProblem ??= problem;
+            else _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {file}.");
         }
 
         device.SetRenderTarget(null);
@@ -158,16 +161,16 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
         if (_exitAfterDraw)
         {
-            if (_host.Options.ScreenshotFile is not null && !_screenshotTaken)
-                ScreenshotProblem = $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_host.Options.ScreenshotAt ?? 0)} s; no screenshot was taken";
+            if (_screenshotsTaken < _shots.Length)
+                ScreenshotProblem ??= $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_shots[_screenshotsTaken].At)} s; no screenshot was written to {_shots[_screenshotsTaken].File}";
             Exit();
         }
     }
 
     private bool ScreenshotDue() =>
-        !_screenshotTaken && _host.Options.ScreenshotFile is not null
+        _screenshotsTaken < _shots.Length
         && _session.Runtime.Time.FrameCount > 0
-        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= (_host.Options.ScreenshotAt ?? 0);
+        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= _shots[_screenshotsTaken].At;
 
     private void ApplyAppSettings()
     {

@@ -23,6 +23,18 @@ public static class LevelScene
     {
         // A direct start at a level makes the run-long objects of the main menu first.
         if (GameManager.Instance is null) PersistentObjects.Create(rt, setup);
+        // Right after them, so it starts after the game manager has loaded the progress and before the
+        // level's objects start (mines ask for their damage then); the difficulty part acts when created.
+        if (directStart is not null)
+        {
+            var launch = rt.CreateObject("LaunchSettings");
+            launch.AddComponent<LaunchDifficulty>(s => s.Difficulty = directStart.Difficulty);
+            launch.AddComponent<LaunchSettings>(s =>
+            {
+                s.Level = directStart.Level;
+                s.Difficulty = directStart.Difficulty;
+            });
+        }
 
         rt.CreateObject(SceneController.ObjectName).AddComponent<SceneController>(c => c.time_before_start = 2);
         UiKit.TextController(rt);
@@ -64,10 +76,6 @@ public static class LevelScene
         var play = LevelMenu.Build(rt);
         LevelHud.Build(rt, play);
 
-        if (directStart is not null) rt.CreateObject("LaunchSettings").AddComponent<LaunchSettings>(s =>
-        {
-            s.Level = directStart.Level;
-            s.Difficulty = directStart.Difficulty;
-        });
+
     }
 }

@@ -8,7 +8,8 @@ namespace Rifleman.Content.Session;
 /// language, save folder, sound), lets the content it plays register its scenes, loads the first one and
 /// steps frames of exactly 1/60 s. Before each frame it feeds the input due (devices, the script);
 /// after it, it decides whether the run is over (a quit line or the window closing, the game's own
-/// quit, --seconds). At the end it writes the report and the recording and flushes the store.
+/// quit, --seconds) and, with --trace, writes the frame's line of motion. At the end it writes the
+/// report and the recording and flushes the store.
 /// <code>
 /// using var session = new GameSession(options, new GameContent());   // throws InputScriptException for a bad script
 /// session.Start();
@@ -27,6 +28,7 @@ public sealed class GameSession : IDisposable
     private readonly InputScriptPlayer? _script;
     private readonly GameReport? _gameReport;
     private readonly SettingsFollower _settings;
+    private readonly TraceWriter? _trace;
     private bool _disposed;
 
     /// <param name="options">The command line.</param>
@@ -72,10 +74,12 @@ public sealed class GameSession : IDisposable
                 _gameReport = GameReport.Attach(Runtime, Report);
                 Runtime.Audio.Played += OnSoundPlayed;
             }
+            if (options.TraceFile is not null) _trace = TraceWriter.Open(Runtime, options.TraceFile);
             Feed = new InputFeed(Runtime, options.RecordFile is null ? null : InputRecorder.Open(options.RecordFile));
         }
         catch
         {
+            _trace?.Dispose();
             _gameReport?.Dispose();
             Report?.Dispose();
             _settings.Dispose();
@@ -161,6 +165,7 @@ public sealed class GameSession : IDisposable
             }
         }
         Runtime.Step(GameTime.FrameDuration);
+        _trace?.WriteFrame();
 
         if (Feed.QuitRequested) Finish("quit");
         else if (Runtime.App.QuitRequested) Finish("app");
@@ -198,6 +203,7 @@ public sealed class GameSession : IDisposable
         Runtime.Dispose();
         _gameReport?.Dispose();
         Report?.Dispose();
+        _trace?.Dispose();
         Feed.Recorder?.Dispose();
     }
 }

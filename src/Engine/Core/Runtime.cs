@@ -10,7 +10,8 @@ namespace Rifleman.Engine;
 /// <list type="number">
 /// <item><description>0. pending when-started calls (components created or enabled since the last frame);</description></item>
 /// <item><description>1. input snapshot, then UI pointer and focus events;</description></item>
-/// <item><description>2. zero or more fixed physics steps of 0.02 s scaled time (at most 5): every-physics-step
+/// <item><description>2. fixed physics steps of 1/60 s scaled time: exactly one at time scale 1,
+/// none while paused, at most 5: every-physics-step
 /// calls, the physics step, then contact callbacks;</description></item>
 /// <item><description>3. every-frame calls in execution order;</description></item>
 /// <item><description>4. delayed calls and timed routines whose time has come;</description></item>

@@ -10,7 +10,8 @@ namespace Rifleman.Game.Player;
 /// and lie down, Space or A jumps, F or Y throws, Ctrl or X fires, K or B stabs; the left stick always
 /// runs and lies down too). Runs after every other component, once per frame.
 /// <para>Presses (jump, throw, stab) are kept until the player's physics step has used them: a frame
-/// may pass without a physics step, and a press written over in that frame would be lost.</para>
+/// may pass without a physics step (slowed time), and a press written over in that frame would be
+/// lost. A fire press is kept by the shooting until its round has left.</para>
 /// <para>The player may carry the touch reader too; whichever device was used last owns the flags, and
 /// the keyboard wins a frame in which both were used. Escape or Start pauses a level, and so does the
 /// window losing focus. H and D play the hit and death animations (developer keys).</para>
@@ -96,7 +97,8 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
         bool padDown = b.ButtonHeld(input, GameAction.LieDown) || stick.Y < -stickThreshold;
         bool padJump = b.ButtonDown(input, GameAction.Jump);
         bool padThrow = b.ButtonDown(input, GameAction.Throw);
-        bool padFire = b.ButtonHeld(input, GameAction.Fire);
+        // A tap within one frame is down without being held: it still asks for fire (the shooting keeps it until a round leaves).
+        bool padFire = b.ButtonHeld(input, GameAction.Fire) || b.ButtonDown(input, GameAction.Fire);
         bool padStab = b.ButtonDown(input, GameAction.Knife);
         if (input.GamepadConnected && (padRight || padLeft || padDown || padJump || padThrow || padFire || padStab)) _padInUse = true;
 
@@ -105,7 +107,7 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
         bool down = b.KeyHeld(input, GameAction.LieDown) || padDown;
         bool jump = b.KeyDown(input, GameAction.Jump) || padJump;
         bool throwing = b.KeyDown(input, GameAction.Throw) || padThrow;
-        bool firing = b.KeyHeld(input, GameAction.Fire) || padFire;
+        bool firing = b.KeyHeld(input, GameAction.Fire) || b.KeyDown(input, GameAction.Fire) || padFire;
         bool stab = b.KeyDown(input, GameAction.Knife) || padStab;
 
         if (right || left || down || jump || throwing || firing || stab) LastUsedFrame = Time.FrameCount;

@@ -1,3 +1,4 @@
+using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
@@ -116,6 +117,56 @@ public class LevelFlowTests
         Assert.Equal(2, Rifleman.Game.Core.GameManager.Instance!.current_level);
         Assert.Equal(2, Rifleman.Game.Core.DifficultyController.Instance!.DifficultyLevel);
         Assert.Empty(game.Runtime.Store.Keys);
+    }
+
+    /// <summary>The damage every barrel and mine of the running level will deal.</summary>
+    private static (int Barrel, int Mine) ExplosiveDamage(HeadlessGame game)
+    {
+        var barrels = new List<Rifleman.Game.Level.BarrelController>();
+        var mines = new List<Rifleman.Game.Level.MineController>();
+        game.Runtime.FindComponents(barrels);
+        game.Runtime.FindComponents(mines);
+        Assert.NotEmpty(barrels);
+        Assert.NotEmpty(mines);
+        return (Assert.Single(barrels.Select(b => b.damage).Distinct()), Assert.Single(mines.Select(m => m.damage).Distinct()));
+    }
+
+    [Fact]
+    public void A_direct_start_arms_the_levels_explosives_for_its_difficulty_as_a_menu_start_does()
+    {
+        string saves = Path.Combine(Path.GetTempPath(), "rifleman-difficulty-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            (int, int) fromMenu, direct, directSaved, directEasy;
+            using (var menu = new HeadlessGame("""
+                0.5  click StartNewGameButton
+                1.0  click YesAnswerStartNewGameButton
+                1.5  click ChooseDifficaltyButton.Hard
+                2.0  click StartAktualGameButton
+                6.0  quit
+                """, ads: false, saveDir: saves))
+            {
+                menu.Run();
+                Assert.Equal("0", menu.Runtime.Scenes.ActiveScene);
+                fromMenu = ExplosiveDamage(menu);
+            }
+            using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, extraArgs: new[] { "--difficulty", "hard" }))
+                direct = ExplosiveDamage(game.Run());
+            using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, saveDir: saves))   // hard, as saved by the menu
+                directSaved = ExplosiveDamage(game.Run());
+            using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, saveDir: saves, extraArgs: new[] { "--difficulty", "easy" }))
+                directEasy = ExplosiveDamage(game.Run());
+
+            var hard = Difficulties.Hard().grenadeDamage;
+            Assert.Equal((hard, hard), fromMenu);
+            Assert.Equal(fromMenu, direct);
+            Assert.Equal(fromMenu, directSaved);
+            Assert.Equal((Difficulties.Easy().grenadeDamage, Difficulties.Easy().grenadeDamage), directEasy);
+        }
+        finally
+        {
+            try { Directory.Delete(saves, recursive: true); } catch (IOException) { }
+        }
     }
 
     [Fact]

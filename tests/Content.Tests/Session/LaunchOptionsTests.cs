@@ -10,6 +10,7 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(
             ["--level", "3", "--lang", "ru", "--difficulty=hard", "--save-dir", "/tmp/s", "--seed", "42", "--mute",
              "--fullscreen", "--font", "f.ttf", "--script", "in.txt", "--report", "r.jsonl", "--record", "out.txt",
+             "--trace", "t.jsonl",
              "--screenshot", "shot.png", "--at", "2.5", "--seconds", "4", "--no-ads"],
             out var o, out var error), error);
 
@@ -21,6 +22,7 @@ public class LaunchOptionsTests
         Assert.True(o.Mute && o.Fullscreen && o.NoAds && !o.Headless);
         Assert.Equal(("f.ttf", "in.txt", "r.jsonl", "out.txt", "shot.png"), (o.FontFile, o.ScriptFile, o.ReportFile, o.RecordFile, o.ScreenshotFile));
         Assert.Equal(2.5, o.ScreenshotAt);
+        Assert.Equal("t.jsonl", o.TraceFile);
         Assert.Equal(4.0, o.Seconds);
     }
 
@@ -38,7 +40,19 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(["-h"], out var help, out _) && help.Help);
     }
 
+    [Fact]
+    public void Screenshot_and_at_pair_up_in_the_order_given()
+    {
+        Assert.True(LaunchOptions.TryParse(
+            ["--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png", "--at", "3", "--at", "4", "--screenshot", "c.png", "--screenshot", "d.png"],
+            out var o, out var error), error);
+        Assert.Equal(new[] { new ScreenshotRequest("a.png", 1.5), new("b.png", 3), new("c.png", 4), new("d.png", 0) }, o.Screenshots);
+        Assert.Equal(("a.png", 1.5), (o.ScreenshotFile, o.ScreenshotAt));
+    }
+
     [Theory]
+    [InlineData("--screenshot a.png --at 1 --at 2", "give each --screenshot FILE its own --at")]
+    [InlineData("--screenshot a.png --at 1 --screenshot a.png", "names 'a.png' twice")]
     [InlineData("--levle 3", "unknown option '--levle'")]
     [InlineData("level", "unexpected argument 'level'")]
     [InlineData("--level", "--level needs a value")]
@@ -79,7 +93,7 @@ public class LaunchOptionsTests
     public void Help_names_every_option_a_player_can_use()
     {
         foreach (var option in new[] { "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--mute", "--fullscreen",
-                     "--font", "--headless", "--script", "--report", "--record", "--screenshot", "--at", "--seconds", "--no-ads", "--help" })
+                     "--font", "--headless", "--script", "--report", "--record", "--trace", "--screenshot", "--at", "--seconds", "--no-ads", "--help" })
             Assert.Contains(option, LaunchOptions.HelpText);
     }
 }

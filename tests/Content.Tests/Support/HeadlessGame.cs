@@ -18,16 +18,18 @@ public sealed class HeadlessGame : IDisposable
 
     /// <param name="course">A test level in Fixtures/&lt;course&gt;/0.tmj, loaded as the first scene "Course".</param>
     public HeadlessGame(string script, string? level = null, string language = "en", bool ads = true, string? saveDir = null,
-        IEnumerable<string>? extraArgs = null, string? course = null)
+        IEnumerable<string>? extraArgs = null, string? course = null, bool trace = false)
     {
         Directory.CreateDirectory(_folder);
         SaveDir = saveDir ?? Path.Combine(_folder, "save");
         ScriptPath = Path.Combine(_folder, "script.txt");
         ReportPath = Path.Combine(_folder, "report.jsonl");
+        TracePath = Path.Combine(_folder, "trace.jsonl");
         File.WriteAllText(ScriptPath, script);
         var args = new List<string> { "--headless", "--mute", "--save-dir", SaveDir, "--script", ScriptPath, "--report", ReportPath, "--lang", language, "--seed", "7" };
         if (level is not null) args.AddRange(new[] { "--level", level });
         if (!ads) args.Add("--no-ads");
+        if (trace) args.AddRange(new[] { "--trace", TracePath });
         if (extraArgs is not null) args.AddRange(extraArgs);
         if (!LaunchOptions.TryParse(args, out var options, out var error)) throw new ArgumentException(error);
         IGameContent content = new GameContent();
@@ -47,6 +49,8 @@ public sealed class HeadlessGame : IDisposable
     public string SaveDir { get; }
     public string ScriptPath { get; }
     public string ReportPath { get; }
+    /// <summary>The trace of motion, written with <c>trace: true</c> (read it after the run is disposed or finished).</summary>
+    public string TracePath { get; }
     public GameSession Session { get; }
     public Runtime Runtime => Session.Runtime;
 
@@ -76,6 +80,13 @@ public sealed class HeadlessGame : IDisposable
         while ((line = reader.ReadLine()) is not null)
             if (line.Length > 0) list.Add(JsonDocument.Parse(line).RootElement.Clone());
         return list;
+    }
+
+    /// <summary>The trace's lines, one a frame (the writer is flushed when the session ends).</summary>
+    public List<JsonElement> Trace()
+    {
+        Session.Dispose();
+        return File.ReadLines(TracePath).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
 
     public List<JsonElement> Events(string name) => Events().Where(e => e.GetProperty("event").GetString() == name).ToList();

@@ -52,6 +52,12 @@ internal sealed class PhysicsScene : IDisposable
         }
     }
 
+    /// <summary>Length of one physics step in seconds.</summary>
+    public float StepLength => Rt.Time.FixedDeltaTime;
+
+    /// <summary>Steps the physics steps that make up <paramref name="seconds"/> of game time.</summary>
+    public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / StepLength));
+
     public void Dispose() => Rt.Dispose();
 }
 

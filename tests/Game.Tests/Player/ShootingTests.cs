@@ -72,4 +72,36 @@ public sealed class ShootingTests : PlayerTest
         Assert.Equal(2, _handler.Reloads);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_tap_of_fire_is_kept_until_one_round_has_left()
+    {
+        var rig = Build();
+        rig.Shooting.IsFiring = true;   // one frame of fire, let go long before the raise is done
+        Frames(1);
+        rig.Shooting.IsFiring = false;
+        Assert.True(rig.Shooting.PressKept);
+        Seconds(1f);
+
+        var shot = Assert.Single(_handler.Fired);
+        Assert.True(shot.Time > 0.3f);
+        Assert.False(rig.Shooting.PressKept);
+        Assert.Equal("None", rig.ArmsState);
+    }
+
+    [Fact]
+    public void A_kept_press_goes_with_an_empty_cartridge_and_fires_nothing_after_the_reload()
+    {
+        var rig = Build();
+        _cartridge.BulletsInCartridge = 0;
+        rig.Shooting.IsFiring = true;
+        Frames(1);
+        rig.Shooting.IsFiring = false;
+        Frames(1);
+        Assert.False(rig.Shooting.PressKept);
+
+        _cartridge.BulletsInCartridge = 30;   // the reload is done
+        Seconds(1f);
+        Assert.Empty(_handler.Fired);
+    }
 }

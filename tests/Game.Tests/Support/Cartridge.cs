@@ -15,7 +15,8 @@ internal sealed class Cartridge : Weapon, IReload
     public int MaxBulletsInCartridge { get; set; } = 30;
     public int Loaded { get; private set; }
 
-    public override void Fire() { }
+    /// <summary>Always lets a round go (no rate timer), so a kept press is answered at the first call.</summary>
+    public override void Fire() => RaiseShot(null);
 
     public void Reload(int value)
     {

@@ -16,6 +16,7 @@ internal sealed class FakeWeaponHandler : Component, IWeaponHandler
     {
         var info = Arms!.GetCurrentStateInfo(1);
         Fired.Add((info.Name, info.NormalizedTime));
+        CurrentWeapon?.Fire();
     }
 
     public void ReloadCurrentWeapon() => Reloads++;

@@ -53,7 +53,9 @@ public static class PlayerGraph
 
         var upper = g.Layer("Upper");
         upper.State(None, 1f, loop: true).AsEntry();
-        upper.State(Shoot, 0.3f, loop: true);
+        // One play per round of the rifle (fire rate 0.11 s): the kick follows the shots, and 0.3 of it
+        // (when rounds may leave) is two frames, so a press fires within three.
+        upper.State(Shoot, 0.11f, loop: true);
         upper.State(Throw, 0.5f);
         upper.State(Knife, 0.5f);
         upper.Transition(None, Shoot).If(P.IsFiring);

@@ -66,9 +66,10 @@ public static class PlayerTemplate
         var groundMask = layers.GetMask(LayerNames.Ground, LayerNames.Barricade, LayerNames.Explosives);
         root.AddComponent<CheckGround>(g =>
         {
-            g.offset = new Vector2(0.26f, 0.1f);
+            // From 0.3 m above the feet to 0.06 m below them.
+            g.offset = new Vector2(0.26f, 0.3f);
             g.rayDirection = new Vector2(0f, -1f);
-            g.leangth = 0.22f;
+            g.leangth = 0.36f;
             g.groundMask = groundMask;
         });
         root.AddComponent<MovementController>(m =>
@@ -77,6 +78,9 @@ public static class PlayerTemplate
             m.speedX = 4.5f;
             m._jumpSpeed = 7.4f;
             m.SpeedXMult = 0.85f;
+            // A press a little early for the landing or a little late for the edge still jumps.
+            m.jumpBuffer = 0.1f;
+            m.graceTime = 0.1f;
         });
         root.AddComponent<RopeMovementController>(r => { r._anim = animator; r.yPos = -1.9f; });
 

@@ -9,15 +9,19 @@ namespace Rifleman.Content.LevelObjects.Explosives;
 /// Barrels, crates and mines placed in levels (each stands on its position: place them as points on
 /// the ground), and the drones' bomb. All placed explosives carry the tag "Explosives" on the layer
 /// "Explosives", so hand grenades deal them their fixed 100 and blasts reach them.
+/// <para>Barrels and crates stand taller than a standing soldier's muzzle (1.28 m), so his standing
+/// fire hits them as it hits an enemy; a mine lies a hand high, under it: prone fire and grenades
+/// are for mines.</para>
 /// </summary>
 internal static class ExplosiveTemplates
 {
+    public const float BarrelHeight = 1.45f, CrateHeight = 1.34375f;   // a crate is 86 px of a level file
     public static void BuildBarrel(GameObject root)
     {
         var layers = Explosive(root);
         var sprite = root.Runtime.CreateObject(ExplosiveClips.BarrelSprite, root.Transform);
-        sprite.AddComponent<SpriteRenderer>(s => Standing(s, LevelObjectArt.Barrel, new Vector2(0.8f, 1.1f)));
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.8f, 1.1f); c.Offset = new Vector2(0f, 0.55f); });
+        sprite.AddComponent<SpriteRenderer>(s => Standing(s, LevelObjectArt.Barrel, new Vector2(0.8f, BarrelHeight)));
+        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.8f, BarrelHeight); c.Offset = new Vector2(0f, BarrelHeight / 2f); });
         var clips = root.AddComponent<ClipPlayer>();
         clips.Add(ExplosiveClips.BarrelHit);
         root.AddComponent<BarrelController>(b =>
@@ -36,8 +40,8 @@ internal static class ExplosiveTemplates
     public static void BuildCrate(GameObject root)
     {
         var layers = Explosive(root);
-        root.AddComponent<SpriteRenderer>(s => Standing(s, LevelObjectArt.ExplosiveCrate, new Vector2(0.8f, 0.8f)));
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.8f, 0.8f); c.Offset = new Vector2(0f, 0.4f); });
+        root.AddComponent<SpriteRenderer>(s => Standing(s, LevelObjectArt.ExplosiveCrate, new Vector2(0.8f, CrateHeight)));
+        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.8f, CrateHeight); c.Offset = new Vector2(0f, CrateHeight / 2f); });
         root.AddComponent<ExplodeCrate>(c =>
         {
             c.radius = 2f;

@@ -9,6 +9,7 @@ namespace Rifleman.Content.LevelObjects.Lifts;
 /// A lift: a steel deck on a kinematic body, tagged "Ground" on the ground layer so soldiers walk
 /// on it and parachutes land on it, moved by <see cref="PlatformController"/> at scale 1 (a rider
 /// becomes its child). Its position is the centre of the deck where it is placed, the top of its run.
+/// Plates hang under both ends of the deck (<see cref="LiftLips"/>) so the shaft is never open.
 /// </summary>
 internal static class PlatformTemplate
 {
@@ -34,5 +35,6 @@ internal static class PlatformTemplate
             p.offsetY = 3f;
             p._direction = PlatformController.Direction.down;
         });
+        root.AddComponent<LiftLips>();
     }
 }

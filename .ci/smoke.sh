@@ -40,6 +40,22 @@ if grep -q '^ALSA lib' "$work/sound.txt"; then
     exit 1
 fi
 
+# The window's own refusals: a DISPLAY with no X server behind it (exit 1), a screenshot that cannot
+# be written (exit 2); each says so in one line.
+probe() {   # probe EXPECTED_CODE TEXT command...
+    local want=$1 text=$2 code=0
+    shift 2
+    "$@" >"$work/probe.txt" 2>&1 || code=$?
+    if [ "$code" -ne "$want" ] || ! grep -qF "$text" "$work/probe.txt"; then
+        cat "$work/probe.txt"
+        echo "smoke: FAILED: expected exit $want and '$text', got exit $code"
+        exit 1
+    fi
+}
+probe 1 "cannot open display :987" env DISPLAY=:987 WAYLAND_DISPLAY= timeout 60 dotnet "$game" --mute --save-dir "$work/saves"
+probe 2 "the screenshot cannot be written" timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" \
+    dotnet "$game" --mute --script "$work/smoke.txt" --screenshot /proc/no-such/shot.png --at 0.5 --save-dir "$work/saves"
+
 python3 - "$shot" "$work/report.jsonl" <<'PY'
 import json, struct, sys, zlib
 

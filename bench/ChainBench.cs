@@ -5,6 +5,7 @@ using Rifleman.Content.Effects;
 using Rifleman.Content.LevelObjects;
 using Rifleman.Content.Weapons;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Level;
 
 namespace Rifleman.Bench;
@@ -33,8 +34,8 @@ public static class ChainBench
         WeaponTemplates.CreatePools(rt);
         EffectTemplates.CreatePools(rt);
         var ground = rt.CreateObject("Ground");
-        ground.Tag = "Ground";
-        ground.Layer = rt.Layers.NameToLayer(GameLayers.Ground);
+        ground.Tag = Tags.Ground;
+        ground.Layer = rt.Layers.NameToLayer(LayerNames.Ground);
         ground.Transform.Position = new Vector3(Barrels * Spacing / 2f, -0.5f, 0f);
         ground.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(Barrels * Spacing + 20f, 1f));
         var row = new BarrelController[Barrels];

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rifleman.Content;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Session;
 using Rifleman.Engine;
 using Rifleman.Game.Player;
@@ -19,12 +20,11 @@ public static class LevelBench
     {
         string saves = Path.Combine(Path.GetTempPath(), "rifleman-bench-" + Guid.NewGuid().ToString("N"));
         LaunchOptions.TryParse(new[] { "--headless", "--mute", "--no-ads", "--level", "0", "--save-dir", saves }, out var options, out _);
-        GameSession.RegisterContent = GameContent.Register;
-        using var session = new GameSession(options!, log: DebugLog.Silent());
+        using var session = new GameSession(options!, new GameContent(), log: DebugLog.Silent());
         session.Start();
         var rt = session.Runtime;
         rt.Step();
-        var player = rt.Find("Player")!;
+        var player = rt.Find(PlayerTemplate.Name)!;
         var weapons = player.GetComponent<WeaponHandler>()!;
         var thrower = player.GetComponent<ThrowingController>()!;
         if (fire) rt.Input.PressKey(Key.LeftControl);

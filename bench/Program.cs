@@ -11,7 +11,26 @@ var cases = new (string Name, Action Run)[]
     ("particles", ParticleBench.Run),
     ("physics", PhysicsBench.Run),
     ("chain", ChainBench.Run),
+    ("save", SaveBench.Run),
+    ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),
 };
+
+// The save case measures its fresh-process figure in child processes of this one.
+if (args.Length > 0 && args[0] == SaveBench.FreshCase)
+{
+    SaveBench.RunFresh();
+    return 0;
+}
+if (args.Length > 1 && args[0] == SaveKillBench.LoopCase)
+{
+    SaveKillBench.RunLoop(args[1]);
+    return 0;
+}
+if (args.Length > 0 && args[0] == SaveBench.FreshWinCase)
+{
+    SaveBench.RunFreshWin();
+    return 0;
+}
 
 var wanted = args.Length > 0 ? args[0] : "all";
 bool any = false;

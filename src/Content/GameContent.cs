@@ -8,6 +8,7 @@ using Rifleman.Content.LevelObjects.Zones;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Scenes;
 using Rifleman.Content.Session;
+using Rifleman.Content.Texts;
 using Rifleman.Content.Weapons;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
@@ -15,13 +16,21 @@ using Rifleman.Game.Core;
 
 namespace Rifleman.Content;
 
-/// <summary>Everything the game is made of, registered on a runtime: layers, templates, scenes, ads.</summary>
-public static class GameContent
+/// <summary>
+/// Everything the game is made of, registered on a session's runtime: layers, templates, level kinds,
+/// scenes, ads. Each registration makes its own set of level hooks and its own ads provider, so two runs
+/// in one process share nothing but the game's class-wide channels and values.
+/// </summary>
+public sealed class GameContent : IGameContent
 {
-    public static void Register(Runtime rt, LaunchOptions options)
+    void IGameContent.Register(Runtime rt, LaunchOptions options) => Register(rt, options);
+
+    /// <summary>Registers the game on <paramref name="rt"/> and gives back what its scenes are built from.</summary>
+    public GameSetup Register(Runtime rt, LaunchOptions options)
     {
         GameLayers.Define(rt);
-        ZoneKinds.Register();
+        var kinds = new LevelKinds();
+        ZoneKinds.Register(kinds);
         WeaponTemplates.Register(rt);
         EffectTemplates.Register(rt);
         LevelObjectTemplates.Register(rt);
@@ -29,10 +38,13 @@ public static class GameContent
         HintTemplate.Register(rt);
 
         var catalog = LevelCatalog.Load();
-        catalog.Validate(rt);
+        catalog.Validate(rt, kinds);
 
-        rt.Scenes.Register(SceneNames.MainMenu, r => MainMenuScene.Build(r, catalog.Count));
-        rt.Scenes.Register(SceneNames.Loading, r => LoadingScene.Build(r, catalog));
+        advertController.Reset();
+        var setup = new GameSetup(catalog, kinds, options.NoAds ? null : new HouseAdsSdk(rt, TextSets.For(rt).Ads));
+
+        rt.Scenes.Register(SceneNames.MainMenu, r => MainMenuScene.Build(r, setup));
+        rt.Scenes.Register(SceneNames.Loading, r => LoadingScene.Build(r, setup));
         rt.Scenes.Register(SceneNames.Finish, FinishScene.Build);
 
         // A run started at a level (--level N) continues from there: the level's scene applies it once
@@ -46,12 +58,10 @@ public static class GameContent
             rt.Scenes.Register(SceneNames.Level(index), r =>
             {
                 bool first = r.Scenes.ActiveScene == SceneNames.Level(index) && GameManager.Instance is null;
-                LevelScene.Build(r, catalog, index, first ? direct : null);
+                LevelScene.Build(r, setup, index, first ? direct : null);
             });
         }
-
-        advertController.Reset();
-        advertController.Sdk = options.NoAds ? null : new HouseAdsSdk(rt);
+        return setup;
     }
 
     public static string LevelName(int index) => index.ToString(CultureInfo.InvariantCulture);

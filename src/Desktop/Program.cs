@@ -9,7 +9,7 @@ using Rifleman.Desktop.Screen;
 using Rifleman.Engine;
 
 // Exit codes: 0 the run ended normally, 1 it cannot run here (no display, no graphics), 2 the command
-// line or the input script is wrong. A user never sees a stack trace; RIFLEMAN_TRACE=1 shows it.
+// line or the input script is wrong (or an output it names cannot be written), 3 a file of the game is broken. A user never sees a stack trace; RIFLEMAN_TRACE=1 shows it.
 var processStart = ProcessStartTime();
 if (!LaunchOptions.TryParse(args, out var options, out var error))
 {
@@ -27,8 +27,6 @@ if (!options.Headless && DisplayCheck.Problem() is { } problem)
     return 1;
 }
 
-// The game's scenes; without them (a bare engine build) the window shows the host's demo scene.
-GameSession.RegisterContent ??= GameContent.Register;
 // The sounds are synthesised while the window opens and the art is painted.
 Rifleman.Content.Sound.GameSounds.Prewarm();
 
@@ -37,7 +35,7 @@ try
 {
     return options.Headless ? RunHeadless(options, log) : RunWindow(options, log, processStart);
 }
-catch (InputScriptException ex)
+catch (Exception ex) when (ex is InputScriptException or CommandLineException)
 {
     Console.Error.WriteLine($"rifleman: {ex.Message}");
     return 2;
@@ -68,28 +66,30 @@ catch (Exception ex) when (Environment.GetEnvironmentVariable("RIFLEMAN_TRACE") 
 
 static int RunHeadless(LaunchOptions options, DebugLog log)
 {
-    using var session = new GameSession(options, openAudioDevice: null, log);
+    using var session = new GameSession(options, new GameContent(), openAudioDevice: null, log);
     session.RunToEnd();
     return 0;
 }
 
 static int RunWindow(LaunchOptions options, DebugLog log, DateTime processStart)
 {
-    BenchDraw? bench = null;
-    if (options.BenchDraw)
-    {
-        bench = new BenchDraw();
-        GameSession.RegisterContent = BenchDraw.Register;
-    }
+    // The hidden --bench-draw mode plays its own crowded scene instead of the game.
+    var bench = options.BenchDraw ? new BenchDraw() : null;
+    IGameContent content = bench is null ? new GameContent() : bench;
     // Painting the art and finding a font take a few hundred milliseconds; they run while the window opens.
     var art = Task.Run(ArtLibrary.Build);
     var font = Task.Run(() => new FontLocator(log).Locate(options.FontFile));
     MonoGameAudioBackend? device = null;
-    using var session = new GameSession(options, () => device = new MonoGameAudioBackend(log), log);
+    using var session = new GameSession(options, content, () => device = new MonoGameAudioBackend(log), log);
     using var game = new RiflemanGame(session, new HostSettings(options, log, processStart, art, font, bench));
     try
     {
         game.Run();
+        if (game.ScreenshotProblem is { } problem)
+        {
+            Console.Error.WriteLine($"rifleman: {problem}");
+            return 2;
+        }
     }
     finally
     {
@@ -106,10 +106,13 @@ static string Describe(Exception ex)
     return inner switch
     {
         Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException =>
-            $"no usable graphics device: {inner.Message} (the game needs OpenGL 3.0 or newer)",
+            $"no usable graphics device: no OpenGL 3.0 context could be made on this display ({inner.Message.TrimEnd('!')}{SdlCause()})",
         _ => $"stopped by an unexpected error: {inner.GetType().Name}: {inner.Message}",
     };
 }
+
+// SDL keeps the reason it could not make a window or an OpenGL context.
+static string SdlCause() => SdlNative.LastError() is { } cause ? $"; the video layer says: {cause}" : "";
 
 static DateTime ProcessStartTime()
 {

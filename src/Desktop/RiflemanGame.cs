@@ -24,8 +24,9 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly GameSession _session;
     private readonly HostSettings _host;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly KeyboardLatch _keyboard;
+    private readonly KeyboardLatch _keyboard = new();
     private readonly PointerReader _pointer = new();
+    private readonly ScreenshotRequest[] _shots;
     private readonly GamepadReader _gamepad = new();
 
     private SpriteBatch _batch = null!;
@@ -41,14 +42,18 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private Point _windowedSize = new(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
     private bool? _keepAwakeApplied;
     private bool _exitAfterDraw;
-    private bool _screenshotTaken;
+    private int _screenshotsTaken;   // the requests in time order; the first this many are done
     private bool _firstFrameLogged;
     private long _framesSinceDraw;
+
+    /// <summary>Why the screenshot asked for was not written, or null; the run then exits with code 2.</summary>
+    public string? ScreenshotProblem { get; private set; }
 
     public RiflemanGame(GameSession session, HostSettings host)
     {
         _session = session;
         _host = host;
+        _shots = host.Options.Screenshots.OrderBy(s => s.At).ToArray();
         var app = session.Runtime.App;
         _vsyncApplied = host.Bench is null && app.VSyncCount > 0;
         _graphics = new GraphicsDeviceManager(this)
@@ -57,10 +62,10 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = Letterbox.VirtualHeight,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = _vsyncApplied,
-            IsFullScreen = host.Options.Fullscreen,
+            IsFullScreen = app.Fullscreen,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        if (host.Options.Fullscreen)
+        if (app.Fullscreen)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
@@ -74,7 +79,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(Engine.GameTime.FrameDuration);
         InactiveSleepTime = TimeSpan.Zero;
 
-        _keyboard = new KeyboardLatch(Window);
+        Window.KeyDown += (_, e) => _keyboard.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => _keyboard.KeyUp(e.Key);
         _keyboard.FullscreenToggled += ToggleFullscreen;
         Activated += (_, _) => session.Runtime.Input.ReportFocusGained();
         Deactivated += (_, _) => LoseFocus();
@@ -111,7 +117,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (_session.Finished) _exitAfterDraw = true;
 
         // A frame-rate cap below 60 draws every n-th frame; the simulation keeps its 60 steps a second.
-        int every = DrawEvery(runtime.App.TargetFrameRate);
+        int every = FramePacing.DrawEvery(runtime.App.TargetFrameRate);
         if (++_framesSinceDraw < every && !_exitAfterDraw && !ScreenshotDue()) SuppressDraw();
     }
 
@@ -126,16 +132,19 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         _world.Draw(runtime.Rendering);
         _ui.Draw(runtime.Ui);
 
-        if (ScreenshotDue())
+        // Several pictures may fall due in one frame (the same time, or times closer than a frame).
+        while (ScreenshotDue())
         {
-            _screenshotTaken = true;
-            if (Screenshot.Save(_screen, _host.Options.ScreenshotFile!, _host.Log))
-                _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {_host.Options.ScreenshotFile}.");
+            string file = _shots[_screenshotsTaken++].File;
+            // The first picture that cannot be written is the run's problem (exit 2); the others are still tried.
+            if (Screenshot.Save(_screen, file) is { } problem) ScreenshotProblem ??= problem;
+            else _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {file}.");
         }
 
         device.SetRenderTarget(null);
         device.Clear(XnaColor.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        var sampler = runtime.App.PixelExactScaling ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampler, null, RasterizerState.CullNone);
         _batch.Draw(_screen, _letterbox.Destination, XnaColor.White);
         _batch.End();
 
@@ -152,19 +161,16 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
         if (_exitAfterDraw)
         {
-            if (_host.Options.ScreenshotFile is not null && !_screenshotTaken)
-                _host.Log.Error($"The run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_host.Options.ScreenshotAt ?? 0)} s; no screenshot was taken.");
+            if (_screenshotsTaken < _shots.Length)
+                ScreenshotProblem ??= $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_shots[_screenshotsTaken].At)} s; no screenshot was written to {_shots[_screenshotsTaken].File}";
             Exit();
         }
     }
 
     private bool ScreenshotDue() =>
-        !_screenshotTaken && _host.Options.ScreenshotFile is not null
+        _screenshotsTaken < _shots.Length
         && _session.Runtime.Time.FrameCount > 0
-        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= (_host.Options.ScreenshotAt ?? 0);
-
-    private static int DrawEvery(int targetFrameRate) =>
-        targetFrameRate > 0 && targetFrameRate < 60 ? Math.Max(1, (int)MathF.Round(60f / targetFrameRate)) : 1;
+        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= _shots[_screenshotsTaken].At;
 
     private void ApplyAppSettings()
     {
@@ -175,6 +181,12 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
             _vsyncApplied = vsync;
             _graphics.SynchronizeWithVerticalRetrace = vsync;
             _graphics.ApplyChanges();
+        }
+        if (app.Fullscreen != _graphics.IsFullScreen) ToggleFullscreen();
+        if (app.PixelExactScaling != _pixelExactApplied)
+        {
+            _pixelExactApplied = app.PixelExactScaling;
+            _letterbox = default;   // measured again below, with the new rule
         }
         if (_keepAwakeApplied != app.NeverSleep)
         {
@@ -190,11 +202,12 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         {
             _lastBackBufferWidth = pp.BackBufferWidth;
             _lastBackBufferHeight = pp.BackBufferHeight;
-            _letterbox = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+            _letterbox = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight, _pixelExactApplied);
         }
     }
 
     private int _lastBackBufferWidth, _lastBackBufferHeight;
+    private bool _pixelExactApplied;
 
     /// <summary>The letterbox in window coordinates (they differ from the back buffer's on scaled desktops).</summary>
     private Letterbox WindowToBackBuffer()
@@ -202,7 +215,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         var client = Window.ClientBounds;
         if (client.Width <= 0 || client.Height <= 0 || (client.Width == _lastBackBufferWidth && client.Height == _lastBackBufferHeight))
             return _letterbox;
-        return new Letterbox(client.Width, client.Height);
+        return new Letterbox(client.Width, client.Height, _pixelExactApplied);
     }
 
     /// <summary>Borderless fullscreen on the desktop's own mode; the back buffer takes the screen's size and the picture is letterboxed into it.</summary>
@@ -222,6 +235,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
             _graphics.PreferredBackBufferHeight = _windowedSize.Y;
         }
         _graphics.ToggleFullScreen();
+        _session.Runtime.App.Fullscreen = _graphics.IsFullScreen;
         _resized = true;
     }
 

@@ -1,9 +1,13 @@
+using Rifleman.Game.Ui;
+
 namespace Rifleman.Content.Art;
 
 /// <summary>
-/// The names of the library's images. Tiles are centred on their 1 m cell; the flag and exit
-/// marker stand on their pivot at the bottom; parallax hills hang from their bottom-left corner,
-/// sky and clouds from their top-left; effects pivot where they are emitted.
+/// The names of the library's images. Tiles are centred on their 1 m cell; the flag's pole and the
+/// exit marker stand on their pivot at the bottom, the flag's cloth hangs from the pole by its top;
+/// parallax hills hang from their bottom-left corner, sky and clouds from their top-left; effects
+/// pivot where they are emitted. The pictures the game's own code shows are named in Game
+/// (<see cref="UiArtNames"/>) and taken from there.
 /// </summary>
 public static class ArtNames
 {
@@ -13,7 +17,8 @@ public static class ArtNames
     public const string Barricade = "Barricade";
     public const string Wall = "Wall";
     public const string Rope = "Rope";
-    public const string Flag = "Flag";
+    public const string FlagPole = "FlagPole";
+    public const string FlagCloth = "FlagCloth";
     public const string WinZone = "WinZone";
 
     // Parallax, each seamless across.
@@ -23,11 +28,11 @@ public static class ArtNames
     public const string NearHills = "NearHills";
 
     // UI.
-    public const string UiPanel = "UiPanel";
-    public const string UiButton = "UiButton";
-    public const string UiButtonHover = "UiButtonHover";
-    public const string UiButtonPressed = "UiButtonPressed";
-    public const string UiButtonDisabled = "UiButtonDisabled";
+    public const string UiPanel = UiArtNames.UiPanel;
+    public const string UiButton = UiArtNames.UiButton;
+    public const string UiButtonHover = UiArtNames.UiButtonHover;
+    public const string UiButtonPressed = UiArtNames.UiButtonPressed;
+    public const string UiButtonDisabled = UiArtNames.UiButtonDisabled;
     public const string UiBarBack = "UiBarBack";
     public const string UiBarFill = "UiBarFill";
     public const string UiIconAmmo = "UiIconAmmo";
@@ -41,8 +46,8 @@ public static class ArtNames
     public const string UiTouchFire = "UiTouchFire";
     public const string UiTouchThrow = "UiTouchThrow";
     public const string UiTouchKnife = "UiTouchKnife";
-    public const string UiBannerBg = "UiBannerBg";
-    public const string Title = "Title";
+    public const string UiBannerBg = UiArtNames.UiBannerBg;
+    public const string Title = UiArtNames.Title;
     public const string MenuBackground = "MenuBackground";
 
     // Effects.

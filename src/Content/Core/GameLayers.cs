@@ -3,35 +3,25 @@ using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Core;
 
-/// <summary>The game's named layers (what collides with what is set beside them, once physics content is built).</summary>
+/// <summary>Names the game's layers (<see cref="LayerNames"/>) on a runtime and says what meets what.</summary>
 public static class GameLayers
 {
-    public const string Ground = "Ground";
-    public const string Barricade = "Barricade";
-    public const string Player = "Player";
-    public const string PlayerBullet = "PlayerBullet";
-    public const string EnemyBullet = "EnemyBullet";
-    public const string Explosives = "Explosives";
-    public const string Items = "Items";
-    public const string Parachute = "Parachute";
-    public const string Zones = "Zones";
-
     public static void Define(Runtime rt)
     {
         var layers = rt.Layers;
-        layers.Name(8, Ground);
-        layers.Name(9, Barricade);
-        layers.Name(10, Player);
+        layers.Name(8, LayerNames.Ground);
+        layers.Name(9, LayerNames.Barricade);
+        layers.Name(10, LayerNames.Player);
         layers.Name(11, LayerNames.Enemy);
         layers.Name(12, LayerNames.Projectiles);
         layers.Name(13, LayerNames.IgnoreAll);
         layers.Name(14, LayerNames.IgnorePlayer);
-        layers.Name(15, PlayerBullet);
-        layers.Name(16, EnemyBullet);
-        layers.Name(17, Explosives);
-        layers.Name(18, Items);
-        layers.Name(19, Parachute);
-        layers.Name(20, Zones);
+        layers.Name(15, LayerNames.PlayerBullet);
+        layers.Name(16, LayerNames.EnemyBullet);
+        layers.Name(17, LayerNames.Explosives);
+        layers.Name(18, LayerNames.Items);
+        layers.Name(19, LayerNames.Parachute);
+        layers.Name(20, LayerNames.Zones);
         ApplyCollisionMatrix(rt);
     }
 
@@ -45,11 +35,11 @@ public static class GameLayers
     {
         var physics = rt.Physics;
         var l = rt.Layers;
-        int ground = l.NameToLayer(Ground), barricade = l.NameToLayer(Barricade), player = l.NameToLayer(Player);
+        int ground = l.NameToLayer(LayerNames.Ground), barricade = l.NameToLayer(LayerNames.Barricade), player = l.NameToLayer(LayerNames.Player);
         int enemy = l.NameToLayer(LayerNames.Enemy), projectiles = l.NameToLayer(LayerNames.Projectiles);
         int ignoreAll = l.NameToLayer(LayerNames.IgnoreAll), ignorePlayer = l.NameToLayer(LayerNames.IgnorePlayer);
-        int playerBullet = l.NameToLayer(PlayerBullet), enemyBullet = l.NameToLayer(EnemyBullet);
-        int items = l.NameToLayer(Items), parachute = l.NameToLayer(Parachute), zones = l.NameToLayer(Zones);
+        int playerBullet = l.NameToLayer(LayerNames.PlayerBullet), enemyBullet = l.NameToLayer(LayerNames.EnemyBullet);
+        int items = l.NameToLayer(LayerNames.Items), parachute = l.NameToLayer(LayerNames.Parachute), zones = l.NameToLayer(LayerNames.Zones);
 
         for (int i = 0; i < Layers.Count; i++) physics.SetLayerCollision(ignoreAll, i, false);
         foreach (var other in new[] { player, playerBullet, enemyBullet, items, parachute, projectiles })

@@ -5,7 +5,9 @@ namespace Rifleman.Content.Core;
 
 /// <summary>
 /// Applies what the command line asked for once the run-long objects have loaded the saved progress:
-/// the level of a direct start and the difficulty. Neither is saved unless play saves it.
+/// the level of a direct start and the difficulty. Neither is saved unless play saves it. The level's
+/// objects have already been given the difficulty's damage by <see cref="LaunchDifficulty"/>; this puts
+/// it back after the game manager's loading of the progress.
 /// </summary>
 public sealed class LaunchSettings : Component
 {

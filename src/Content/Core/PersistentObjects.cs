@@ -11,8 +11,9 @@ namespace Rifleman.Content.Core;
 /// </summary>
 public static class PersistentObjects
 {
-    public static void Create(Runtime rt, int levelCount)
+    public static void Create(Runtime rt, GameSetup setup)
     {
+        int levelCount = setup.Levels.Count;
         bool firstOfRun = GameManager.Instance is null;
         var gmObject = rt.CreateObject(GameManager.ObjectName);
         gmObject.AddComponent<GameManager>(gm =>
@@ -38,7 +39,7 @@ public static class PersistentObjects
         if (firstOfRun)
         {
             var ads = rt.CreateObject("Ads");
-            ads.AddComponent<advertController>();
+            ads.AddComponent<advertController>(a => a.Sdk = setup.Ads);
             rt.DontDestroyOnLoad(ads);
         }
     }

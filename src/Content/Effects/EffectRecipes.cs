@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 
 namespace Rifleman.Content.Effects;
 
@@ -29,7 +30,7 @@ public static class EffectRecipes
         var burst = root.Runtime.CreateObject("Burst", root.Transform);
         burst.Transform.LocalPosition = new Vector3(0f, small ? 0f : 0.6f * s, 0f);
 
-        var smoke = System(burst, "Smoke", "Smoke", 64);
+        var smoke = System(burst, "Smoke", ArtNames.Smoke, 64);
         smoke.OrderInLayer = 0;
         smoke.Duration = large ? 0.9f : 0.3f;
         smoke.StartLifetime = new ParticleRange(1.3f * reach, 2.3f * reach);
@@ -48,7 +49,7 @@ public static class EffectRecipes
         smoke.AddBurst(0.08f, small ? 2 : large ? 16 : 11);
         if (large) smoke.RateOverTime = 14f;   // the column that keeps rising after a barrel
 
-        var fire = System(burst, "Fireball", "Fireball", 24);
+        var fire = System(burst, "Fireball", ArtNames.Fireball, 24);
         fire.OrderInLayer = 1;
         fire.StartLifetime = new ParticleRange(0.4f * reach, 0.7f * reach);
         fire.StartSpeed = new ParticleRange(1.5f * s, 4f * s);
@@ -68,7 +69,7 @@ public static class EffectRecipes
         fire.AddBurst(0f, small ? 3 : large ? 14 : 9);
 
         // The white-hot heart of the blast, gone before the fireball has reddened.
-        var core = System(burst, "Core", "Fireball", 4);
+        var core = System(burst, "Core", ArtNames.Fireball, 4);
         core.OrderInLayer = 2;
         core.StartLifetime = new ParticleRange(0.16f, 0.24f);
         core.StartSpeed = new ParticleRange(0f, 0.6f * s);
@@ -79,10 +80,11 @@ public static class EffectRecipes
         core.EndColor = new Color(1f, 0.78f, 0.3f, 0f);
         core.StartRotation = new ParticleRange(0f, 360f);
         core.AddBurst(0f, small ? 1 : 3);
+        core.IsFlash = true;
 
         if (!small)
         {
-            var debris = System(burst, "Debris", "Debris", 32);
+            var debris = System(burst, "Debris", ArtNames.Debris, 32);
             debris.OrderInLayer = 3;
             debris.StartLifetime = new ParticleRange(0.8f, 1.4f);
             debris.StartSpeed = new ParticleRange(4f * reach, 9.5f * reach);
@@ -98,7 +100,7 @@ public static class EffectRecipes
             debris.AddBurst(0f, large ? 22 : 12);
         }
 
-        var flash = System(burst, "Flash", "Particle", 4);
+        var flash = System(burst, "Flash", ArtNames.Particle, 4);
         flash.OrderInLayer = 4;
         flash.Additive = true;
         flash.StartLifetime = new ParticleRange(0.1f, 0.14f);
@@ -109,8 +111,9 @@ public static class EffectRecipes
         flash.StartColor = new Color(1f, 0.97f, 0.82f, 1f);
         flash.EndColor = new Color(1f, 0.75f, 0.3f, 0f);
         flash.AddBurst(0f, 2);
+        flash.IsFlash = true;
 
-        var sparks = System(burst, "Sparks", "Spark", 48);
+        var sparks = System(burst, "Sparks", ArtNames.Spark, 48);
         sparks.OrderInLayer = 5;
         sparks.Additive = true;
         sparks.AlignToVelocity = true;
@@ -123,10 +126,11 @@ public static class EffectRecipes
         sparks.GravityModifier = 1.2f;
         sparks.Drag = 0.6f;
         sparks.AddBurst(0f, small ? 8 : large ? 34 : 22);
+        sparks.IsFlash = true;
 
         if (!small)
         {
-            var scorch = System(root, "Scorch", "Scorch", 1);
+            var scorch = System(root, "Scorch", ArtNames.Scorch, 1);
             scorch.SortingLayer = SortingLayer.Default;
             scorch.OrderInLayer = 1;   // on the ground, under barrels, crates and characters
             scorch.PlayOnEnable = false;   // laid by the effect's ground mark
@@ -151,7 +155,7 @@ public static class EffectRecipes
     /// <summary>Blood spraying along the effect's facing (the controller faces it against the character).</summary>
     public static ParticleSystem Blood(GameObject root, int count, float speed)
     {
-        var blood = System(root, "Blood", "Particle", 64);
+        var blood = System(root, "Blood", ArtNames.Particle, 64);
         blood.StartLifetime = new ParticleRange(0.35f, 0.7f);
         blood.StartSpeed = new ParticleRange(speed * 0.4f, speed);
         blood.EmissionAngle = new ParticleRange(-35f, 55f);
@@ -166,7 +170,7 @@ public static class EffectRecipes
     /// <summary>Brass casings thrown up and back from the rifle's ejection port, one per shot.</summary>
     public static ParticleSystem Shells(GameObject root)
     {
-        var shells = System(root, "Shells", "Shell", 32, local: false);
+        var shells = System(root, "Shells", ArtNames.Shell, 32, local: false);
         shells.Duration = 0.04f;
         shells.StartLifetime = new ParticleRange(0.6f, 0.8f);
         shells.StartSpeed = new ParticleRange(2.5f, 3.5f);
@@ -183,7 +187,8 @@ public static class EffectRecipes
     /// <summary>A muzzle flash at the rifle's end, one short burst per shot.</summary>
     public static ParticleSystem MuzzleFlash(GameObject root)
     {
-        var flash = System(root, "MuzzleFlash", "MuzzleFlash", 4, local: true);
+        var flash = System(root, "MuzzleFlash", ArtNames.MuzzleFlash, 4, local: true);
+        flash.IsFlash = true;
         flash.Duration = 0.04f;
         flash.StartLifetime = 0.05f;
         flash.StartSpeed = 0f;

@@ -5,7 +5,7 @@ namespace Rifleman.Content.Levels;
 
 /// <summary>
 /// Makes a level's objects on a runtime, from a scene builder:
-/// <c>rt.Scenes.Register("0", r => LevelBuilder.Build(r, catalog[0]));</c>.
+/// <c>rt.Scenes.Register("0", r => LevelBuilder.Build(r, catalog[0], kinds));</c>.
 /// The whole file is checked first by making every object once on throw-away copies that never
 /// come alive; only a level that passes is built, so a fault leaves nothing of the level behind.
 /// All objects of the level come alive together (created, then enabled) when the build ends, or
@@ -14,11 +14,12 @@ namespace Rifleman.Content.Levels;
 /// </summary>
 public static class LevelBuilder
 {
-    public static BuiltLevel Build(Runtime runtime, LevelDefinition level)
+    public static BuiltLevel Build(Runtime runtime, LevelDefinition level, LevelKinds kinds)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(level);
-        Validate(runtime, level);
+        ArgumentNullException.ThrowIfNull(kinds);
+        Validate(runtime, level, kinds);
 
         var built = new BuiltLevel(level);
         runtime.BeginBatch();
@@ -28,7 +29,7 @@ public static class LevelBuilder
             {
                 foreach (var obj in level.Objects)
                 {
-                    var go = Make(runtime, level, obj);
+                    var go = Make(runtime, level, kinds, obj);
                     if (go is null) continue;
                     built.Add(obj, go);
                     if (obj.Kind == LevelKinds.PlayerStart) built.Player = go;
@@ -54,20 +55,21 @@ public static class LevelBuilder
     }
 
     /// <summary>
-    /// Checks every object against the runtime's templates and level kinds: each is made on a copy
+    /// Checks every object against the runtime's templates and the level kinds: each is made on a copy
     /// that is destroyed before it ever comes alive. Throws the first fault in file order.
     /// </summary>
-    public static void Validate(Runtime runtime, LevelDefinition level)
+    public static void Validate(Runtime runtime, LevelDefinition level, LevelKinds kinds)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(kinds);
         var probes = new List<GameObject>();
         runtime.BeginBatch();
         try
         {
             foreach (var obj in level.Objects)
             {
-                var go = Make(runtime, level, obj);
+                var go = Make(runtime, level, kinds, obj);
                 if (go is not null) probes.Add(go);
             }
         }
@@ -79,16 +81,16 @@ public static class LevelBuilder
         }
     }
 
-    private static GameObject? Make(Runtime runtime, LevelDefinition level, LevelObject obj)
+    private static GameObject? Make(Runtime runtime, LevelDefinition level, LevelKinds kinds, LevelObject obj)
     {
         string kind = obj.Kind;
         GameObject? go = null;
         try
         {
-            if (LevelKinds.TryGetCustom(kind, out var custom))
+            if (kinds.TryGetCustom(kind, out var custom))
             {
                 go = custom(runtime, obj) ?? throw obj.Fault(obj.KindKey, $"is \"{kind}\", whose builder made no object");
-                Decorate(go, obj);
+                Decorate(kinds, go, obj);
                 return go;
             }
             switch (kind)
@@ -98,21 +100,21 @@ public static class LevelBuilder
                 case LevelKinds.PlayerStart:
                     if (!runtime.Templates.TryGet(level.PlayerTemplate, out var player)) return null;
                     go = Instantiate(runtime, player, obj.Position);
-                    Decorate(go, obj);
+                    Decorate(kinds, go, obj);
                     DesignerValues.Apply(go, obj, $"template \"{player.Name}\"", withSize: false);
                     return go;
             }
             if (LevelGeometry.Makes(kind))
             {
                 go = LevelGeometry.Build(runtime, obj);
-                Decorate(go, obj);
+                Decorate(kinds, go, obj);
                 DesignerValues.Apply(go, obj, $"the {kind}", withSize: false);
                 return go;
             }
             if (runtime.Templates.TryGet(kind, out var template))
             {
                 go = Instantiate(runtime, template, obj.Position);
-                Decorate(go, obj);
+                Decorate(kinds, go, obj);
                 DesignerValues.Apply(go, obj, $"template \"{template.Name}\"", withSize: true);
                 return go;
             }
@@ -126,15 +128,16 @@ public static class LevelBuilder
         }
     }
 
-    private static void Decorate(GameObject go, LevelObject obj)
+    private static void Decorate(LevelKinds kinds, GameObject go, LevelObject obj)
     {
-        foreach (var decorate in LevelKinds.DecorationsOf(obj.Kind)) decorate(go, obj);
+        foreach (var decorate in kinds.DecorationsOf(obj.Kind)) decorate(go, obj);
     }
 
     /// <summary>Like <see cref="Runtime.Instantiate(Template, Vector3, Transform?)"/>, but a builder that throws leaves no half-made object behind.</summary>
     private static GameObject Instantiate(Runtime runtime, Template template, Vector2 position)
     {
         var root = runtime.CreateObject(template.Name);
+        root.Template = template;
         root.Transform.Position = new Vector3(position.X, position.Y, 0f);
         try
         {

@@ -87,10 +87,44 @@ public sealed class LevelCatalog
         return new LevelCatalog(Path.GetFullPath(directory), levels);
     }
 
-    /// <summary>Checks every level against the runtime's templates and level kinds (after the game registered them).</summary>
-    public void Validate(Runtime runtime)
+    /// <summary>
+    /// Checks every level against the runtime's templates and level kinds (after the game registered
+    /// them), and that each has a soldier to play: a PlayerStart, and a "player" map property (or the
+    /// default) naming a template that makes a player.
+    /// </summary>
+    public void Validate(Runtime runtime, LevelKinds kinds)
     {
-        foreach (var level in _levels) LevelBuilder.Validate(runtime, level);
+        foreach (var level in _levels)
+        {
+            LevelBuilder.Validate(runtime, level, kinds);
+            RequirePlayer(runtime, level);
+        }
+    }
+
+    private static void RequirePlayer(Runtime runtime, LevelDefinition level)
+    {
+        if (level.PlayerStart is null)
+            throw LevelFormatException.InFile(level.Source, $"has no {LevelKinds.PlayerStart}: put a point of class {LevelKinds.PlayerStart} where the soldier starts");
+        string name = level.PlayerTemplate;
+        if (!runtime.Templates.TryGet(name, out var template))
+            throw LevelFormatException.InMap(level.Source, "player", $"is \"{name}\", which is not a registered template");
+
+        // A throw-away copy, made and destroyed inside one batch, shows what the template makes.
+        runtime.BeginBatch();
+        bool isPlayer;
+        var probe = runtime.CreateObject(name);
+        try
+        {
+            template.Build(probe);
+            isPlayer = probe.Tag == Rifleman.Game.Core.Tags.Player;
+        }
+        finally
+        {
+            runtime.Destroy(probe);
+            runtime.EndBatch();
+        }
+        if (!isPlayer)
+            throw LevelFormatException.InMap(level.Source, "player", $"is \"{name}\", a template that makes no player (its object is not tagged \"{Rifleman.Game.Core.Tags.Player}\")");
     }
 
     /// <summary>"0", "1", "12": digits only, no sign and no leading zero, so each number has one file name.</summary>

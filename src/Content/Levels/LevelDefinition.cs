@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Levels;
 
@@ -11,7 +12,7 @@ namespace Rifleman.Content.Levels;
 /// </summary>
 public sealed class LevelDefinition
 {
-    public const string DefaultPlayerTemplate = "Player";
+    public const string DefaultPlayerTemplate = Characters.Soldier.PlayerTemplate.Name;
 
     private LevelDefinition(string name, TiledMap map, IReadOnlyList<LevelObject> objects)
     {
@@ -64,9 +65,9 @@ public sealed class LevelDefinition
     public string? TitleEnglish { get; }
     public string? TitleRussian { get; }
 
-    /// <summary>The title in <paramref name="language"/> ("ru" or another), else in the other language, else empty.</summary>
-    public string TitleIn(string language) =>
-        (language == "ru" ? TitleRussian ?? TitleEnglish : TitleEnglish ?? TitleRussian) ?? "";
+    /// <summary>The title in the run's language, else in the other language, else empty.</summary>
+    public string TitleFor(Runtime runtime) =>
+        TextLanguage.Choose(runtime, TitleRussian ?? TitleEnglish, TitleEnglish ?? TitleRussian) ?? "";
 
     public IReadOnlyList<LevelObject> Objects { get; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Content.Art;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Levels;
 
@@ -11,13 +12,8 @@ namespace Rifleman.Content.Levels;
 /// </summary>
 internal static class LevelGeometry
 {
-    public const string GroundTag = "Ground";
-    public const string BarricadeTag = "Barricade";
-    public const string RopeTag = "Rope";
-    public const string GroundLayer = "Ground";
-    public const string BarricadeLayer = "Barricade";
-
-    // Sizes of the standing markers as painted (64 × 160 px and 96 × 160 px); the flag stands on its pole.
+    // Sizes of the standing markers as painted (64 × 160 px and 96 × 160 px); the flag stands on its pole
+    // (its cloth is the flag kind's own, hoisted by its animation).
     private static readonly Vector2 FlagArtSize = new(1f, 2.5f);
     private static readonly Vector2 FlagArtPivot = new(7f / 64f, 0f);
     private static readonly Vector2 WinZoneArtSize = new(1.5f, 2.5f);
@@ -33,7 +29,7 @@ internal static class LevelGeometry
         {
             case LevelKinds.Ground:
             {
-                var go = Solid(runtime, obj, GroundTag, GroundLayer);
+                var go = Solid(runtime, obj, Tags.Ground, LayerNames.Ground);
                 float top = MathF.Min(1f, size.Y);
                 Sprite(Child(go, "Top", new Vector2(0f, (size.Y - top) * 0.5f)), ArtNames.Ground, new Vector2(size.X, top), 0);
                 if (size.Y > top) Sprite(Child(go, "Fill", new Vector2(0f, -top * 0.5f)), ArtNames.GroundFill, new Vector2(size.X, size.Y - top), 0);
@@ -41,19 +37,19 @@ internal static class LevelGeometry
             }
             case LevelKinds.Wall:
             {
-                var go = Solid(runtime, obj, GroundTag, GroundLayer);
+                var go = Solid(runtime, obj, Tags.Ground, LayerNames.Ground);
                 Sprite(go, ArtNames.Wall, size, 0);
                 return go;
             }
             case LevelKinds.Barricade:
             {
-                var go = Solid(runtime, obj, BarricadeTag, BarricadeLayer);
+                var go = Solid(runtime, obj, Tags.Barricade, LayerNames.Barricade);
                 Sprite(go, ArtNames.Barricade, size, 0);
                 return go;
             }
             case LevelKinds.Rope:
             {
-                var go = Sensor(runtime, obj, RopeTag);
+                var go = Sensor(runtime, obj, Tags.Rope);
                 // The rope art hangs down; a rope drawn wider than tall is turned to run across.
                 bool across = size.X >= size.Y;
                 var art = Child(go, "Art", Vector2.Zero);
@@ -62,17 +58,17 @@ internal static class LevelGeometry
                 return go;
             }
             case LevelKinds.DeathZone:
-                return Sensor(runtime, obj, "Untagged");
+                return Sensor(runtime, obj, Tags.Untagged);
             case LevelKinds.WinZone:
             {
-                var go = Sensor(runtime, obj, "Untagged");
+                var go = Sensor(runtime, obj, Tags.Untagged);
                 Standing(go, size, ArtNames.WinZone, WinZoneArtSize, new Vector2(0.5f, 0f));
                 return go;
             }
             case LevelKinds.Flag:
             {
-                var go = Sensor(runtime, obj, "Untagged");
-                Standing(go, size, ArtNames.Flag, FlagArtSize, FlagArtPivot);
+                var go = Sensor(runtime, obj, Tags.Untagged);
+                Standing(go, size, ArtNames.FlagPole, FlagArtSize, FlagArtPivot);
                 return go;
             }
             default:

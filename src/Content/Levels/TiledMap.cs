@@ -48,6 +48,9 @@ public sealed class TiledMap
         string json;
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > LevelLimits.MaxFileBytes)
+                throw LevelFormatException.InFile(source, $"is too large: {size / (1 << 20)} MB, more than the {LevelLimits.MaxFileBytes >> 20} MB a level file may have");
             json = File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

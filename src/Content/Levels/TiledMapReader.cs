@@ -54,6 +54,8 @@ internal static class TiledMapReader
         int tileHeight = PositiveInt(map, "tileheight", fault);
         if (tileWidth != TileSize) throw fault("tilewidth", $"must be {TileSize} (64 px are 1 m), got {tileWidth}");
         if (tileHeight != TileSize) throw fault("tileheight", $"must be {TileSize} (64 px are 1 m), got {tileHeight}");
+        if (width > LevelLimits.MaxWidthTiles) throw fault("width", $"is {width} tiles, more than the {LevelLimits.MaxWidthTiles} a level may have");
+        if (height > LevelLimits.MaxHeightTiles) throw fault("height", $"is {height} tiles, more than the {LevelLimits.MaxHeightTiles} a level may have");
 
         var properties = ReadProperties(map, fault);
 
@@ -105,7 +107,11 @@ internal static class TiledMapReader
             if (!layer.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
                 throw fault("objects", "is missing");
             foreach (var obj in list.EnumerateArray())
+            {
+                if (objects.Count == LevelLimits.MaxObjects)
+                    throw LevelFormatException.InFile(source, $"has more than {LevelLimits.MaxObjects} objects, more than a level may have");
                 objects.Add(ReadObject(obj, source, name, fault, ids));
+            }
         }
     }
 
@@ -238,13 +244,17 @@ internal static class TiledMapReader
     {
         if (!owner.TryGetProperty(key, out var value))
             return required ? throw fault(key, "is missing") : 0.0;
-        if (value.ValueKind != JsonValueKind.Number || !double.IsFinite(value.GetDouble()))
-            throw fault(key, $"must be a number, got {value.GetRawText()}");
-        return value.GetDouble();
+        if (value.ValueKind != JsonValueKind.Number) throw fault(key, $"must be a number, got {Cut(value.GetRawText())}");
+        double number = value.GetDouble();
+        if (!(Math.Abs(number) <= LevelLimits.MaxCoordinate))
+            throw fault(key, $"is out of range: {Cut(value.GetRawText())} (positions and sizes lie within ±{LevelLimits.MaxCoordinate:0} px)");
+        return number;
     }
 
     private static bool IsString(JsonElement value, string expected) =>
         value.ValueKind == JsonValueKind.String && value.GetString() == expected;
 
     private static string Show(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string Cut(string text) => text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 39), "…");
 }

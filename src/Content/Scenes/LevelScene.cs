@@ -19,10 +19,22 @@ public static class LevelScene
     /// <summary>Half the height of the view in metres: 720 px over 11.25 m draws the art at its own 64 px a metre (20 × 11.25 m).</summary>
     public const float ViewHalfHeight = 5.625f;
 
-    public static void Build(Runtime rt, LevelCatalog catalog, int index, DirectStart? directStart)
+    public static void Build(Runtime rt, GameSetup setup, int index, DirectStart? directStart)
     {
         // A direct start at a level makes the run-long objects of the main menu first.
-        if (GameManager.Instance is null) PersistentObjects.Create(rt, catalog.Count);
+        if (GameManager.Instance is null) PersistentObjects.Create(rt, setup);
+        // Right after them, so it starts after the game manager has loaded the progress and before the
+        // level's objects start (mines ask for their damage then); the difficulty part acts when created.
+        if (directStart is not null)
+        {
+            var launch = rt.CreateObject("LaunchSettings");
+            launch.AddComponent<LaunchDifficulty>(s => s.Difficulty = directStart.Difficulty);
+            launch.AddComponent<LaunchSettings>(s =>
+            {
+                s.Level = directStart.Level;
+                s.Difficulty = directStart.Difficulty;
+            });
+        }
 
         rt.CreateObject(SceneController.ObjectName).AddComponent<SceneController>(c => c.time_before_start = 2);
         UiKit.TextController(rt);
@@ -43,7 +55,7 @@ public static class LevelScene
         EffectTemplates.CreatePools(rt);
         LevelObjectTemplates.CreatePools(rt);
 
-        var level = LevelBuilder.Build(rt, catalog[index]);
+        var level = LevelBuilder.Build(rt, setup.Levels[index], setup.Kinds);
         camera.Bounds = level.CameraBounds ?? level.Definition.Bounds;
         // The level's backdrop: sky, clouds and two rows of hills scrolling at their depths.
         if (level.Definition.Parallax is not null && rt.Templates.Contains(LevelObjectTemplates.Parallax))
@@ -64,10 +76,6 @@ public static class LevelScene
         var play = LevelMenu.Build(rt);
         LevelHud.Build(rt, play);
 
-        if (directStart is not null) rt.CreateObject("LaunchSettings").AddComponent<LaunchSettings>(s =>
-        {
-            s.Level = directStart.Level;
-            s.Difficulty = directStart.Difficulty;
-        });
+
     }
 }

@@ -1,28 +1,30 @@
 using System.Numerics;
-using Rifleman.Content.Levels;
+using Rifleman.Content.Core;
 using Rifleman.Content.Texts;
 using Rifleman.Content.Ui;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 
 namespace Rifleman.Content.Scenes;
 
 /// <summary>Shows the coming level's number, title and a tip for a moment, then loads it.</summary>
 public static class LoadingScene
 {
-    public static void Build(Runtime rt, LevelCatalog catalog)
+    public static void Build(Runtime rt, GameSetup setup)
     {
-        ArgumentNullException.ThrowIfNull(catalog);
-        var texts = rt.Language == "ru" ? TextSets.Russian : TextSets.English;
+        ArgumentNullException.ThrowIfNull(setup);
+        var catalog = setup.Levels;
+        var texts = TextSets.For(rt);
         var titles = new string[catalog.Count];
-        for (int i = 0; i < titles.Length; i++) titles[i] = catalog[i].TitleIn(rt.Language);
+        for (int i = 0; i < titles.Length; i++) titles[i] = catalog[i].TitleFor(rt);
 
         UiKit.TextController(rt);
         var canvas = UiKit.Canvas(rt, "LoadingCanvas", 0, shown: true, menuPanel: false);
         UiKit.Element(rt, "Backdrop", canvas.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
-            .AddComponent<Image>(i => { i.Art = "MenuBackground"; i.Color = new Color(0.45f, 0.45f, 0.45f); i.BlocksPointer = false; });
-        UiKit.Label(rt, "LoadingText", canvas.Transform, "Loading", 40, UiAnchor.Center, new Vector2(0, -150), new Vector2(800, 60), color: UiKit.AccentColor)
+            .AddComponent<Image>(i => { i.Art = ArtNames.MenuBackground; i.Color = new Color(0.45f, 0.45f, 0.45f); i.BlocksPointer = false; });
+        UiKit.Label(rt, "LoadingText", canvas.Transform, "", 40, UiAnchor.Center, new Vector2(0, -150), new Vector2(800, 60), color: UiKit.AccentColor)
             .Localised(SetText.TextType.Loading);
         var titleLabel = UiKit.Label(rt, "LevelTitleText", canvas.Transform, "", 64, UiAnchor.Center, new Vector2(0, -60), new Vector2(1100, 100));
         var levelLabel = UiKit.Label(rt, "LevelsText", canvas.Transform, "", 44, UiAnchor.Center, new Vector2(0, 30), new Vector2(800, 70));
@@ -35,7 +37,7 @@ public static class LoadingScene
             c.levelTitleText = titleLabel;
             c.tipText = tipLabel;
             c.levelTitles = titles;
-            c.tips = texts.LoadingTips();
+            c.tips = texts.Labels.LoadingTips();
             c.timeBeforeLoadScene = 2f;
         });
     }

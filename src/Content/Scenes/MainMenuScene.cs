@@ -6,6 +6,7 @@ using Rifleman.Content.Ui;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 using T = Rifleman.Game.Ui.SetText.TextType;
 
 namespace Rifleman.Content.Scenes;
@@ -13,49 +14,50 @@ namespace Rifleman.Content.Scenes;
 /// <summary>The main menu: title over a dusk battlefield, and the main, question, difficulty and story panels.</summary>
 public static class MainMenuScene
 {
-    public static void Build(Runtime rt, int levelCount)
+    public static void Build(Runtime rt, GameSetup setup)
     {
         // The run-long objects come first, so the menu finds them when it starts.
-        PersistentObjects.Create(rt, levelCount);
+        PersistentObjects.Create(rt, setup);
 
         UiKit.TextController(rt);
         GameSounds.CreateMenuMusic(rt);
 
         var background = UiKit.Canvas(rt, "Background", 0, shown: true, menuPanel: false);
         UiKit.Element(rt, "Backdrop", background.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero)
-            .AddComponent<Image>(i => { i.Art = "MenuBackground"; i.BlocksPointer = false; });
+            .AddComponent<Image>(i => { i.Art = ArtNames.MenuBackground; i.BlocksPointer = false; });
         UiKit.Element(rt, "Title", background.Transform, UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 160))
-            .AddComponent<Image>(i => { i.Art = "Title"; i.BlocksPointer = false; });
+            .AddComponent<Image>(i => { i.Art = ArtNames.Title; i.BlocksPointer = false; });
 
         var main = UiKit.Canvas(rt, "MainMenuCanvas", 10, shown: true);
-        var mainPanel = UiKit.Panel(rt, main.Transform, new Vector2(460, 330), new Vector2(0, 110));
-        UiKit.GameButton<StartNewGameButton>(rt, mainPanel.Transform, "New game", T.NewGame, UiAnchor.Top, new Vector2(0, 40));
-        var continueButton = UiKit.GameButton<ContinueGameButton>(rt, mainPanel.Transform, "Continue", T.Continue, UiAnchor.Top, new Vector2(0, 130));
-        UiKit.GameButton<ExitGameButton>(rt, mainPanel.Transform, "Exit", T.Exit, UiAnchor.Top, new Vector2(0, 220));
+        var mainPanel = UiKit.Panel(rt, main.Transform, new Vector2(460, 410), new Vector2(0, 120));
+        UiKit.GameButton<StartNewGameButton>(rt, mainPanel.Transform, "", T.NewGame, UiAnchor.Top, new Vector2(0, 36));
+        var continueButton = UiKit.GameButton<ContinueGameButton>(rt, mainPanel.Transform, "", T.Continue, UiAnchor.Top, new Vector2(0, 122));
+        SettingsButtonOn(rt, SettingsPanel.Build(rt), mainPanel.Transform, main, new Vector2(0, 208));
+        UiKit.GameButton<ExitGameButton>(rt, mainPanel.Transform, "", T.Exit, UiAnchor.Top, new Vector2(0, 294));
 
         var question = UiKit.Canvas(rt, "QuestionCanvas", 20, shown: false);
         UiKit.Shade(rt, question.Transform);
         var questionPanel = UiKit.Panel(rt, question.Transform, new Vector2(720, 300), new Vector2(0, 60));
-        UiKit.Label(rt, "Question", questionPanel.Transform, "Start a new game?", 32, UiAnchor.Top, new Vector2(0, 30), new Vector2(640, 130), wrap: true)
+        UiKit.Label(rt, "Question", questionPanel.Transform, "", 32, UiAnchor.Top, new Vector2(0, 30), new Vector2(640, 130), wrap: true)
             .Localised(T.QuestionAboutStartNewGame);
-        question.DefaultButton = UiKit.GameButton<YesAnswerStartNewGameButton>(rt, questionPanel.Transform, "Yes", T.Yes, UiAnchor.Bottom, new Vector2(-150, -30), new Vector2(240, 70)).GetComponent<Button>();
-        question.CancelButton = UiKit.GameButton<NoAnswerStartNewGameButton>(rt, questionPanel.Transform, "No", T.No, UiAnchor.Bottom, new Vector2(150, -30), new Vector2(240, 70)).GetComponent<Button>();
+        question.DefaultButton = UiKit.GameButton<YesAnswerStartNewGameButton>(rt, questionPanel.Transform, "", T.Yes, UiAnchor.Bottom, new Vector2(-150, -30), new Vector2(240, 70)).GetComponent<Button>();
+        question.CancelButton = UiKit.GameButton<NoAnswerStartNewGameButton>(rt, questionPanel.Transform, "", T.No, UiAnchor.Bottom, new Vector2(150, -30), new Vector2(240, 70)).GetComponent<Button>();
 
         var difficulty = UiKit.Canvas(rt, "DifficultyCanvas", 20, shown: false);
         UiKit.Shade(rt, difficulty.Transform);
         var difficultyPanel = UiKit.Panel(rt, difficulty.Transform, new Vector2(520, 420), new Vector2(0, 60));
-        var heading = rt.Language == "ru" ? TextSets.Russian.questionAboutDifficalty : TextSets.English.questionAboutDifficalty;
+        var heading = TextSets.For(rt).Labels.questionAboutDifficalty;
         UiKit.Label(rt, "Heading", difficultyPanel.Transform, heading, 34, UiAnchor.Top, new Vector2(0, 24), new Vector2(480, 60), color: UiKit.AccentColor);
-        DifficultyButton(rt, difficultyPanel.Transform, "Easy", T.Easy, DifficultyLevels.easy, 110);
-        difficulty.DefaultButton = DifficultyButton(rt, difficultyPanel.Transform, "Medium", T.Medium, DifficultyLevels.medium, 200);
-        DifficultyButton(rt, difficultyPanel.Transform, "Hard", T.Hard, DifficultyLevels.hard, 290);
+        DifficultyButton(rt, difficultyPanel.Transform, T.Easy, DifficultyLevels.easy, 110);
+        difficulty.DefaultButton = DifficultyButton(rt, difficultyPanel.Transform, T.Medium, DifficultyLevels.medium, 200);
+        DifficultyButton(rt, difficultyPanel.Transform, T.Hard, DifficultyLevels.hard, 290);
 
         var story = UiKit.Canvas(rt, "StoryCanvas", 20, shown: false);
         UiKit.Shade(rt, story.Transform, 0.75f);
         var storyPanel = UiKit.Panel(rt, story.Transform, new Vector2(1040, 620));
-        UiKit.Label(rt, "Story", storyPanel.Transform, "", 28, UiAnchor.Top, new Vector2(0, 36), new Vector2(940, 450), TextAlignment.Left, wrap: true)
+        UiKit.Label(rt, "Story", storyPanel.Transform, "", 26, UiAnchor.Top, new Vector2(0, 36), new Vector2(940, 470), TextAlignment.Left, wrap: true)
             .Localised(T.Story);
-        UiKit.GameButton<StartAktualGameButton>(rt, storyPanel.Transform, "Start", T.StartActualGame, UiAnchor.Bottom, new Vector2(0, -34));
+        UiKit.GameButton<StartAktualGameButton>(rt, storyPanel.Transform, "", T.StartActualGame, UiAnchor.Bottom, new Vector2(0, -34));
 
         rt.CreateObject("MainMenuController").AddComponent<MainMenuController>(m =>
         {
@@ -68,10 +70,18 @@ public static class MainMenuScene
         });
     }
 
-    private static Button DifficultyButton(Runtime rt, Transform parent, string text, T type, DifficultyLevels level, float y)
+    /// <summary>The button that opens the settings panel over <paramref name="from"/> (the panel is built once per scene).</summary>
+    internal static void SettingsButtonOn(Runtime rt, SettingsMenuController panel, Transform parent, Canvas from, Vector2 at)
+    {
+        var button = UiKit.GameButton<SettingsButton>(rt, parent, TextSets.For(rt).Settings.settingsButton, null, UiAnchor.Top, at);
+        button.settings = panel;
+        button.from = from;
+    }
+
+    private static Button DifficultyButton(Runtime rt, Transform parent, T type, DifficultyLevels level, float y)
     {
         var button = UiKit.Button(rt, $"{nameof(ChooseDifficaltyButton)}.{level switch { DifficultyLevels.easy => "Easy", DifficultyLevels.medium => "Medium", _ => "Hard" }}",
-            parent, text, type, UiAnchor.Top, new Vector2(0, y));
+            parent, "", type, UiAnchor.Top, new Vector2(0, y));
         var game = button.GameObject.AddComponent<ChooseDifficaltyButton>();
         int difficulty = (int)level;
         button.Clicked += () => game.Click(difficulty);

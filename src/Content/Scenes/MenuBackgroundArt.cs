@@ -1,5 +1,6 @@
 using Rifleman.Content.Art;
 using Rifleman.Content.Characters.Soldier;
+using Rifleman.Game.Player;
 namespace Rifleman.Content.Scenes;
 
 /// <summary>
@@ -91,7 +92,7 @@ internal static class MenuBackgroundArt
         var images = SoldierArt.RenderParts(SoldierLook.Player with { Camo = false }, ppm);
         var rig = new Rig(SoldierSkeleton.Parts("menu"), SoldierPoses.Instance);
         var poses = new PartPose[rig.PartCount];
-        rig.Evaluate(new PoseQuery(SoldierPoses.Locomotion, 0.2f, 0, 0, SoldierPoses.None, 0), poses);
+        rig.Evaluate(new PoseQuery(PlayerGraphNames.States.Locomotion, 0.2f, 0, 0, PlayerGraphNames.States.None, 0), poses);
         var order = Enumerable.Range(0, rig.PartCount).Where(i => poses[i].Visible)
             .OrderBy(i => poses[i].DrawOrder).ThenBy(i => i);
         foreach (int i in order)

@@ -18,6 +18,15 @@ public static class BuiltInFont
     /// <summary>Rows from the top of the grid to the baseline (the accent row and the capitals).</summary>
     public const int Baseline = 8;
 
+    /// <summary>One grid cell in pixels at text size <paramref name="size"/>: the capitals are seven cells tall.</summary>
+    public static float Cell(float size) => size / 10f;
+
+    /// <summary>Width in pixels of <paramref name="length"/> characters at that size; the last needs no gap after it.</summary>
+    public static float Width(int length, float size) => length <= 0 ? 0f : Cell(size) * (length * Advance - (Advance - GlyphWidth));
+
+    /// <summary>Distance between lines in pixels at that size.</summary>
+    public static float LineSpacing(float size) => Cell(size) * LineHeight;
+
     private static readonly Dictionary<char, byte[]> Glyphs = Build();
 
     public static IEnumerable<char> Characters => Glyphs.Keys;

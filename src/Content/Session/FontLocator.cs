@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Rifleman.Content.Session.Fonts;
 using Rifleman.Engine;
 
 namespace Rifleman.Content.Session;
@@ -6,8 +7,9 @@ namespace Rifleman.Content.Session;
 /// <summary>
 /// Finds a TrueType font that can write both Latin and Cyrillic: the --font file, then
 /// fontconfig's answer for Russian sans-serif, then well-known files in the usual font folders of
-/// Linux, Windows and macOS, and last the game's own bitmap font, which is always there. A file that
-/// cannot be read or is not a font gives one clear log line and the search goes on.
+/// Linux, Windows and macOS, and last the game's own bitmap font, which is always there. Every file is
+/// checked whole (<see cref="TrueTypeCheck"/>) before the glyph library may see it: a damaged font gives
+/// one warning wherever it came from, a --font that cannot be read gives one too, and the search goes on.
 /// The file system and fontconfig are reached through delegates so the chain can be tested with
 /// made-up folders.
 /// </summary>
@@ -73,12 +75,12 @@ public sealed class FontLocator
     {
         string? problem;
         byte[]? data = null;
+        bool damaged = false;
         try
         {
             data = ReadFile(path);
-            problem = data.Length > MaxFontBytes ? "it is too large to be a font"
-                : LooksLikeFont(data) ? null
-                : "it is not a TrueType or OpenType font";
+            problem = data.Length > MaxFontBytes ? "it is too large to be a font" : TrueTypeCheck.Problem(data);
+            damaged = problem is not null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -86,16 +88,8 @@ public sealed class FontLocator
         }
 
         if (problem is null) return new FontChoice(kind, path, data);
-        if (complain) _log.Warning($"The font '{path}' cannot be used ({problem}); looking for another.");
+        if (complain || damaged) _log.Warning($"The font '{path}' cannot be used ({problem}); looking for another.");
         return null;
-    }
-
-    /// <summary>TrueType (0x00010000 or 'true'), OpenType ('OTTO') or a collection ('ttcf').</summary>
-    public static bool LooksLikeFont(ReadOnlySpan<byte> data)
-    {
-        if (data.Length < 12) return false;
-        uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
-        return tag is 0x00010000 or 0x74727565 or 0x4F54544F or 0x74746366;
     }
 
     private static bool IsTrueTypeName(string path)
@@ -155,23 +149,63 @@ public sealed class FontLocator
         return folders;
     }
 
-    private static string? RunFcMatch()
+    private static string? RunFcMatch() =>
+        OperatingSystem.IsWindows() ? null : RunQuery("fc-match", ["-f", "%{file}", "sans:lang=ru"], FontConfigTimeout);
+
+    /// <summary>How long fontconfig may take; a slow one costs the start this much at most.</summary>
+    public static readonly TimeSpan FontConfigTimeout = TimeSpan.FromSeconds(3);
+
+    private const int MaxAnswerChars = 4096;
+
+    /// <summary>
+    /// Runs a query program and returns the start of what it printed, or null when it fails or is not
+    /// done within <paramref name="timeout"/>. Both of its output streams are read as they come, so a
+    /// child that fills one, never closes one, or leaves a grandchild holding one open, cannot stall the
+    /// start: the time limit holds whatever it does, and it is killed with its children when it is up.
+    /// </summary>
+    internal static string? RunQuery(string fileName, IReadOnlyList<string> arguments, TimeSpan timeout)
     {
-        if (OperatingSystem.IsWindows()) return null;
-        var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans:lang=ru"])
+        var start = new ProcessStartInfo(fileName, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        var clock = Stopwatch.StartNew();
         using var process = Process.Start(start);
         if (process is null) return null;
-        string output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(3000))
+        process.StandardInput.Close();
+        var answer = ReadCapped(process.StandardOutput, MaxAnswerChars);
+        _ = ReadCapped(process.StandardError, 0);
+        bool done = process.WaitForExit(timeout) && answer.Wait(Remaining(timeout, clock));
+        if (!done)
         {
-            try { process.Kill(); } catch (InvalidOperationException) { }
+            try { process.Kill(entireProcessTree: true); }
+            catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception) { }
             return null;
         }
-        return process.ExitCode == 0 ? output.Trim() : null;
+        return process.ExitCode == 0 ? answer.Result.Trim() : null;
     }
+
+    private static TimeSpan Remaining(TimeSpan timeout, Stopwatch clock)
+    {
+        var left = timeout - clock.Elapsed;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+    }
+
+    /// <summary>Reads a stream to its end on the thread pool, keeping only its first <paramref name="keep"/> characters.</summary>
+    private static Task<string> ReadCapped(StreamReader reader, int keep) => Task.Run(async () =>
+    {
+        var kept = new System.Text.StringBuilder();
+        var buffer = new char[1024];
+        try
+        {
+            int read;
+            while ((read = await reader.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+                if (kept.Length < keep) kept.Append(buffer, 0, Math.Min(read, keep - kept.Length));
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException) { }
+        return kept.ToString();
+    });
 }

@@ -23,7 +23,10 @@ public sealed class GameReport : IDisposable
         _runtime = runtime;
         _report = report;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
-        GameChannels.Attach(report);
+        // The player's class-wide channels: health, ammunition, grenades.
+        PlayerHealthController._healthStatusHandler += OnHealth;
+        WeaponHandler._ammoStatusHandler += OnAmmo;
+        ThrowingController._grenadeStatsHandler += OnGrenades;
     }
 
     public static GameReport Attach(Runtime runtime, ReportWriter report) => new(runtime, report);
@@ -44,6 +47,10 @@ public sealed class GameReport : IDisposable
             _pools.Add(pool);
         }
     }
+
+    private void OnHealth(int health) => _report.Write("health", ("value", health));
+    private void OnAmmo(int cartridge, int backpack) => _report.Write("ammo", ("cartridge", cartridge), ("backpack", backpack));
+    private void OnGrenades(int count) => _report.Write("grenades", ("count", count));
 
     private void OnWon() => _report.Write("level_won", ("level", _runtime.Scenes.ActiveScene));
     private void OnFailed() => _report.Write("level_failed", ("level", _runtime.Scenes.ActiveScene));
@@ -85,7 +92,9 @@ public sealed class GameReport : IDisposable
     {
         DetachScene();
         _runtime.Scenes.SceneLoaded -= OnSceneLoaded;
-        GameChannels.Detach();
+        PlayerHealthController._healthStatusHandler -= OnHealth;
+        WeaponHandler._ammoStatusHandler -= OnAmmo;
+        ThrowingController._grenadeStatsHandler -= OnGrenades;
     }
 }
 
@@ -97,32 +106,4 @@ internal sealed class ReportProbe : Component
 
 
     protected internal override void LateInEveryFrame() => Flush?.Invoke();
-}
-
-/// <summary>The player's class-wide channels the report follows: health, ammunition, grenades.</summary>
-internal static class GameChannels
-{
-    private static ReportWriter? _report;
-
-    public static void Attach(ReportWriter report)
-    {
-        Detach();
-        _report = report;
-        PlayerHealthController._healthStatusHandler += OnHealth;
-        WeaponHandler._ammoStatusHandler += OnAmmo;
-        ThrowingController._grenadeStatsHandler += OnGrenades;
-    }
-
-    public static void Detach()
-    {
-        if (_report is null) return;
-        PlayerHealthController._healthStatusHandler -= OnHealth;
-        WeaponHandler._ammoStatusHandler -= OnAmmo;
-        ThrowingController._grenadeStatsHandler -= OnGrenades;
-        _report = null;
-    }
-
-    private static void OnHealth(int health) => _report?.Write("health", ("value", health));
-    private static void OnAmmo(int cartridge, int backpack) => _report?.Write("ammo", ("cartridge", cartridge), ("backpack", backpack));
-    private static void OnGrenades(int count) => _report?.Write("grenades", ("count", count));
 }

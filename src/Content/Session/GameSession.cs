@@ -1,57 +1,70 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Session;
 
 /// <summary>
 /// One run of the game, with or without a window: builds the runtime from the command line (seed,
-/// language, save folder, sound), lets the game's content register its scenes, loads the first one and
+/// language, save folder, sound), lets the content it plays register its scenes, loads the first one and
 /// steps frames of exactly 1/60 s. Before each frame it feeds the input due (devices, the script);
 /// after it, it decides whether the run is over (a quit line or the window closing, the game's own
-/// quit, --seconds). At the end it writes the report and the recording and flushes the store.
+/// quit, --seconds) and, with --trace, writes the frame's line of motion. At the end it writes the
+/// report and the recording and flushes the store.
 /// <code>
-/// using var session = new GameSession(options);   // throws InputScriptException for a bad script
+/// using var session = new GameSession(options, new GameContent());   // throws InputScriptException for a bad script
 /// session.Start();
 /// while (!session.Finished) session.StepFrame();
 /// </code>
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    /// <summary>
-    /// Where the game plugs in: registers its scenes and templates on the runtime, and may load its first
-    /// scene itself. The executable sets it to the game's content; tests set it per run. Left empty,
-    /// the session shows <see cref="DemoScene"/>.
-    /// </summary>
-    public static Action<Runtime, LaunchOptions>? RegisterContent { get; set; }
-
     /// <summary>Scene loaded first when the content loads none itself and there is no level scene asked for.</summary>
-    public const string MainMenuScene = "MainMenu";
+    public const string MainMenuScene = SceneNames.MainMenu;
+
+    private readonly IGameContent _content;
+    /// <summary>The progress file's name in the save folder.</summary>
+    public const string ProgressFileName = "progress.json";
 
     private readonly InputScriptPlayer? _script;
     private readonly GameReport? _gameReport;
+    private readonly SettingsFollower _settings;
+    private readonly TraceWriter? _trace;
     private bool _disposed;
 
     /// <param name="options">The command line.</param>
+    /// <param name="content">What the run plays: the game's own content, or a test's.</param>
     /// <param name="openAudioDevice">Opens the sound device (the window's host); null runs silent.</param>
     /// <param name="log">Where developer messages go (standard error by default).</param>
-    public GameSession(LaunchOptions options, Func<IAudioBackend>? openAudioDevice = null, DebugLog? log = null)
+    public GameSession(LaunchOptions options, IGameContent content, Func<IAudioBackend>? openAudioDevice = null, DebugLog? log = null)
     {
+        ArgumentNullException.ThrowIfNull(content);
         Options = options;
+        _content = content;
         Log = log ?? new DebugLog();
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
 
+        string saveFolder = options.SaveDir ?? KeyValueStore.DefaultFolder();
+        // No output may land on the progress: a report written over it would lose the player's game.
+        if (options.OutputOver(Path.Combine(saveFolder, ProgressFileName)) is { } output)
+            throw new CommandLineException($"{output} names the save file {Path.Combine(saveFolder, ProgressFileName)}; writing there would overwrite the progress");
+
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
-        var store = KeyValueStore.Open(options.SaveDir ?? KeyValueStore.DefaultFolder(), Log);
+        var store = SavedProgress.Open(saveFolder, ProgressFileName, Log);
+        // The settings live beside the progress in a file of their own; --lang wins over them for this run.
+        var settingsStore = KeyValueStore.Open(saveFolder, Log, SettingsFollower.FileName);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,
             Log = Log,
             Store = store,
-            Language = options.Language,
+            SettingsStore = settingsStore,
+            Language = options.Language ?? new Game.Core.GameSettings(settingsStore).Language,
             AudioBackend = audio,
             RethrowComponentErrors = false,
         });
         Audio = audio;
+        _settings = new SettingsFollower(Runtime, options.Fullscreen);
 
         try
         {
@@ -61,12 +74,15 @@ public sealed class GameSession : IDisposable
                 _gameReport = GameReport.Attach(Runtime, Report);
                 Runtime.Audio.Played += OnSoundPlayed;
             }
+            if (options.TraceFile is not null) _trace = TraceWriter.Open(Runtime, options.TraceFile);
             Feed = new InputFeed(Runtime, options.RecordFile is null ? null : InputRecorder.Open(options.RecordFile));
         }
         catch
         {
+            _trace?.Dispose();
             _gameReport?.Dispose();
             Report?.Dispose();
+            _settings.Dispose();
             Runtime.Dispose();
             throw;
         }
@@ -84,7 +100,7 @@ public sealed class GameSession : IDisposable
     public bool Started { get; private set; }
     public bool Finished { get; private set; }
 
-    /// <summary>Why the run ended: "quit" (script or window), "app" (the game quit), "seconds".</summary>
+    /// <summary>Why the run ended: "quit" (script or window), "app" (the game quit), "seconds", "script" (a line that cannot be played).</summary>
     public string? StopReason { get; private set; }
 
     public long FrameCount => Runtime.Time.FrameCount;
@@ -94,10 +110,24 @@ public sealed class GameSession : IDisposable
     {
         if (Started) return;
         Started = true;
-        Report?.Write("start", ("seed", (long)Options.EffectiveSeed), ("lang", Runtime.Language),
+        Report?.Write("start", ("seed", Options.EffectiveSeed), ("lang", Runtime.Language),
             ("level", Options.Level), ("difficulty", Options.Difficulty), ("headless", Options.Headless));
-        RegisterContent?.Invoke(Runtime, Options);
+        _content.Register(Runtime, Options);
+        CheckLevelExists();
         if (Runtime.Scenes.ActiveScene is null && Runtime.Scenes.PendingLoad is null) Runtime.LoadSceneNow(FirstScene());
+    }
+
+    /// <summary>--level names a level the game has: scenes "0", "1", … up to the last level.</summary>
+    private void CheckLevelExists()
+    {
+        if (Options.Level is not { } level) return;
+        var scenes = Runtime.Scenes;
+        int count = 0;
+        while (scenes.Contains(count.ToString(System.Globalization.CultureInfo.InvariantCulture))) count++;
+        if (level < count) return;
+        throw new CommandLineException(count == 0
+            ? $"--level {level}: this build has no levels"
+            : $"--level {level}: there is no such level (the levels are 0 to {count - 1})");
     }
 
     private string FirstScene()
@@ -106,8 +136,7 @@ public sealed class GameSession : IDisposable
         if (Options.Level is { } level && scenes.Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture)))
             return level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (scenes.Contains(MainMenuScene)) return MainMenuScene;
-        if (!scenes.Contains(DemoScene.Name)) DemoScene.Register(Runtime);
-        return DemoScene.Name;
+        throw new InvalidOperationException($"The content loaded no scene and has no \"{MainMenuScene}\" scene to start with.");
     }
 
     /// <summary>Feeds the script's input due for the coming frame, steps it, and checks whether the run is over.</summary>
@@ -122,12 +151,21 @@ public sealed class GameSession : IDisposable
             {
                 _script.ApplyDue(Feed.ComingFrameTime, Feed);
             }
+            catch (InputScriptException ex)
+            {
+                // The run stops at the faulty line, after the last frame that ran; the report says why.
+                if (Report is not null) Report.FeedingComingFrame = false;
+                Report?.Write("error", ("text", ex.Message));
+                Finish("script");
+                throw;
+            }
             finally
             {
                 if (Report is not null) Report.FeedingComingFrame = false;
             }
         }
         Runtime.Step(GameTime.FrameDuration);
+        _trace?.WriteFrame();
 
         if (Feed.QuitRequested) Finish("quit");
         else if (Runtime.App.QuitRequested) Finish("app");
@@ -161,9 +199,11 @@ public sealed class GameSession : IDisposable
         _disposed = true;
         if (Started && !Finished) Finish("closed");
         Runtime.Audio.Played -= OnSoundPlayed;
+        _settings.Dispose();
         Runtime.Dispose();
         _gameReport?.Dispose();
         Report?.Dispose();
+        _trace?.Dispose();
         Feed.Recorder?.Dispose();
     }
 }

@@ -62,29 +62,39 @@ public sealed class InputFeed
     }
 
     /// <summary>
-    /// Clicks the enabled on-screen button on the object named <paramref name="objectName"/>. A button
-    /// that is not there (or disabled) is a fault of the script: it is logged as an error, so it shows in
-    /// the report, and the run goes on.
+    /// Clicks the enabled on-screen button on the object named <paramref name="objectName"/>. A button of
+    /// that name that is hidden or disabled takes no click, as it would take none from the player: that
+    /// is logged as an error (so it shows in the report) and the run goes on. No such button at all is
+    /// <see cref="ClickOutcome.Unknown"/>, which the script player stops the run for.
     /// </summary>
-    public bool Click(string objectName, int scriptLine = 0)
+    public ClickOutcome Click(string objectName, int scriptLine = 0)
     {
         var button = _runtime.Ui.FindButton(objectName);
         if (button is null)
         {
+            if (!CarriesButton(objectName)) return ClickOutcome.Unknown;
             string where = scriptLine > 0 ? $"script line {scriptLine}: " : "";
-            _runtime.Log.Error($"{where}cannot click '{objectName}' at {InputScript.Format(ComingFrameTime)} s: no enabled button is shown on an object of that name.");
-            return false;
+            _runtime.Log.Error($"{where}cannot click '{Echo.Cut(objectName)}' at {InputScript.Format(ComingFrameTime)} s: its button is hidden or disabled.");
+            return ClickOutcome.NotShown;
         }
         Recorder?.Click(ComingFrameTime, objectName);
         _clickingFromCode = true;
         try
         {
-            return button.Click();
+            return button.Click() ? ClickOutcome.Clicked : ClickOutcome.NotShown;
         }
         finally
         {
             _clickingFromCode = false;
         }
+    }
+
+    /// <summary>Whether a live object of that name, shown or not, has a button.</summary>
+    private bool CarriesButton(string objectName)
+    {
+        foreach (var obj in _runtime.Objects)
+            if (obj.IsAlive && obj.Name == objectName && obj.GetComponent<Button>() is not null) return true;
+        return false;
     }
 
     /// <summary>

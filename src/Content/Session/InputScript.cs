@@ -20,9 +20,16 @@ public sealed class InputScript
 {
     private readonly ScriptAction[] _actions;
 
-    public InputScript(IReadOnlyList<ScriptAction> actions) => _actions = actions.ToArray();
+    public InputScript(IReadOnlyList<ScriptAction> actions, string source = "script")
+    {
+        _actions = actions.ToArray();
+        Source = source;
+    }
 
     public IReadOnlyList<ScriptAction> Actions => _actions;
+
+    /// <summary>The file as messages name it.</summary>
+    public string Source { get; }
 
     public static InputScript Load(string path)
     {
@@ -58,7 +65,7 @@ public sealed class InputScript
             lastTime = action.Time;
             actions.Add(action);
         }
-        return new InputScript(actions);
+        return new InputScript(actions, source);
     }
 
     private static ScriptAction ParseLine(string line, string source, int lineNumber)
@@ -66,8 +73,8 @@ public sealed class InputScript
         var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
         string timeText = parts[0];
         if (!double.TryParse(timeText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double time)
-            || double.IsInfinity(time))
-            throw new InputScriptException(source, lineNumber, $"'{timeText}' is not a time in seconds (like 1.5)");
+            || !double.IsFinite(time))
+            throw new InputScriptException(source, lineNumber, $"'{Echo.Cut(timeText)}' is not a time in seconds (like 1.5)");
         if (parts.Length < 2)
             throw new InputScriptException(source, lineNumber, "a time needs an action after it: press, release, tap, click or quit");
 
@@ -81,14 +88,14 @@ public sealed class InputScript
             "click" => ScriptVerb.Click,
             "quit" => ScriptVerb.Quit,
             _ => throw new InputScriptException(source, lineNumber,
-                $"unknown action '{verbText}'; use press, release, tap, click or quit"),
+                $"unknown action '{Echo.Cut(verbText)}'; use press, release, tap, click or quit"),
         };
 
         switch (verb)
         {
             case ScriptVerb.Quit:
                 if (argument is not null)
-                    throw new InputScriptException(source, lineNumber, $"quit takes nothing after it (got '{argument}')");
+                    throw new InputScriptException(source, lineNumber, $"quit takes nothing after it (got '{Echo.Cut(argument)}')");
                 return new ScriptAction(time, verb, default, null, lineNumber);
             case ScriptVerb.Click:
                 if (argument is null)
@@ -98,9 +105,9 @@ public sealed class InputScript
                 if (argument is null)
                     throw new InputScriptException(source, lineNumber, $"{verbText.ToLowerInvariant()} needs a key name (like Space or Left)");
                 if (argument.Contains(' ') || argument.Contains('\t'))
-                    throw new InputScriptException(source, lineNumber, $"one key a line: '{argument}' has more than one word");
+                    throw new InputScriptException(source, lineNumber, $"one key a line: '{Echo.Cut(argument)}' has more than one word");
                 if (!KeyNames.TryParse(argument, out Key key))
-                    throw new InputScriptException(source, lineNumber, $"unknown key '{argument}'");
+                    throw new InputScriptException(source, lineNumber, $"unknown key '{Echo.Cut(argument)}'");
                 return new ScriptAction(time, verb, key, null, lineNumber);
         }
     }

@@ -3,7 +3,8 @@ namespace Rifleman.Content.Session;
 /// <summary>
 /// Plays an <see cref="InputScript"/> into a run: before each frame is stepped, every action whose
 /// time has come by that frame's unscaled time goes in. A frame's time is a sum of 1/60 s steps, so a
-/// small tolerance lets "0.05" mean exactly the third frame.
+/// small tolerance lets "0.05" mean exactly the third frame. A click naming no button that is there
+/// stops the run with the script's line, as a bad line does; a hidden or disabled one only does nothing.
 /// </summary>
 public sealed class InputScriptPlayer
 {
@@ -29,7 +30,11 @@ public sealed class InputScriptPlayer
                 case ScriptVerb.Press: feed.Press(action.Key); break;
                 case ScriptVerb.Release: feed.Release(action.Key); break;
                 case ScriptVerb.Tap: feed.Tap(action.Key); break;
-                case ScriptVerb.Click: feed.Click(action.Target!, action.Line); break;
+                case ScriptVerb.Click:
+                    if (feed.Click(action.Target!, action.Line) == ClickOutcome.Unknown)
+                        throw new InputScriptException(_script.Source, action.Line,
+                            $"cannot click '{Echo.Cut(action.Target!)}' at {InputScript.Format(action.Time)} s: no object of that name has a button");
+                    break;
                 case ScriptVerb.Quit: feed.Quit(); break;
             }
         }

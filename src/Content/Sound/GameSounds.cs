@@ -23,10 +23,6 @@ public static class GameSounds
     public const string SceneAudioObjectName = "SceneAudioSystem";
     public const string MenuMusicObjectName = "MenuMusic";
 
-    public const string MenuClick = "MenuClick";
-    public const string MusicMenu = "MusicMenu";
-    public const string MusicLevel = "MusicLevel";
-
     private const float MusicVolume = 0.8f;
 
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Rendered = new(RenderAll, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -65,7 +61,7 @@ public static class GameSounds
             menu.AddComponent<MenuAudioSystem>(m =>
             {
                 m.IsDontDestroyOnLoad = true;
-                m.clickSound = Clip(MenuClick);
+                m.clickSound = Clip(SoundNames.MenuClick);
                 m._source = source;
             });
         }
@@ -80,9 +76,10 @@ public static class GameSounds
         var oneShots = obj.AddComponent<AudioSource>(s => s.Loop = false);
         var music = obj.AddComponent<AudioSource>(s =>
         {
-            s.Clip = Clip(MusicLevel);
+            s.Clip = Clip(SoundNames.MusicLevel);
             s.Loop = true;
             s.Volume = MusicVolume;
+            s.IsMusic = true;
             s.PlayOnEnable = true;
         });
         var strong = obj.AddComponent<CameraShakeImpulse>(i => { i.Strength = 0.3f; i.DecayTime = 0.6f; i.Frequency = 22f; });
@@ -104,9 +101,10 @@ public static class GameSounds
         var obj = rt.CreateObject(MenuMusicObjectName);
         var music = obj.AddComponent<AudioSource>(s =>
         {
-            s.Clip = Clip(MusicMenu);
+            s.Clip = Clip(SoundNames.MusicMenu);
             s.Loop = true;
             s.Volume = MusicVolume;
+            s.IsMusic = true;
             s.PlayOnEnable = true;
         });
         obj.AddComponent<ListenerAnchor>();
@@ -122,7 +120,7 @@ public static class GameSounds
         ArgumentNullException.ThrowIfNull(player);
         var voice = player.AddComponent<AudioSource>(s => s.Loop = false);
         var steps = player.AddComponent<AudioSource>(s => s.Loop = true);
-        if (player.GetComponent<CartridgeWeapon>() is { shootSound: null } weapon) weapon.shootSound = Clip("PlayerShoot");
+        if (player.GetComponent<CartridgeWeapon>() is { shootSound: null } weapon) weapon.shootSound = Clip(SoundNames.PlayerShoot);
         return player.AddComponent<PlayerAudioSystem>(a =>
         {
             a._source = voice;

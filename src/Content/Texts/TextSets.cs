@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
+using Rifleman.Engine;
+using Rifleman.Game.Ads;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Texts;
@@ -7,12 +9,31 @@ namespace Rifleman.Content.Texts;
 /// <summary>The Russian and English text sets, one JSON file per language beside the executable.</summary>
 public static class TextSets
 {
-    private static LanguageSettings? _russian, _english;
+    private static TextSet? _russian, _english;
 
-    public static LanguageSettings Russian => _russian ??= Load("ru");
-    public static LanguageSettings English => _english ??= Load("en");
+    public static TextSet Russian => _russian ??= Load("ru");
+    public static TextSet English => _english ??= Load("en");
 
-    public static LanguageSettings Load(string language, string? folder = null)
+    /// <summary>The set of the run's language.</summary>
+    public static TextSet For(Runtime runtime) => TextLanguage.Choose(runtime, Russian, English);
+
+    /// <summary>Every key <see cref="Load"/> reads from a language file, in no particular order.</summary>
+    public static IEnumerable<string> Keys()
+    {
+        foreach (var field in typeof(LanguageSettings).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType == typeof(string)) yield return field.Name;
+        yield return PausedKey;
+        yield return AdBannerKey;
+        yield return AdPitchKey;
+        yield return AdCloseKey;
+        foreach (var field in typeof(SettingsTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType == typeof(string)) yield return SettingsPrefix + field.Name;
+    }
+
+    private const string PausedKey = "paused", AdBannerKey = "adBanner", AdPitchKey = "adPitch", AdCloseKey = "adClose";
+    private const string SettingsPrefix = "settings.";
+
+    public static TextSet Load(string language, string? folder = null)
     {
         folder ??= Path.Combine(AppContext.BaseDirectory, "Texts");
         string path = Path.Combine(folder, language + ".json");
@@ -25,14 +46,16 @@ public static class TextSets
         {
             throw new InvalidDataException($"The texts '{path}' cannot be read: {ex.Message}", ex);
         }
-        var settings = new LanguageSettings();
+        string Text(string key) => values is not null && values.TryGetValue(key, out var text)
+            ? text
+            : throw new InvalidDataException($"The texts '{path}' have no \"{key}\".");
+
+        var labels = new LanguageSettings();
         foreach (var field in typeof(LanguageSettings).GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if (field.FieldType != typeof(string)) continue;
-            if (values is null || !values.TryGetValue(field.Name, out var text))
-                throw new InvalidDataException($"The texts '{path}' have no \"{field.Name}\".");
-            field.SetValue(settings, text);
-        }
-        return settings;
+            if (field.FieldType == typeof(string)) field.SetValue(labels, Text(field.Name));
+        var settings = new SettingsTexts();
+        foreach (var field in typeof(SettingsTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType == typeof(string)) field.SetValue(settings, Text(SettingsPrefix + field.Name));
+        return new TextSet(labels, Text(PausedKey), new HouseAdTexts(Text(AdBannerKey), Text(AdPitchKey), Text(AdCloseKey)), settings);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Ui;
+using ArtNames = Rifleman.Content.Art.ArtNames;
 
 namespace Rifleman.Content.Ui;
 
@@ -18,8 +19,8 @@ public static class UiKit
     public static SetTextController TextController(Runtime rt) =>
         rt.CreateObject("SetTextController").AddComponent<SetTextController>(t =>
         {
-            t.russian = Texts.TextSets.Russian;
-            t.english = Texts.TextSets.English;
+            t.russian = Texts.TextSets.Russian.Labels;
+            t.english = Texts.TextSets.English.Labels;
         });
 
     public static Canvas Canvas(Runtime rt, string name, int sortOrder, bool shown, bool menuPanel = true)
@@ -55,7 +56,7 @@ public static class UiKit
     {
         var obj = Element(rt, "Panel", parent, UiAnchor.Center, offset, size);
         var img = obj.AddComponent<Image>();
-        img.Art = "UiPanel";
+        img.Art = ArtNames.UiPanel;
         img.Type = ImageType.Sliced;
         img.SliceBorder = 24f;
         return obj;
@@ -75,23 +76,31 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>Gives the label its localised text when it is enabled.</summary>
+    /// <summary>
+    /// Gives the label its localised text when it is enabled. Its scene text is that same text of
+    /// the run's language, so the label reads right even where no text controller answers.
+    /// </summary>
     public static Label Localised(this Label label, SetText.TextType type)
     {
+        if (Texts.TextSets.For(label.Runtime).Labels.TextFor(type) is { } text) label.Text = text;
         label.GameObject.AddComponent<SetText>(s => { s._text = label; s._textType = type; });
         return label;
     }
 
-    /// <summary>A menu button on an object named <paramref name="name"/>, with a label (localised when a type is given).</summary>
+    /// <summary>
+    /// A menu button on an object named <paramref name="name"/>, with a label: localised when a type
+    /// is given (its text comes from the text files, and <paramref name="text"/> is only for a type
+    /// that keeps its scene text).
+    /// </summary>
     public static Button Button(Runtime rt, string name, Transform parent, string text, SetText.TextType? textType,
         UiAnchor anchor, Vector2 offset, Vector2? size = null, float fontSize = 30f)
     {
         var obj = Element(rt, name, parent, anchor, offset, size ?? new Vector2(360, 70));
         var button = obj.AddComponent<Button>();
-        button.NormalArt = "UiButton";
-        button.HoverArt = "UiButtonHover";
-        button.PressedArt = "UiButtonPressed";
-        button.DisabledArt = "UiButtonDisabled";
+        button.NormalArt = ArtNames.UiButton;
+        button.HoverArt = ArtNames.UiButtonHover;
+        button.PressedArt = ArtNames.UiButtonPressed;
+        button.DisabledArt = ArtNames.UiButtonDisabled;
         button.SliceBorder = 18f;
         var label = Label(rt, "Text", obj.Transform, text, fontSize, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         if (textType is { } type) label.Localised(type);

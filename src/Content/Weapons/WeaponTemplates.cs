@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rifleman.Content.Art;
 using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -29,12 +30,12 @@ public static class WeaponTemplates
 
     private static void BuildRifleBullet(GameObject root)
     {
-        root.Layer = root.Runtime.Layers.NameToLayer(GameLayers.PlayerBullet);
+        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.PlayerBullet);
         root.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.FixedRotation = true; });
         root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.35f, 0.08f); c.IsTrigger = true; });
         root.AddComponent<SpriteRenderer>(s =>
         {
-            s.Art = "Bullet";
+            s.Art = ArtNames.Bullet;
             s.Size = new Vector2(0.7f, 0.1f);
             s.SortingLayer = SortingLayer.Effects;
         });
@@ -50,12 +51,12 @@ public static class WeaponTemplates
     {
         var layers = root.Runtime.Layers;
         root.Layer = layers.NameToLayer(LayerNames.Projectiles);
-        root.Tag = "Untagged";
+        root.Tag = Tags.Untagged;
         root.AddComponent<Rigidbody2D>(b => { b.Mass = 1f; b.GravityScale = 1f; b.AngularDrag = 0.5f; });
         root.AddComponent<CircleCollider2D>(c => { c.Radius = 0.13f; c.Bounciness = 0.35f; c.Friction = 0.6f; });
         root.AddComponent<SpriteRenderer>(s =>
         {
-            s.Art = "Grenade";
+            s.Art = ArtNames.Grenade;
             s.Size = new Vector2(0.3f, 0.3f);
             s.SortingLayer = SortingLayer.Characters;
             s.OrderInLayer = 5;
@@ -66,7 +67,7 @@ public static class WeaponTemplates
             g.damage = 60;
             g.time_before_explode = 1.6f;
             g.tourqe = -2f;
-            g.hitLayer = layers.GetMask(LayerNames.Enemy, GameLayers.Explosives, LayerNames.IgnorePlayer);
+            g.hitLayer = layers.GetMask(LayerNames.Enemy, LayerNames.Explosives, LayerNames.IgnorePlayer);
         });
     }
 }

@@ -12,7 +12,7 @@ namespace Rifleman.Desktop.Bench;
 /// host: frames per second, managed bytes allocated per frame (update and draw together, the target
 /// is 0) and how long the process took to show its first frame.
 /// </summary>
-internal sealed class BenchDraw
+internal sealed class BenchDraw : IGameContent
 {
     public const int SpriteCount = 300;
     public const int ParticleSystems = 4;
@@ -30,7 +30,7 @@ internal sealed class BenchDraw
     private bool _done;
     private Runtime? _runtime;
 
-    public static void Register(Runtime runtime, LaunchOptions options)
+    public void Register(Runtime runtime, LaunchOptions options)
     {
         runtime.Scenes.Register("BenchDraw", Build);
         runtime.LoadSceneNow("BenchDraw");
@@ -41,7 +41,7 @@ internal sealed class BenchDraw
         var camera = rt.CreateObject("Main Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5f;
         var half = camera.HalfExtents;
-        string[] arts = [ArtNames.Barricade, ArtNames.Wall, ArtNames.Ground, ArtNames.Flag, ArtNames.Grenade, "player.torso", "player.head", ArtNames.Smoke];
+        string[] arts = [ArtNames.Barricade, ArtNames.Wall, ArtNames.Ground, ArtNames.FlagPole, ArtNames.Grenade, "player.torso", "player.head", ArtNames.Smoke];
         var random = new GameRandom(7);
         for (int i = 0; i < SpriteCount; i++)
         {

@@ -1,4 +1,4 @@
-using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Rifleman.Engine;
 
 namespace Rifleman.Desktop.Devices;
@@ -6,7 +6,8 @@ namespace Rifleman.Desktop.Devices;
 /// <summary>
 /// Key events from the window, kept in the order they came until the next frame takes them. Polling
 /// would lose a key pressed and released between two frames; the events never do. The host's own
-/// keys (F11, Alt+Enter) are taken here and never reach the game.
+/// keys (F11, Alt+Enter) are taken here and never reach the game. The window's key events are
+/// handed in by <see cref="KeyDown"/> and <see cref="KeyUp"/>.
 /// </summary>
 internal sealed class KeyboardLatch
 {
@@ -16,20 +17,14 @@ internal sealed class KeyboardLatch
     private readonly bool[] _physical = new bool[256];
     private int _count;
 
-    public KeyboardLatch(GameWindow window)
-    {
-        window.KeyDown += OnKeyDown;
-        window.KeyUp += OnKeyUp;
-    }
-
     /// <summary>Raised on F11 or Alt+Enter.</summary>
     public event Action? FullscreenToggled;
 
     private bool AltHeld => _physical[(int)Key.LeftAlt] || _physical[(int)Key.RightAlt];
 
-    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    public void KeyDown(Keys windowKey)
     {
-        var key = KeyMap.ToEngine(e.Key);
+        var key = KeyMap.ToEngine(windowKey);
         if (key == Key.None) return;
         bool repeat = _physical[(int)key];
         _physical[(int)key] = true;
@@ -42,9 +37,9 @@ internal sealed class KeyboardLatch
         Add(key, down: true);
     }
 
-    private void OnKeyUp(object? sender, InputKeyEventArgs e)
+    public void KeyUp(Keys windowKey)
     {
-        var key = KeyMap.ToEngine(e.Key);
+        var key = KeyMap.ToEngine(windowKey);
         if (key == Key.None) return;
         _physical[(int)key] = false;
         if (key == Key.F11) return;

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Art;
-using Rifleman.Content.Characters.Soldier;
 using Rifleman.Desktop.Text;
 using Rifleman.Engine;
+using Rifleman.Game.Player;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -29,6 +29,7 @@ internal sealed class WorldPainter
     private readonly Dictionary<string, Rig?> _rigs = new(StringComparer.Ordinal);
     private readonly HashSet<(string Rig, string Base, string? Upper)> _badPoses = new();
     private readonly DebugLog _log;
+    private float _flashBrightness = 1f;
 
     public WorldPainter(SpriteBatch batch, ArtTextures art, TextFont font, DebugLog log)
     {
@@ -44,6 +45,7 @@ internal sealed class WorldPainter
     public void Draw(RenderWorld world)
     {
         DrawnRenderers = 0;
+        _flashBrightness = world.FlashBrightness;
         var camera = world.MainCamera;
         if (camera is null) return;
         var view = new WorldView(camera);
@@ -78,7 +80,7 @@ internal sealed class WorldPainter
         var art = _art.Get(sprite.Art);
         var map = Affine2D.Of(sprite.Transform);
         var local = sprite.LocalBounds;
-        var color = Tint.Of(sprite.Color);
+        var color = Tint.Of(sprite.IsFlash ? sprite.Color * _flashBrightness : sprite.Color);
         DrawnRenderers++;
 
         if (!sprite.Tiled)
@@ -140,7 +142,7 @@ internal sealed class WorldPainter
         if (rig is null) return;
         var pose = character.Pose;
         var query = pose is null
-            ? new PoseQuery(SoldierPoses.Locomotion, 0f, 0f, 0f, null, 0f)
+            ? new PoseQuery(PlayerGraphNames.States.Locomotion, 0f, 0f, 0f, null, 0f)
             : new PoseQuery(pose.BaseState, pose.BaseTime, pose.Speed01, pose.VelY, pose.UpperState, pose.UpperTime);
         int count = rig.PartCount;
         var poses = _poses.AsSpan(0, count);
@@ -152,7 +154,7 @@ internal sealed class WorldPainter
         {
             // A graph naming a pose the rig does not have: draw the rest pose and say so once.
             if (_badPoses.Add((character.Rig, query.BaseState, query.UpperState))) _log.Warning($"{character}: {ex.Message}");
-            rig.Evaluate(new PoseQuery(SoldierPoses.Locomotion, 0f, 0f, 0f, null, 0f), poses);
+            rig.Evaluate(new PoseQuery(PlayerGraphNames.States.Locomotion, 0f, 0f, 0f, null, 0f), poses);
         }
 
         // Parts in draw order; insertion sort keeps equal orders in rig order and allocates nothing.
@@ -211,7 +213,8 @@ internal sealed class WorldPainter
         var sizes = system.Sizes;
         var rotations = system.Rotations;
         var colors = system.Colors;
-        var tint = system.Color;
+        // Flashes are dimmed by the comfort setting, drawn over or added alike.
+        var tint = system.IsFlash ? system.Color * _flashBrightness : system.Color;
         // Premultiplied blending adds a colour whose alpha is zero: the light of flashes and sparks.
         bool additive = system.Additive;
         var visible = view.Visible;

@@ -1,12 +1,12 @@
 using Microsoft.Xna.Framework.Graphics;
-using Rifleman.Engine;
 
 namespace Rifleman.Desktop.Screen;
 
 /// <summary>Writes the virtual screen (the 1280×720 picture, without letterbox bars) as a PNG.</summary>
 internal static class Screenshot
 {
-    public static bool Save(RenderTarget2D target, string path, DebugLog log)
+    /// <summary>Writes the PNG; null when it was written, else why not (one line for the player).</summary>
+    public static string? Save(RenderTarget2D target, string path)
     {
         try
         {
@@ -14,12 +14,11 @@ internal static class Screenshot
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             using var stream = File.Create(path);
             target.SaveAsPng(stream, target.Width, target.Height);
-            return true;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"The screenshot could not be written to '{path}' ({ex.Message}).");
-            return false;
+            return $"the screenshot cannot be written to '{path}' ({ex.Message})";
         }
     }
 }

@@ -55,6 +55,17 @@ internal static class SdlNative
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     public static extern void SDL_DelEventWatch(IntPtr filter, IntPtr userData);
 
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_GetError();
+
+    /// <summary>SDL's own account of its last failure (why no window or OpenGL context could be made), or null.</summary>
+    public static string? LastError()
+    {
+        string? text = null;
+        TryCall(() => text = Marshal.PtrToStringUTF8(SDL_GetError()));
+        return string.IsNullOrWhiteSpace(text) ? null : text.Trim();
+    }
+
     /// <summary>Runs <paramref name="call"/>; false when SDL cannot be reached.</summary>
     public static bool TryCall(Action call)
     {

@@ -45,17 +45,11 @@ internal sealed class BitmapTextFont : TextFont
 
     public override string Description => "built-in bitmap font";
 
-    /// <summary>One grid cell in pixels at <paramref name="size"/>: the capitals are seven cells tall.</summary>
-    private static float Unit(float size) => size / 10f;
+    private static float Unit(float size) => BuiltInFont.Cell(size);
 
-    public override float LineHeight(float size) => Unit(size) * BuiltInFont.LineHeight;
+    public override float LineHeight(float size) => BuiltInFont.LineSpacing(size);
 
-    public override float Measure(string text, int start, int length, float size)
-    {
-        if (length <= 0) return 0f;
-        // The last character needs no gap after it.
-        return Unit(size) * (length * BuiltInFont.Advance - (BuiltInFont.Advance - BuiltInFont.GlyphWidth));
-    }
+    public override float Measure(string text, int start, int length, float size) => BuiltInFont.Width(length, size);
 
     public override void Draw(SpriteBatch batch, string text, int start, int length, XnaVector topLeft, float size, XnaColor color)
     {

@@ -13,14 +13,22 @@ internal sealed class StashTextFont : TextFont
     private readonly string _description;
 
     /// <summary>Throws when FontStashSharp cannot read <paramref name="data"/> as a font.</summary>
-    public StashTextFont(byte[] data, string description)
+    public StashTextFont(GraphicsDevice device, byte[] data, string description)
     {
         _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
         _system.AddFont(data);
         _description = description;
-        // Render a few glyphs of both alphabets now, so a font that cannot fails here and not mid-game.
-        _ = At(24f).MeasureString("Aa Яя 09");
+        // Every character the game writes is measured and drawn once now (invisibly), so a font that
+        // cannot fails here and not mid-game, and the first menu needs no new glyphs.
+        var font = At(24f);
+        _ = font.MeasureString(GameCharacters);
+        using var batch = new SpriteBatch(device);
+        batch.Begin();
+        font.DrawText(batch, GameCharacters, XnaVector.Zero, XnaColor.Transparent);
+        batch.End();
     }
+
+    private static readonly string GameCharacters = string.Concat(Content.Session.BuiltInFont.Characters);
 
     public override string Description => _description;
 

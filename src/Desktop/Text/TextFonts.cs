@@ -13,7 +13,7 @@ internal static class TextFonts
         {
             try
             {
-                return new StashTextFont(data, choice.Path ?? "font");
+                return new StashTextFont(device, data, choice.Path ?? "font");
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {

@@ -29,6 +29,9 @@ public sealed partial class Animator : Component, IAnimated
         return hash;
     }
 
+    /// <summary>The name behind an id made by <see cref="StringToHash"/>, or null for an id no name was hashed to.</summary>
+    public static string? NameOfHash(int id) => AnimatorNames.NameOf(id);
+
     internal static int Hash(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -121,6 +124,17 @@ public sealed partial class Animator : Component, IAnimated
     public void Play(string stateName, int layer = 0) => Play(Hash(stateName), layer, stateName);
 
     public void Play(int stateNameHash, int layer = 0) => Play(stateNameHash, layer, null);
+
+    /// <summary>This character's state behaviours that are a <typeparamref name="T"/>, layer by layer and state by state.</summary>
+    public void GetBehaviours<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var layer in _layers)
+            foreach (var state in layer.Behaviours)
+                foreach (var behaviour in state)
+                    if (behaviour is T t) results.Add(t);
+    }
 
     /// <summary>Back to the entry states with default parameters; the entry calls run at the next update. No exit calls.</summary>
     public void ResetGraph()

@@ -12,5 +12,7 @@ internal static class AnimatorNames
         if (!Names.ContainsKey(hash)) Names.TryAdd(hash, name);
     }
 
+    public static string? NameOf(int hash) => Names.TryGetValue(hash, out var name) ? name : null;
+
     public static string Describe(int hash) => Names.TryGetValue(hash, out var name) ? $"'{name}'" : $"with id {hash}";
 }

@@ -56,6 +56,9 @@ public sealed class AudioSource : Component
     /// <summary>Plays on through the global pause (the menu click while the level is paused).</summary>
     public bool IgnoreListenerPause { get; set; }
 
+    /// <summary>Music rather than an effect: the music volume applies instead of the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Starts the own clip every time the source is enabled (music, a pooled effect's sound).</summary>
     public bool PlayOnEnable { get; set; }
 

@@ -26,6 +26,9 @@ public sealed class AudioSystem
     private bool _paused;
     private bool _muted;
     private float _volume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
+    private bool _focusMuted;
     private float _panWidth = 10f;
 
     internal AudioSystem(Runtime runtime, IAudioBackend? backend)
@@ -65,11 +68,30 @@ public sealed class AudioSystem
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _volume = Unit(value);
+    }
+
+    private static float Unit(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
+    /// <summary>Volume 0..1 of music sources (<see cref="AudioSource.IsMusic"/>), under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Unit(value);
+    }
+
+    /// <summary>Volume 0..1 of every other source, under the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Unit(value);
     }
 
     /// <summary>Silences every voice without stopping any: sounds keep their timing and are heard again on unmute.</summary>
     public bool Muted { get => _muted; set => _muted = value; }
+
+    /// <summary>Silenced while the window is in the background (a setting of the player's); kept apart from <see cref="Muted"/>.</summary>
+    public bool FocusMuted { get => _focusMuted; set => _focusMuted = value; }
 
     /// <summary>Where the ears are, in world units; the camera sets it as it follows.</summary>
     public Vector2 Listener { get; set; }
@@ -130,6 +152,7 @@ public sealed class AudioSystem
         voice.Kind = kind;
         voice.Loop = loop;
         voice.IgnoresPause = source.IgnoreListenerPause;
+        voice.IsMusic = source.IsMusic;
         voice.VolumeScale = volumeScale;
         voice.Pitch = source.Pitch;
         voice.SourceVolume = source.Volume;
@@ -242,7 +265,8 @@ public sealed class AudioSystem
     }
 
     private float EffectiveVolume(AudioVoice voice) =>
-        _muted ? 0f : Math.Clamp(voice.SourceVolume * voice.VolumeScale * _volume, 0f, 1f);
+        _muted || _focusMuted ? 0f
+            : Math.Clamp(voice.SourceVolume * voice.VolumeScale * _volume * (voice.IsMusic ? _musicVolume : _effectsVolume), 0f, 1f);
 
     private static Vector2 PositionOf(AudioSource source)
     {

@@ -14,6 +14,7 @@ internal sealed class AudioVoice
     public bool IgnoresPause;
     public bool Waiting;              // asked for during the global pause, not on the backend yet
     public bool SourcePaused;
+    public bool IsMusic;            // taken from the source when asked for: the music volume applies
     public float VolumeScale;
     public float Pitch;
     public float SourceVolume;

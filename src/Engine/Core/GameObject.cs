@@ -21,7 +21,13 @@ public sealed class GameObject : ILifetime
     public Runtime Runtime { get; }
     public Transform Transform { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The template this object is the root of a copy of, or null (an object made in code, or a part of a copy).</summary>
+    public Template? Template { get; internal set; }
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string Untagged = "Untagged";
+
+    public string Tag { get; set; } = Untagged;
 
     /// <summary>0..31. Changing it changes at once what the object's colliders meet and which queries see it.</summary>
     public int Layer

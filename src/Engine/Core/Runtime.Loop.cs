@@ -59,6 +59,7 @@ public sealed partial class Runtime
             ProcessDestroys();
             ProcessSceneLoad();
             Store.EndFrame();
+            SettingsStore.EndFrame();
             Audio.EndFrame();
         }
         finally
@@ -245,7 +246,7 @@ public sealed partial class Runtime
         Scenes.RaiseLoaded(name);
     }
 
-    /// <summary>Ends the run: every object is disabled and destroyed (so class-wide listeners unsubscribe) and the store is written.</summary>
+    /// <summary>Ends the run: every object is disabled and destroyed (so class-wide listeners unsubscribe) and the store's last save is on disk (a write still going is waited for).</summary>
     public void Dispose()
     {
         if (IsDisposed) return;
@@ -258,6 +259,7 @@ public sealed partial class Runtime
         _objects.Clear();
         Scheduler.Clear();
         Store.Flush();
+        SettingsStore.Flush();
         Audio.Shutdown();
         Physics.Shutdown();
         IsDisposed = true;

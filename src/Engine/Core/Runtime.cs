@@ -10,14 +10,15 @@ namespace Rifleman.Engine;
 /// <list type="number">
 /// <item><description>0. pending when-started calls (components created or enabled since the last frame);</description></item>
 /// <item><description>1. input snapshot, then UI pointer and focus events;</description></item>
-/// <item><description>2. zero or more fixed physics steps of 0.02 s scaled time (at most 5): every-physics-step
+/// <item><description>2. fixed physics steps of 1/60 s scaled time: exactly one at time scale 1,
+/// none while paused, at most 5: every-physics-step
 /// calls, the physics step, then contact callbacks;</description></item>
 /// <item><description>3. every-frame calls in execution order;</description></item>
 /// <item><description>4. delayed calls and timed routines whose time has come;</description></item>
 /// <item><description>5. animation graphs, then particles, lines and camera shake;</description></item>
 /// <item><description>6. late-in-every-frame calls (the camera follows at order 500, before the order-1000
 /// parallax), then visibility changes against the camera;</description></item>
-/// <item><description>7. end-of-frame routines, deferred destroys, a requested scene load, the store's write,
+/// <item><description>7. end-of-frame routines, deferred destroys, a requested scene load, the store's save (handed to a pool thread),
 /// the audio backend's update.</description></item>
 /// </list>
 /// </summary>
@@ -46,6 +47,7 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry();
         Store = options.Store ?? KeyValueStore.InMemory(Log);
+        SettingsStore = options.SettingsStore ?? KeyValueStore.InMemory(Log);
         App = new AppSettings();
         Language = options.Language ?? DeviceLanguage.Detect();
         RethrowComponentErrors = options.RethrowComponentErrors;
@@ -65,6 +67,8 @@ public sealed partial class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; }
     public KeyValueStore Store { get; }
+    /// <summary>The player's settings (controls, sound, screen, comfort, language).</summary>
+    public KeyValueStore SettingsStore { get; }
     public AppSettings App { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
@@ -115,6 +119,7 @@ public sealed partial class Runtime : IDisposable
         try
         {
             root = CreateObject(template.Name, parent);
+            root.Template = template;
             root.Transform.Position = position;
             template.Build(root);
         }

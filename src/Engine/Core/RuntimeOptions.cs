@@ -6,6 +6,8 @@ public sealed class RuntimeOptions
     public ulong Seed { get; init; } = 1;
     public DebugLog? Log { get; init; }
     public KeyValueStore? Store { get; init; }
+    /// <summary>The player's settings, kept apart from the progress (a new game clears the progress only).</summary>
+    public KeyValueStore? SettingsStore { get; init; }
     /// <summary>Overrides the device language ("ru", "en").</summary>
     public string? Language { get; init; }
     public IAudioBackend? AudioBackend { get; init; }

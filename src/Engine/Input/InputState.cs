@@ -43,6 +43,26 @@ public sealed class InputState
     public bool AnyKey => _keys.AnyHeld;
     public bool AnyKeyDown => _keys.AnyDown;
 
+    /// <summary>The first key (lowest code) that went down this frame, for a rebinding prompt.</summary>
+    public bool TryGetKeyDown(out Key key)
+    {
+        key = Key.None;
+        if (!_keys.AnyDown) return false;
+        for (int i = 0; i < _keys.Size; i++)
+            if (_keys.Down(i) && KeyNames.IsKey((Key)i)) { key = (Key)i; return true; }
+        return false;
+    }
+
+    /// <summary>The first gamepad button that went down this frame.</summary>
+    public bool TryGetButtonDown(out GamepadButton button)
+    {
+        button = default;
+        if (!_pad.AnyDown) return false;
+        for (int i = 0; i < _pad.Size; i++)
+            if (_pad.Down(i)) { button = (GamepadButton)i; return true; }
+        return false;
+    }
+
     /// <summary>Pointer in virtual-screen pixels (1280×720, origin top-left, y down).</summary>
     public Vector2 PointerPosition { get; private set; }
 

@@ -14,8 +14,8 @@ namespace Rifleman.Engine;
 /// calls are dispatched afterwards, when the library's world is unlocked; world changes asked for
 /// inside them (activation, body type, shape, layer, destroy) are applied after the dispatch, while
 /// transform and velocity changes apply at once.</para>
-/// <para>Limits of the library this lives with: a body moves at most 2 m a step (100 m/s at the
-/// 0.02 s step); a box sliding over a row of boxes snags on the seams, so level ground must be
+/// <para>Limits of the library this lives with: a body moves at most 2 m a step (120 m/s at the
+/// 1/60 s step); a box sliding over a row of boxes snags on the seams, so level ground must be
 /// merged into long boxes (content does this); static bodies skip continuous collision, which cuts
 /// the library's per-step garbage.</para>
 /// </summary>

@@ -22,4 +22,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     /// <summary>Tinting: channel by channel product.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    /// <summary>Dimmed or brightened: every channel, alpha included, times <paramref name="k"/>.</summary>
+    public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
 }

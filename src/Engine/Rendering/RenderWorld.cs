@@ -33,6 +33,8 @@ public sealed partial class RenderWorld
     private readonly RendererSet<SpriteRenderer> _parallaxSprites = new(RendererSlot.Parallax);
     private readonly List<Camera2D> _cameras = new(2);
     private readonly CameraShake _shake = new();
+    private float _shakeStrength = 1f;
+    private float _flashBrightness = 1f;
     private Camera2D? _mainCamera;
 
     // Any fixed odd number keeps the looks stream apart from the game's, seed for seed.
@@ -64,7 +66,24 @@ public sealed partial class RenderWorld
     public IReadOnlyList<Camera2D> Cameras => _cameras;
 
     /// <summary>Drawing offset of the camera shake, in world units; the camera's own position never includes it.</summary>
-    public Vector2 ShakeOffset => _shake.Offset;
+    public Vector2 ShakeOffset => _shake.Offset * _shakeStrength;
+
+    /// <summary>How much of the shake is drawn, 0..1 (a comfort setting; 0 never moves the view).</summary>
+    public float ShakeStrength
+    {
+        get => _shakeStrength;
+        set => _shakeStrength = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Brightness 0..1 of flashes (additive sprites and particles: explosions, muzzle flashes); the host
+    /// scales their colour by it. A comfort setting for players who are bothered by flashing.
+    /// </summary>
+    public float FlashBrightness
+    {
+        get => _flashBrightness;
+        set => _flashBrightness = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>Sum of the running impulses' strengths (the offset stays within it on each axis).</summary>
     public float ShakeAmplitude => _shake.Amplitude;

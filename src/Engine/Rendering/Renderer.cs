@@ -51,6 +51,9 @@ public abstract class Renderer : Component
     /// <summary>Tint the host multiplies the art by (alpha included).</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A flash (explosion flash, muzzle flash): drawn dimmer when the player reduces flashes.</summary>
+    public bool IsFlash { get; set; }
+
     /// <summary>Whether this renderer takes part in visibility calls (an object with two renderers gets calls from each).</summary>
     public bool ReportsVisibility
     {

@@ -6,6 +6,7 @@ public enum LogLevel { Info, Warning, Error }
 public sealed class DebugLog
 {
     private readonly TextWriter? _writer;
+    private readonly HashSet<(object Owner, string Name)> _said = new();
 
     public DebugLog(TextWriter? writer = null, LogLevel minimum = LogLevel.Info)
     {
@@ -19,6 +20,13 @@ public sealed class DebugLog
     public LogLevel Minimum { get; set; }
 
     public event Action<LogLevel, string>? Logged;
+
+    /// <summary>
+    /// True the first time <paramref name="owner"/> asks about <paramref name="name"/>, false ever after:
+    /// a fault met every frame (a collaborator missing by name) is logged once, and asking again
+    /// costs a set lookup and no garbage.
+    /// </summary>
+    public bool FirstTime(object owner, string name) => _said.Add((owner, name));
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);

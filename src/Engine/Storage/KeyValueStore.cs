@@ -3,18 +3,28 @@ using System.Text.Json;
 namespace Rifleman.Engine;
 
 /// <summary>
-/// The persistent store of whole numbers (the game's progress). One JSON object in a file; a change
-/// is written at the end of the frame it happened in, and at quit, by writing a temporary file,
-/// flushing it to disk and renaming it over the old one, so a killed process loses at most the last
-/// frame and never leaves a half-written file. A corrupt file is kept aside as "*.corrupt" and the
-/// game starts empty; an unwritable folder means the store lives in memory. Neither is a crash.
+/// The persistent store of whole numbers (the game's progress). One JSON object in a file. A change is
+/// saved at the end of the frame it happened in: the frame only hands a copy of the values to a pool
+/// thread, which writes a temporary file, flushes it to disk, renames it over the old one and flushes
+/// the folder, so no frame waits for the disk and a killed process leaves the old or the new progress,
+/// never half of one. Quitting (<see cref="Flush"/>) waits for the write still going. A failed write keeps
+/// the last good file, gives one warning, and is tried again at the next save. Two games sharing the
+/// folder each replace the whole file: the last one to save wins. A corrupt file, or something under
+/// the save's name that is not a small regular file, is kept aside as "*.corrupt" and the game starts
+/// empty; an unwritable folder means the store lives in memory. None of these is a crash.
 /// </summary>
 public sealed class KeyValueStore
 {
-    private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    /// <summary>How long quitting waits for a write still going before it gives up (a hung network drive).</summary>
+    private static readonly TimeSpan s_quitWait = TimeSpan.FromSeconds(10);
+    private static int s_openedStores;
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private string? _path;
+    private SaveWriter? _writer;
     private bool _dirty;
+    private bool _failing;
 
     private KeyValueStore(string? path, DebugLog log)
     {
@@ -34,12 +44,18 @@ public sealed class KeyValueStore
             string path = Path.Combine(folder, fileName);
             store._path = path;
             store.Load(path);
-            ProbeWritable(folder);
+            SaveFile.RemoveStaleTemporaries(folder, fileName);
+            // A temporary name of its own: another game saving in the same folder never shares it.
+            string temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref s_openedStores)}.tmp";
+            SaveFile.Probe(temp);
+            store._writer = new SaveWriter(path, temp);
+            store._writer.Prepare(store._values);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             log.Warning($"Saves cannot be kept in '{folder}' ({ex.Message}); progress lasts only until the game closes.");
             store._path = null;
+            store._writer = null;
         }
         return store;
     }
@@ -85,46 +101,66 @@ public sealed class KeyValueStore
         Changed?.Invoke("*", null);
     }
 
-    /// <summary>Called by the loop at the end of every frame: writes if anything changed.</summary>
+    /// <summary>Called by the loop at the end of every frame: starts a write if anything changed.</summary>
     internal void EndFrame()
     {
-        if (_dirty) Flush();
+        if (_dirty) StartWrite();
+        ReportOutcome();
     }
 
-    /// <summary>Writes now if anything changed (at quit).</summary>
+    /// <summary>Saves what changed and waits until the disk has it (at quit); a write that failed last time is tried again.</summary>
     public void Flush()
     {
-        if (!_dirty) return;
+        if (_dirty || _writer?.LastWriteFailed == true) StartWrite();
+        if (_writer is null) return;
+        if (!_writer.WaitForPending(s_quitWait))
+            _log.Warning($"Progress is still being written to '{_path}' after {s_quitWait.TotalSeconds:0} s; the game stops waiting for it.");
+        ReportOutcome();
+    }
+
+    /// <summary>Waits for the writes already started, starting none (tests).</summary>
+    internal void WaitForWrites()
+    {
+        _writer?.WaitForPending(s_quitWait);
+        ReportOutcome();
+    }
+
+    /// <summary>The temporary file this store writes before each rename (tests plant faults there).</summary>
+    internal string? TemporaryPath => _writer?.TempPath;
+
+    private void StartWrite()
+    {
         _dirty = false;
-        if (_path is null) return;
-        string temp = _path + ".tmp";
-        try
+        _writer?.Submit(_values);
+    }
+
+    private void ReportOutcome()
+    {
+        if (_writer is null || !_writer.TakeOutcome(out string? error)) return;
+        if (error is not null)
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, _values);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+            if (_failing) return;   // one warning for a run of failures (a full disk fails every save)
+            _failing = true;
+            _log.Warning($"Progress could not be saved to '{_path}' ({error}); the last good save is kept and the game tries again at the next save.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        else if (_failing)
         {
-            _log.Warning($"Progress could not be saved to '{_path}' ({ex.Message}); it is kept in memory for now.");
-            _path = null;
+            _failing = false;
+            _log.Info($"Progress is saved to '{_path}' again.");
         }
     }
 
     private void Load(string path)
     {
-        if (!File.Exists(path)) return;
         try
         {
-            var text = File.ReadAllText(path);
+            var text = SaveFile.ReadText(path);
+            if (text is null) return;
             var values = JsonSerializer.Deserialize<Dictionary<string, int>>(text)
                          ?? throw new JsonException("the file holds no object");
             foreach (var (k, v) in values) _values[k] = v;
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or InvalidDataException)
         {
             string aside = NextFreeName(path + ".corrupt");
             File.Move(path, aside);
@@ -141,12 +177,5 @@ public sealed class KeyValueStore
             string next = $"{candidate}.{i}";
             if (!File.Exists(next)) return next;
         }
-    }
-
-    private static void ProbeWritable(string folder)
-    {
-        string probe = Path.Combine(folder, ".write-test");
-        File.WriteAllText(probe, "");
-        File.Delete(probe);
     }
 }

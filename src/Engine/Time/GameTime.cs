@@ -15,8 +15,12 @@ public sealed class GameTime
     private double _time;
     private double _fixedTime;
 
-    /// <summary>Length of a physics step in scaled seconds.</summary>
-    public float FixedDeltaTime { get; } = 0.02f;
+    /// <summary>
+    /// Length of a physics step in scaled seconds: one frame, so at time scale 1 every frame has exactly
+    /// one step and motion never stands still for a frame (a shorter frame than step would, and the
+    /// camera that follows the body would judder).
+    /// </summary>
+    public float FixedDeltaTime { get; } = FrameDuration;
 
     public float TimeScale
     {
@@ -68,7 +72,8 @@ public sealed class GameTime
         if (PhysicsDebt + epsilon < FixedDeltaTime) return false;
         if (PhysicsStepsThisFrame >= MaxPhysicsStepsPerFrame)
         {
-            PhysicsDebt %= FixedDeltaTime;   // no spiral of death: the rest of a long hitch is dropped
+            PhysicsDebt = 0;   // no spiral of death: the rest of a long hitch is dropped (a remainder kept by
+                               // modulo could round to a whole step and step twice in the next frame)
             return false;
         }
         PhysicsDebt -= FixedDeltaTime;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Ui;
 
 namespace Rifleman.Game.Ads;
 
@@ -19,12 +20,12 @@ internal sealed class HouseBanner(HouseAdsSdk sdk, string adUnitId) : IBannerVie
         var canvas = _object.AddComponent<Canvas>(c => { c.SortOrder = 900; c.Enabled = false; });
         var strip = rt.CreateObject("Strip", _object.Transform);
         strip.AddComponent<RectTransform>().Place(UiAnchor.Bottom, Vector2.Zero, new Vector2(1280, 64));
-        strip.AddComponent<Image>(i => { i.Art = "UiBannerBg"; i.Type = ImageType.Sliced; i.SliceBorder = 8f; i.BlocksPointer = false; });
+        strip.AddComponent<Image>(i => { i.Art = UiArtNames.UiBannerBg; i.Type = ImageType.Sliced; i.SliceBorder = 8f; i.BlocksPointer = false; });
         var text = rt.CreateObject("Text", strip.Transform);
         text.AddComponent<RectTransform>().Stretch(16, 0, 16, 0);
         text.AddComponent<Label>(l =>
         {
-            l.Text = rt.Language == "ru" ? "СТРЕЛОК — полная кампания уже здесь. Спасибо, что играете!" : "RIFLEMAN — the full campaign is here. Thanks for playing!";
+            l.Text = sdk.Texts.Banner;
             l.FontSize = 24f;
             l.Color = new Color(0.98f, 0.9f, 0.6f);
             l.Alignment = TextAlignment.Center;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Ui;
 
 namespace Rifleman.Game.Ads;
 
@@ -32,7 +33,7 @@ internal sealed class HouseInterstitial(HouseAdsSdk sdk, string adUnitId) : IInt
     {
         if (!IsLoaded() || _object.IsAbsent() || _object.GetComponent<InterstitialCard>() is not null) return;
         _shown = true;
-        _object.AddComponent<InterstitialCard>(c => c.PauseGame = sdk.PauseWhileFullScreen);
+        _object.AddComponent<InterstitialCard>(c => { c.PauseGame = sdk.PauseWhileFullScreen; c.Texts = sdk.Texts; });
     }
 
     public void Destroy()
@@ -49,6 +50,7 @@ internal sealed class InterstitialCard : Component
     public const string CloseButtonName = "AdCloseButton";
 
     public bool PauseGame;
+    public HouseAdTexts Texts = new("", "", "");
     private float _shownFor;
     private float _timeScaleBefore = 1f;
     private bool _audioPausedBefore;
@@ -68,16 +70,15 @@ internal sealed class InterstitialCard : Component
         shade.AddComponent<Image>(i => i.Color = new Color(0.01f, 0.02f, 0.01f, 0.92f));
         var card = rt.CreateObject("Card", _canvasObject.Transform);
         card.AddComponent<RectTransform>().Place(UiAnchor.Center, Vector2.Zero, new Vector2(900, 520));
-        card.AddComponent<Image>(i => { i.Art = "UiPanel"; i.Type = ImageType.Sliced; i.SliceBorder = 24f; });
+        card.AddComponent<Image>(i => { i.Art = UiArtNames.UiPanel; i.Type = ImageType.Sliced; i.SliceBorder = 24f; });
         var title = rt.CreateObject("Title", card.Transform);
         title.AddComponent<RectTransform>().Place(UiAnchor.Top, new Vector2(0, 40), new Vector2(820, 170));
-        title.AddComponent<Image>(i => { i.Art = "Title"; i.BlocksPointer = false; });
-        bool ru = rt.Language == "ru";
+        title.AddComponent<Image>(i => { i.Art = UiArtNames.Title; i.BlocksPointer = false; });
         var pitch = rt.CreateObject("Pitch", card.Transform);
         pitch.AddComponent<RectTransform>().Place(UiAnchor.Center, new Vector2(0, 40), new Vector2(800, 120));
         pitch.AddComponent<Label>(l =>
         {
-            l.Text = ru ? "Одна винтовка. Одна долина. Ни шагу назад." : "One rifle. One valley. No way back.";
+            l.Text = Texts.Pitch;
             l.FontSize = 34f;
             l.Alignment = TextAlignment.Center;
             l.Color = new Color(0.98f, 0.9f, 0.6f);
@@ -86,14 +87,14 @@ internal sealed class InterstitialCard : Component
         close.AddComponent<RectTransform>().Place(UiAnchor.Bottom, new Vector2(0, -36), new Vector2(320, 70));
         _close = close.AddComponent<Button>(b =>
         {
-            b.NormalArt = "UiButton"; b.HoverArt = "UiButtonHover"; b.PressedArt = "UiButtonPressed"; b.DisabledArt = "UiButtonDisabled";
+            b.NormalArt = UiArtNames.UiButton; b.HoverArt = UiArtNames.UiButtonHover; b.PressedArt = UiArtNames.UiButtonPressed; b.DisabledArt = UiArtNames.UiButtonDisabled;
             b.SliceBorder = 18f;
             b.Interactable = false;
         });
         _close.Clicked += Close;
         var closeText = rt.CreateObject("Text", close.Transform);
         closeText.AddComponent<RectTransform>().Stretch();
-        _closeText = closeText.AddComponent<Label>(l => { l.FontSize = 28f; l.Alignment = TextAlignment.Center; l.Text = ru ? "Закрыть" : "Close"; });
+        _closeText = closeText.AddComponent<Label>(l => { l.FontSize = 28f; l.Alignment = TextAlignment.Center; l.Text = Texts.Close; });
 
         if (PauseGame)
         {

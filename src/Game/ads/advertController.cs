@@ -6,6 +6,8 @@ namespace Rifleman.Game.Ads;
 /// The advertising facade: its start initialises the provider and loads the interstitial; the
 /// class-wide operations are called by the level flow and the menus. At most one banner and one
 /// interstitial exist at a time: each request destroys its predecessor first.
+/// The provider belongs to the facade's object, which the content makes once for a run; the
+/// class-wide operations reach it through the live facade, so a run that has ended leaves none behind.
 /// </summary>
 #pragma warning disable IDE1006 // the class keeps the name the game's design gives it
 public sealed class advertController : Component
@@ -14,12 +16,19 @@ public sealed class advertController : Component
     public static IBannerView? bannerView;
     public static IInterstitialAd? interstitial;
 
-    /// <summary>The provider the facade talks to; none means no ads at all (--no-ads).</summary>
-    public static IAdsSdk? Sdk;
+    /// <summary>Designer value: the provider the facade talks to; none means no ads at all (--no-ads).</summary>
+    public IAdsSdk? Sdk;
+
+    private static advertController? _live;
+
+    /// <summary>The provider of the facade that is alive, if any.</summary>
+    private static IAdsSdk? LiveSdk => _live.IsPresent() ? _live.Sdk : null;
 
     /// <summary>Settings (not progress): the two ad unit identifiers.</summary>
     public static string BannerUnitId = "rifleman-house-banner";
     public static string InterstitialUnitId = "rifleman-house-interstitial";
+
+    protected internal override void WhenCreated() => _live = this;
 
     protected internal override void WhenStarted()
     {
@@ -31,9 +40,9 @@ public sealed class advertController : Component
 
     public static void RequestInterstitial()
     {
-        if (Sdk is null) return;
+        if (LiveSdk is not { } sdk) return;
         interstitial?.Destroy();
-        interstitial = Sdk.CreateInterstitial(InterstitialUnitId);
+        interstitial = sdk.CreateInterstitial(InterstitialUnitId);
         interstitial.LoadAd(AdRequest.Empty());
     }
 
@@ -44,9 +53,9 @@ public sealed class advertController : Component
 
     public static void RequestBanner()
     {
-        if (Sdk is null) return;
+        if (LiveSdk is not { } sdk) return;
         bannerView?.Destroy();
-        bannerView = Sdk.CreateBanner(BannerUnitId, AdSize.SmartBanner, AdPosition.Bottom);
+        bannerView = sdk.CreateBanner(BannerUnitId, AdSize.SmartBanner, AdPosition.Bottom);
         bannerView.LoadAd(AdRequest.Empty());
     }
 

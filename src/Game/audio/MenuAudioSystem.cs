@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Game.Audio;
@@ -9,7 +10,7 @@ namespace Rifleman.Game.Audio;
 /// destroyed: the object lives for the whole run, and a listener left behind by a destroyed copy
 /// would click on a dead source.
 /// </summary>
-public sealed class MenuAudioSystem : GenericSingletonClass<MenuAudioSystem>
+public sealed class MenuAudioSystem : GenericSingletonClass<MenuAudioSystem>, IDeclaresNeeds
 {
     /// <summary>Designer reference: the click; its own clip, not the registry's.</summary>
     public AudioClip? clickSound;
@@ -35,4 +36,10 @@ public sealed class MenuAudioSystem : GenericSingletonClass<MenuAudioSystem>
     }
 
     public void PlayClick(MyButton button) => _source.TryPlayOneShot(clickSound);
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(clickSound), clickSound);
+        needs.Reference(nameof(_source), _source);
+    }
 }

@@ -11,7 +11,7 @@ namespace Rifleman.Game.Audio;
 /// components of the player's object, found each time this component is enabled; the movement channels
 /// are class-wide. Everything is subscribed when enabled and left when disabled.
 /// </summary>
-public sealed class PlayerAudioSystem : Component
+public sealed class PlayerAudioSystem : Component, IDeclaresNeeds
 {
     private const float LandingVolume = 0.5f;
 
@@ -30,7 +30,15 @@ public sealed class PlayerAudioSystem : Component
     private ICanThrow? _thrower;
     private IReload? _reload;
 
-    private static ResourceController? Clips => ResourceController.Instance;
+    /// <summary>The registry's clips it plays (the shot comes with the weapon).</summary>
+    private static readonly string[] Sounds =
+    [
+        SoundNames.PlayerJump, SoundNames.PlayerWalk, SoundNames.PlayerLanding, SoundNames.PlayerTakeAmmo, SoundNames.PlayerReload,
+        SoundNames.PlayerNoAmmo, SoundNames.PlayerTakeDamage, SoundNames.PlayerTakeHealth, SoundNames.PlayerDeath,
+        SoundNames.PlayerKnifeAttack, SoundNames.PlayerThrow,
+    ];
+
+    private ResourceController? Clips => ResourceController.Instance ?? NoRegistry();
 
     protected internal override void WhenEnabled()
     {
@@ -135,4 +143,17 @@ public sealed class PlayerAudioSystem : Component
     public void PlayKnifeAttack() => _source.TryPlayOneShot(Clips?.PlayerKnifeAttack);
 
     public void PlayThrow() => _source.TryPlayOneShot(Clips?.PlayerThrow);
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(_source), _source);
+        needs.Reference(nameof(_walk_source), _walk_source);
+        foreach (var sound in Sounds) needs.Sound(sound);
+    }
+
+    private ResourceController? NoRegistry()
+    {
+        Missing.Report(this, "sound registry", nameof(ResourceController));
+        return null;
+    }
 }

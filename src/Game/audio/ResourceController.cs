@@ -4,7 +4,9 @@ namespace Rifleman.Game.Audio;
 
 /// <summary>
 /// Every clip the game's audio components play, in one place that lives across scene loads. The
-/// components read it at the moment they play, so a clip missing here is simply not heard.
+/// components read it at the moment they play, so a clip missing here is simply not heard (and a
+/// component that finds no registry at all says so once). Each field holds the clip named after it
+/// (<see cref="SoundNames"/>).
 /// </summary>
 public sealed class ResourceController : GenericSingletonClass<ResourceController>
 {

@@ -13,7 +13,7 @@ namespace Rifleman.Game.Audio;
 /// Subscribes to the channels when enabled and leaves them when disabled; the scene controller is
 /// looked up each time it is enabled, before joining its won and failed callbacks.
 /// </summary>
-public sealed class SceneAudioSystem : Component
+public sealed class SceneAudioSystem : Component, IDeclaresNeeds
 {
     private const float BipGapSeconds = 0.7f;
     private const int BipsPerWarning = 3;
@@ -34,11 +34,18 @@ public sealed class SceneAudioSystem : Component
     private bool _ownsBip;
     private readonly WaitForSeconds _bipGap = new(BipGapSeconds);
 
-    private static ResourceController? Clips => ResourceController.Instance;
+    /// <summary>The registry's clips it plays.</summary>
+    private static readonly string[] Sounds =
+    [
+        SoundNames.grenadeExplode, SoundNames.molotovExplode, SoundNames.grenadeHitGround, SoundNames.barrelHit,
+        SoundNames.itemDrop, SoundNames.levelWon, SoundNames.levelFailed, SoundNames.bip,
+    ];
+
+    private ResourceController? Clips => ResourceController.Instance ?? NoRegistry();
 
     protected internal override void WhenEnabled()
     {
-        _sceneController = Runtime.Find(SceneController.ObjectName)?.GetComponent<ISceneController>();
+        _sceneController = Missing.Find<ISceneController>(this, SceneController.ObjectName);
         if (_sceneController is not null)
         {
             _sceneController._levelWonHandler += PlayLevelWon;
@@ -144,5 +151,21 @@ public sealed class SceneAudioSystem : Component
     private void SetRandomPitch(float min, float max)
     {
         if (_source.IsPresent()) _source.Pitch = Random.Range(min, max);
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(_source), _source);
+        needs.Reference(nameof(_music), _music);
+        needs.Reference(nameof(_impulse), _impulse);
+        needs.Reference(nameof(_impulse_small), _impulse_small);
+        needs.Object(SceneController.ObjectName);
+        foreach (var sound in Sounds) needs.Sound(sound);
+    }
+
+    private ResourceController? NoRegistry()
+    {
+        Missing.Report(this, "sound registry", nameof(ResourceController));
+        return null;
     }
 }

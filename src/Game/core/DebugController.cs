@@ -3,7 +3,7 @@ using Rifleman.Engine;
 namespace Rifleman.Game.Core;
 
 /// <summary>Developer shortcut: W wins the level.</summary>
-public sealed class DebugController : GenericSingletonClass<DebugController>
+public sealed class DebugController : GenericSingletonClass<DebugController>, IDeclaresNeeds
 {
     /// <summary>Designer value with no effect (the key is always W).</summary>
     public Key W_button = Key.W;
@@ -11,6 +11,8 @@ public sealed class DebugController : GenericSingletonClass<DebugController>
     protected internal override void EveryFrame()
     {
         if (!Runtime.Input.GetKeyDown(Key.W)) return;
-        Runtime.Find(SceneController.ObjectName)?.GetComponent<ISceneController>()?.LevelIsWon();
+        Missing.Find<ISceneController>(this, SceneController.ObjectName)?.LevelIsWon();
     }
+
+    public void DeclareNeeds(INeeds needs) => needs.Object(SceneController.ObjectName);
 }

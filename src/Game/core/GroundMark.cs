@@ -9,7 +9,7 @@ namespace Rifleman.Game.Core;
 /// to <see cref="reach"/> metres on the ground layer, and plays where it meets the ground; a blast
 /// with no ground that near (one in the air, or on a crate stack) leaves no mark.
 /// </summary>
-public sealed class GroundMark : Component
+public sealed class GroundMark : Component, IDeclaresNeeds
 {
     /// <summary>Designer reference: the mark's particle effect, on a child object; played by this component only.</summary>
     public ParticleSystem? mark;
@@ -17,12 +17,12 @@ public sealed class GroundMark : Component
     public float reach = 1.5f;
     /// <summary>Designer value: height of the mark's centre above the ground's surface (below it when negative).</summary>
     public float lift;
-    /// <summary>Designer value: what counts as ground; the layer "Ground" when left at nothing.</summary>
+    /// <summary>Designer value: what counts as ground; the ground layer when left at nothing.</summary>
     public LayerMask groundMask;
 
-    private const string DefaultGroundLayer = "Ground";
+    private const string DefaultGroundLayer = LayerNames.Ground;
     private const float RayHeadroom = 0.5f;
-    private bool _looked;
+    private bool _looked, _maskByName;
 
     /// <summary>The mark was put on the ground for this use of the effect.</summary>
     public bool IsLaid { get; private set; }
@@ -30,6 +30,7 @@ public sealed class GroundMark : Component
     protected internal override void WhenCreated()
     {
         if (groundMask.Bits != 0) return;
+        _maskByName = true;
         int ground = Runtime.Layers.NameToLayer(DefaultGroundLayer);
         groundMask = ground >= 0 ? LayerMask.Of(ground) : LayerMask.Everything;
     }
@@ -48,5 +49,11 @@ public sealed class GroundMark : Component
         mark.Transform.Position = new Vector3(hit.Point.X, hit.Point.Y + lift, at.Z);
         mark.Play();
         IsLaid = true;
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(mark), mark);
+        if (_maskByName || groundMask.Bits == 0) needs.Layer(DefaultGroundLayer);
     }
 }

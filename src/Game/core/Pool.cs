@@ -7,7 +7,7 @@ namespace Rifleman.Game.Core;
 /// A queue of inactive copies of one template, found by its object's name. It never refuses a
 /// request (it grows by one copy when empty) and never shrinks; each item must come back once per use.
 /// </summary>
-public sealed class Pool : Component, IPool
+public sealed class Pool : Component, IPool, IDeclaresNeeds
 {
     /// <summary>Designer value: copies made when the pool starts.</summary>
     public int poolSize = 5;
@@ -70,4 +70,14 @@ public sealed class Pool : Component, IPool
 
     /// <summary>The pool on the object of that name in the loaded scene, or null.</summary>
     public static IPool? Find(Runtime runtime, string objectName) => runtime.Find(objectName)?.GetComponent<IPool>();
+
+    /// <summary>The pool <paramref name="user"/> looks up by name; one not there is said once (<see cref="Missing"/>).</summary>
+    public static IPool? Find(Component user, string objectName)
+    {
+        var pool = Find(user.Runtime, objectName);
+        if (pool is null) Missing.Report(user, "pool", objectName);
+        return pool;
+    }
+
+    public void DeclareNeeds(INeeds needs) => needs.Reference(nameof(template), template);
 }

@@ -30,15 +30,32 @@ public sealed class SaveLoad : GenericSingletonClass<SaveLoad>, ISaveLoad
         var gm = GameManager.Instance;
         if (gm is not null)
         {
-            if (Store.HasKey(MaxLevelKey)) gm.max_level = Store.GetInt(MaxLevelKey);
+            if (Store.HasKey(MaxLevelKey)) gm.max_level = WithinLevels(gm, MaxLevelKey, gm._scenes.Count);
             else
             {
                 gm.max_level = 0;
                 gm.current_level = 0;
             }
+            if (Store.HasKey(CurrentLevelKey)) WithinLevels(gm, CurrentLevelKey, Math.Max(0, gm._scenes.Count - 1));
         }
         var difficulty = DifficultyController.Instance;
         if (difficulty is not null) difficulty.DifficultyLevel = Store.HasKey(DifficultyKey) ? Store.GetInt(DifficultyKey) : (int)DifficultyLevels.medium;
+    }
+
+    /// <summary>
+    /// A saved level outside the levels there are (a save from a longer campaign, or edited) is held to
+    /// them and saved so, so Continue never waits for a level that does not exist; said once in the log.
+    /// <paramref name="highest"/> is the level count for the furthest level (all won) and the last
+    /// level's number for the current one.
+    /// </summary>
+    private int WithinLevels(GameManager gm, string key, int highest)
+    {
+        int saved = Store.GetInt(key);
+        int value = Math.Clamp(saved, 0, highest);
+        if (value == saved) return value;
+        Runtime.Log.Warning($"The save's {key} is {saved.ToString(CultureInfo.InvariantCulture)}, outside the {gm._scenes.Count.ToString(CultureInfo.InvariantCulture)} levels there are; it is now {value.ToString(CultureInfo.InvariantCulture)}.");
+        Store.SetInt(key, value);
+        return value;
     }
 
     public void ClearForNewGame()

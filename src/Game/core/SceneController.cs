@@ -10,7 +10,7 @@ namespace Rifleman.Game.Core;
 /// death, then after <see cref="time_before_start"/> seconds announces the verdict; carries out
 /// pause, resume, replay and next level for the in-level menu.
 /// </summary>
-public sealed class SceneController : GenericSingletonClass<SceneController>, ISceneController
+public sealed class SceneController : GenericSingletonClass<SceneController>, ISceneController, IDeclaresNeeds
 {
     public const string ObjectName = "SceneController";
 
@@ -23,7 +23,7 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
 
     protected override void DoAwake()
     {
-        gameManager = Runtime.Find(GameManager.ObjectName)?.GetComponent<IGameManager>();
+        gameManager = Missing.Find<IGameManager>(this, GameManager.ObjectName);
         PlayerHealthController._deathStaticHandler += LevelIsFailed;
         PauseButton._pauseHandler += Pause;
         advertController.HideBanner();
@@ -86,4 +86,6 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
         Time.TimeScale = 1f;
         GameManager.Instance?.NextLevel();
     }
+
+    public void DeclareNeeds(INeeds needs) => needs.Object(GameManager.ObjectName);
 }

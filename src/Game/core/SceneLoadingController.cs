@@ -10,7 +10,7 @@ namespace Rifleman.Game.Core;
 /// scene. The number is left out when the coming level is the furthest one reached (the usual way
 /// in); the title and the tip always show, so the screen is never blank.
 /// </summary>
-public sealed class SceneLoadingController : Component
+public sealed class SceneLoadingController : Component, IDeclaresNeeds
 {
     public IGameManager? _GameManager;
     /// <summary>Designer value: how long the loading scene shows.</summary>
@@ -28,7 +28,7 @@ public sealed class SceneLoadingController : Component
 
     protected internal override void WhenStarted()
     {
-        _GameManager = Runtime.Find(GameManager.ObjectName)?.GetComponent<IGameManager>();
+        _GameManager = Missing.Find<IGameManager>(this, GameManager.ObjectName);
         StartRoutine(nameof(LoadScene));
         if (_GameManager is null) return;
         int current = _GameManager.Current_level;
@@ -46,5 +46,13 @@ public sealed class SceneLoadingController : Component
         yield return new WaitForSeconds(timeBeforeLoadScene);
         int level = _GameManager.IsPresent() ? _GameManager.Current_level : 0;
         Runtime.Scenes.LoadScene(SceneNames.Level(level));
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(levelsText), levelsText);
+        needs.Reference(nameof(levelTitleText), levelTitleText);
+        needs.Reference(nameof(tipText), tipText);
+        needs.Object(GameManager.ObjectName);
     }
 }

@@ -1,8 +1,11 @@
+using Rifleman.Engine;
+
 namespace Rifleman.Game.Core;
 
-/// <summary>The tags the game compares on colliders.</summary>
+/// <summary>The tags the game compares on colliders; content tags its objects with the same constants.</summary>
 public static class Tags
 {
+    public const string Untagged = GameObject.Untagged;
     public const string Player = "Player";
     public const string Ground = "Ground";
     public const string Barricade = "Barricade";

@@ -3,13 +3,13 @@ using Rifleman.Engine;
 namespace Rifleman.Game.Core;
 
 /// <summary>The sensor at the end of a level: the player entering it wins the level (once). W wins at once (a developer key).</summary>
-public sealed class WinZoneController : Component
+public sealed class WinZoneController : Component, IDeclaresNeeds
 {
     public ISceneController? _sceneController;
     public bool worked;
 
     protected internal override void WhenCreated() =>
-        _sceneController = Runtime.Find(SceneController.ObjectName)?.GetComponent<ISceneController>();
+        _sceneController = Missing.Find<ISceneController>(this, SceneController.ObjectName);
 
     protected internal override void SensorContactBegins(Collider other)
     {
@@ -22,4 +22,6 @@ public sealed class WinZoneController : Component
     {
         if (Runtime.Input.GetKeyDown(Key.W) && _sceneController.IsPresent()) _sceneController.LevelIsWon();
     }
+
+    public void DeclareNeeds(INeeds needs) => needs.Object(SceneController.ObjectName);
 }

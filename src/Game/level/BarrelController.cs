@@ -11,7 +11,7 @@ namespace Rifleman.Game.Level;
 /// never hurts itself, a barrel already doomed, or a mine (whose health always reads 0). Its damage
 /// comes from the difficulty when it is created.
 /// </summary>
-public class BarrelController : Component, IExplosive, IHitTarget, ICanTakeDamage
+public class BarrelController : Component, IExplosive, IHitTarget, ICanTakeDamage, IDeclaresNeeds
 {
     public const string HitClip = "Barrel_hit";
     public const string EffectPoolName = PoolNames.Explosion2;
@@ -56,7 +56,7 @@ public class BarrelController : Component, IExplosive, IHitTarget, ICanTakeDamag
         hit ??= GetComponent<ClipPlayer>();
         health = MaxHealth;
         damage = DamageProvider.Query(getDamageHandler, damage);
-        pool = Pool.Find(Runtime, EffectPoolName);
+        pool = Pool.Find(this, EffectPoolName);
     }
 
     public void TakeDamage(int damage, Vector3 pos)
@@ -67,7 +67,7 @@ public class BarrelController : Component, IExplosive, IHitTarget, ICanTakeDamag
         if (health > 0)
         {
             hitHandler?.Invoke();
-            if (hit is not null && hit.HasClip(HitClip)) hit.Play(HitClip);
+            hit.TryPlay(this, HitClip);
         }
         else
         {
@@ -95,5 +95,11 @@ public class BarrelController : Component, IExplosive, IHitTarget, ICanTakeDamag
         explodeHandler = null;
         hitHandler = null;
         getDamageHandler = null;
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Pool(EffectPoolName);
+        needs.Clip(hit, HitClip);
     }
 }

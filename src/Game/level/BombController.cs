@@ -12,7 +12,7 @@ namespace Rifleman.Game.Level;
 /// body put back to how it hangs, so the pool keeps reusing the same few bombs. A death zone hands it
 /// back too. Its damage comes from the difficulty when it is created.
 /// </summary>
-public class BombController : Component, IExplosive, IHitTarget, IPoolItem
+public class BombController : Component, IExplosive, IHitTarget, IPoolItem, ITakenByDeathZone, IDeclaresNeeds
 {
     public const string EffectPoolName = PoolNames.Explosion2;
 
@@ -46,7 +46,7 @@ public class BombController : Component, IExplosive, IHitTarget, IPoolItem
     {
         rigid ??= GetComponent<Rigidbody2D>();
         if (rigid is not null) _hangingBodyType = rigid.BodyType;
-        effect_pool = Pool.Find(Runtime, EffectPoolName);
+        effect_pool = Pool.Find(this, EffectPoolName);
         damage = DamageProvider.Query(getDamageHandler, damage);
     }
 
@@ -91,4 +91,6 @@ public class BombController : Component, IExplosive, IHitTarget, IPoolItem
         _explodeHandler = null;
         getDamageHandler = null;
     }
+
+    public void DeclareNeeds(INeeds needs) => needs.Pool(EffectPoolName);
 }

@@ -12,7 +12,7 @@ namespace Rifleman.Game.Level;
 /// delayed calls of a deactivated object, so a crate goes off once. Its damage is its own, whatever
 /// the difficulty.
 /// </summary>
-public class ExplodeCrate : Component, IExplosive, IHitTarget, ICanTakeDamage
+public class ExplodeCrate : Component, IExplosive, IHitTarget, ICanTakeDamage, IDeclaresNeeds
 {
     public const string EffectPoolName = PoolNames.Explosion1;
     private const string ExplodeCall = nameof(Explode);
@@ -51,7 +51,7 @@ public class ExplodeCrate : Component, IExplosive, IHitTarget, ICanTakeDamage
     protected internal override void WhenCreated()
     {
         health = MaxHealth;
-        pool = Pool.Find(Runtime, EffectPoolName);
+        pool = Pool.Find(this, EffectPoolName);
     }
 
     public void TakeDamage(int damage, Vector3 pos) => Invoke(ExplodeCall, Random.Range(ShortestFuse, LongestFuse));
@@ -70,4 +70,6 @@ public class ExplodeCrate : Component, IExplosive, IHitTarget, ICanTakeDamage
     }
 
     internal static void ResetClassWideState() => explodeHandler = null;
+
+    public void DeclareNeeds(INeeds needs) => needs.Pool(EffectPoolName);
 }

@@ -11,9 +11,11 @@ namespace Rifleman.Game.Level;
 /// leaves the player at or below his low-health mark brings health, and an item that lay too long
 /// brings a fresh one of its kind. A parachute of that kind is released at the spawner's height, a
 /// set distance to the left of the player, unless an item of that kind is already in play: the
-/// counts follow the items' own channels, so at most one of each kind is ever out.
+/// counts follow the items' own channels, so at most one of each kind is ever out. Nothing is
+/// released once the player is dead, and a drop still in the air when he dies is taken back: a
+/// supply for him would come down on his body.
 /// </summary>
-public class ItemSpawner : Component
+public class ItemSpawner : Component, IDeclaresNeeds
 {
     public const string AmmoPoolName = PoolNames.ParachuteAmmo;
     public const string HealthPoolName = PoolNames.ParachuteHealth;
@@ -33,6 +35,8 @@ public class ItemSpawner : Component
     private IPool? _poolHeath;
     private int countAmmo;
     private int countHealth;
+    private ParachuteController? _ammoDrop, _healthDrop;   // the last of each kind released
+    private Action? _onPlayerDeath;
 
     public int AmmoInPlay => countAmmo;
     public int HealthInPlay => countHealth;
@@ -54,6 +58,8 @@ public class ItemSpawner : Component
         HealthItem._destroyAndSpawnAction += SpawnHealthParachute;
         WeaponHandler.noAmmoEvent += SpawnAmmoParachute;
         PlayerHealthController.LowHealthEvent += SpawnHealthParachute;
+        _onPlayerDeath ??= TakeBackDropsInTheAir;
+        PlayerHealthController._deathStaticHandler += _onPlayerDeath;
     }
 
     protected internal override void WhenDisabled()
@@ -66,6 +72,20 @@ public class ItemSpawner : Component
         HealthItem._destroyAndSpawnAction -= SpawnHealthParachute;
         WeaponHandler.noAmmoEvent -= SpawnAmmoParachute;
         PlayerHealthController.LowHealthEvent -= SpawnHealthParachute;
+        if (_onPlayerDeath is not null) PlayerHealthController._deathStaticHandler -= _onPlayerDeath;
+    }
+
+    private void TakeBackDropsInTheAir()
+    {
+        TakeBack(_ammoDrop);
+        TakeBack(_healthDrop);
+    }
+
+    /// <summary>A parachute still carrying its item goes back to its pool with it; one that has landed its item is left.</summary>
+    private static void TakeBack(ParachuteController? drop)
+    {
+        if (drop.IsAbsent() || !drop.GameObject.ActiveInHierarchy) return;
+        if (drop.Item is { } item && item.Transform.Parent == drop.Transform) drop.DestroyMe();
     }
 
     public void SpawnAmmoParachute()
@@ -92,6 +112,7 @@ public class ItemSpawner : Component
 
     private void Release(IPool? pool, string poolName)
     {
+        if (DeathTracker.IsDead) return;
         if (pool is null)
         {
             Log.Warning($"ItemSpawner '{Name}' finds no pool named '{poolName}'; no drop comes.");
@@ -102,8 +123,16 @@ public class ItemSpawner : Component
         var at = new Vector3(MathF.Max(minDropX, PlayerPosition.position.X - spawn_offset_left), (_transform ?? Transform).Position.Y, 0f);
         ((Component)taken).Transform.Position = at;
         patachute = taken as ParachuteController;
+        if (poolName == AmmoPoolName) _ammoDrop = patachute;
+        else _healthDrop = patachute;
         _itemDropHandler?.Invoke();
     }
 
     internal static void ResetClassWideState() => _itemDropHandler = null;
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Pool(AmmoPoolName);
+        needs.Pool(HealthPoolName);
+    }
 }

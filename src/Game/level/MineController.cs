@@ -13,7 +13,7 @@ namespace Rifleman.Game.Level;
 /// further part, so mines in each other's reach (or on their own hit layer) end after one blast each.
 /// It beeps each time it comes into view. Its damage comes from the difficulty when it starts.
 /// </summary>
-public class MineController : Component, IExplosive, IHitTarget, ICanTakeDamage
+public class MineController : Component, IExplosive, IHitTarget, ICanTakeDamage, IDeclaresNeeds
 {
     public const string EffectPoolName = PoolNames.Explosion2;
 
@@ -50,7 +50,7 @@ public class MineController : Component, IExplosive, IHitTarget, ICanTakeDamage
     /// <summary>True from the start of its explosion until it is enabled again.</summary>
     public bool IsExploding => _exploding;
 
-    protected internal override void WhenCreated() => pool = Pool.Find(Runtime, EffectPoolName);
+    protected internal override void WhenCreated() => pool = Pool.Find(this, EffectPoolName);
 
     protected internal override void WhenEnabled() => _exploding = false;
 
@@ -92,4 +92,6 @@ public class MineController : Component, IExplosive, IHitTarget, ICanTakeDamage
         _bipHandler = null;
         getDamageHandler = null;
     }
+
+    public void DeclareNeeds(INeeds needs) => needs.Pool(EffectPoolName);
 }

@@ -13,7 +13,7 @@ namespace Rifleman.Game.Level;
 /// touches its item only while the item is still the one it hung in this activation: an item picked
 /// up in the air is back in its pool, perhaps already under the next parachute, and is left alone.
 /// </summary>
-public class ParachuteController : Component, IPoolItem, IPoolUser
+public class ParachuteController : Component, IPoolItem, IPoolUser, ITakenByDeathZone, IDeclaresNeeds
 {
     public enum ParachuteType { Health = 0, Ammo = 1 }
     public enum ParachuteStates { idle = 0, landing = 1 }
@@ -138,7 +138,7 @@ public class ParachuteController : Component, IPoolItem, IPoolUser
     {
         if (currentState == ParachuteStates.idle)
         {
-            if (_anim is not null && !_anim.IsPlayingClip(IdleClip) && _anim.HasClip(IdleClip)) _anim.Play(IdleClip);
+            if (_anim is null || !_anim.IsPlayingClip(IdleClip)) _anim.TryPlay(this, IdleClip);
             MoveDown();
             return;
         }
@@ -201,6 +201,14 @@ public class ParachuteController : Component, IPoolItem, IPoolUser
         }
     }
 
+    /// <summary>Fallen into a death zone: the crate hanging under it goes back first, then the parachute.</summary>
+    void ITakenByDeathZone.DestroyMe()
+    {
+        GetComponentInChildren<AmmoItem>()?.DestroyMe();
+        GetComponentInChildren<HealthItem>()?.DestroyMe();
+        DestroyMe();
+    }
+
     private bool OwnsItem()
     {
         if (item is null) return false;
@@ -212,14 +220,14 @@ public class ParachuteController : Component, IPoolItem, IPoolUser
     private void Play(string clip)
     {
         _clip = clip;
-        if (_anim is not null && _anim.HasClip(clip)) _anim.Play(clip);
+        _anim.TryPlay(this, clip);
     }
 
     /// <summary>The clip this parachute played last is the given one and has played through (at once without the clip).</summary>
     private bool Finished(string clip)
     {
         if (_clip != clip) return false;
-        if (_anim is null || !_anim.HasClip(clip)) return true;
+        if (!_anim.Has(this, clip)) return true;
         return _anim.CurrentClip?.Name == clip && _anim.NormalizedTime >= 1f;
     }
 
@@ -227,5 +235,13 @@ public class ParachuteController : Component, IPoolItem, IPoolUser
     {
         _spawnAction = null;
         _destroyAction = null;
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Pool(poolObjectName);
+        needs.Clip(_anim, IdleClip);
+        needs.Clip(_anim, LandingClip);
+        needs.Clip(_anim, DisappearClip);
     }
 }

@@ -10,6 +10,8 @@ namespace Rifleman.Game.Level;
 /// kinematic body is moved through the physics, so it pushes and carries like a lift; without one the
 /// transform is moved. The player standing on it becomes its child while the contact lasts, so the
 /// engine carries him both ways, and is set free at the scene's top level when he steps or jumps off.
+/// Only a player on top of the deck rides: one who walks into its side is not its rider, or the deck
+/// would carry him up along its side off the ground he stands on and leave him over the shaft.
 /// </summary>
 public class PlatformController : Component
 {
@@ -65,10 +67,20 @@ public class PlatformController : Component
         }
     }
 
-    protected internal override void CollisionBegins(Collision collision)
+    /// <summary>How much of the contact normal must point down into the deck for the player to be standing on it.</summary>
+    private const float StandingNormal = 0.5f;
+
+    protected internal override void CollisionBegins(Collision collision) => TakeRider(collision);
+
+    // He may touch the side first and get on top later (a jump, the deck coming down): the contact goes on meanwhile.
+    protected internal override void CollisionContinues(Collision collision) => TakeRider(collision);
+
+    private void TakeRider(Collision collision)
     {
         var other = collision.GameObject;
-        if (other.CompareTag(Tags.Player)) other.Transform.SetParent(_Transform);
+        if (!other.CompareTag(Tags.Player) || other.Transform.Parent == _Transform) return;
+        // The normal points from him toward the deck: down when he stands on it.
+        if (collision.Normal.Y <= -StandingNormal) other.Transform.SetParent(_Transform);
     }
 
     protected internal override void CollisionEnds(Collision collision)

@@ -1,24 +1,32 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Player;
 
 /// <summary>
 /// Two parallel rays under a character's feet: one from the position plus <see cref="offset"/>, one from
-/// the position minus it. Either hitting ground means grounded, so a soldier standing on an edge with one
-/// foot stays on his feet. The probe never counts its own object's layer as ground: its rays start
-/// inside the character's own body.
+/// the position plus its mirror across the character's middle (the x negated, the height kept). Either
+/// hitting ground means grounded, so a soldier standing on an edge with one foot stays on his feet.
+/// Both rays start <see cref="offset"/>'s height above the feet: a ray that started below them would
+/// begin inside the ground, and the physics reports nothing from inside a collider, so that foot would
+/// never find ground. The height is kept above how far a landing body sinks into the ground in the
+/// step it touches down (a fall of several metres sinks it a few tenths for a step), or the probe
+/// would lose the ground in that step and report a second touchdown. The probe never counts its own object's layer as ground: its rays start inside
+/// the character's own body.
 /// </summary>
 public sealed class CheckGround : Component, ICheckGround
 {
     /// <summary>Designer value: shows the rays as lines while the game runs.</summary>
     public bool drawDebugRaycasts;
-    /// <summary>Designer value: offset of the first ray's origin from the probe's position.</summary>
-    public Vector2 offset = new(0.25f, 0.1f);
+    /// <summary>Designer value: offset of the first ray's origin from the probe's position; the second ray
+    /// starts at (−x, y). A height of 0 or more keeps both starts out of the ground under the feet.</summary>
+    public Vector2 offset = new(0.25f, 0.3f);
     /// <summary>Designer value: direction of both rays.</summary>
     public Vector2 rayDirection = new(0f, -1f);
-    /// <summary>Designer value: length of both rays.</summary>
-    public float leangth = 0.2f;
+    /// <summary>Designer value: length of both rays; what it reaches past the offset's height is how far
+    /// below the feet ground still counts.</summary>
+    public float leangth = 0.36f;
     /// <summary>Designer value: what counts as ground. Left at nothing, the layer "Ground" (or every layer
     /// when there is none); the probe's own layer is always left out.</summary>
     public LayerMask groundMask;
@@ -30,7 +38,7 @@ public sealed class CheckGround : Component, ICheckGround
 
     private LineRenderer? _leftLine, _rightLine;
 
-    public const string DefaultGroundLayer = "Ground";
+    public const string DefaultGroundLayer = LayerNames.Ground;
 
     protected internal override void WhenCreated()
     {
@@ -38,9 +46,12 @@ public sealed class CheckGround : Component, ICheckGround
         if (groundMask.Bits == 0)
         {
             int ground = Runtime.Layers.NameToLayer(DefaultGroundLayer);
+            if (ground < 0) Missing.Report(this, "layer", DefaultGroundLayer);
             groundMask = ground >= 0 ? LayerMask.Of(ground) : LayerMask.Everything;
         }
         groundMask = groundMask.Without(_transform.GameObject.Layer);
+        if (offset.Y < 0f)
+            Log.Warning($"CheckGround on '{Name}': the rays start {-offset.Y} below the feet, inside the ground he stands on, and will not find it; an offset height of 0 or more is meant.");
         if (drawDebugRaycasts)
         {
             _leftLine = DebugLine("GroundRayLeft");
@@ -53,7 +64,7 @@ public sealed class CheckGround : Component, ICheckGround
         var origin = _transform ?? Transform;
         var p = new Vector2(origin.Position.X, origin.Position.Y);
         LeftSide = Probe(p + offset, _leftLine);
-        RighSide = Probe(p - offset, _rightLine);
+        RighSide = Probe(p + new Vector2(-offset.X, offset.Y), _rightLine);
         return LeftSide || RighSide;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -11,12 +12,12 @@ namespace Rifleman.Game.Player;
 /// meets. One sweep per stab, whatever the frame rate: the stab is armed again only when the state is
 /// left or starts over.
 /// </summary>
-public sealed class KnifeAttackController : Component, ICanKnifeAttack
+public sealed class KnifeAttackController : Component, ICanKnifeAttack, IDeclaresNeeds
 {
     public const int Damage = 100;
     public const float HitFromNormalizedTime = 0.55f;
-    public const int KnifeLayer = 1;
-    public const string GroundLayer = "Ground";
+    public const int KnifeLayer = UpperLayer;
+    public const string GroundLayer = LayerNames.Ground;
 
     /// <summary>Raised when a stab starts (the player's audio).</summary>
     public event Action? _knifeAttackHandler;
@@ -30,7 +31,8 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack
     public Vector2 _direction = Vector2.UnitX;
     /// <summary>Designer value: the player's animator; the first one on the player when unset.</summary>
     public Animator? _anim;
-    private readonly int knifeId = Animator.StringToHash("Knife");
+    private readonly int knifeId = Animator.StringToHash(Parameters.Knife);
+    private readonly int knifeStateId = Animator.StringToHash(States.Knife);
     /// <summary>Designer value: origin of the sweep; this object when unset.</summary>
     public Transform? spawnPoint;
     /// <summary>Designer value: the player's transform, whose scale gives the facing; this object's when unset.</summary>
@@ -53,6 +55,7 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack
         attackLayer = attackLayer.Without(GameObject.Layer);
         int ground = Runtime.Layers.NameToLayer(GroundLayer);
         if (ground >= 0) attackLayer = attackLayer.Without(ground);
+        else Missing.Report(this, "layer", GroundLayer);
     }
 
     protected internal override void EveryPhysicsStep()
@@ -60,13 +63,13 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack
         if (!isKnifeAttcking) return;
         isKnifeAttcking = false;
         if (_health.IsPresent() && _health.IsDead) return;
-        _anim.TrySetTrigger(knifeId);
+        _anim.TrySetTrigger(this, knifeId);
         _knifeAttackHandler?.Invoke();
     }
 
     protected internal override void EveryFrame()
     {
-        if (!_anim.TryGetState(KnifeLayer, out var state) || state.ShortNameHash != knifeId)
+        if (!_anim.TryGetState(this, KnifeLayer, out var state) || state.ShortNameHash != knifeStateId)
         {
             _swept = false;
             _lastKnifeTime = 0f;
@@ -81,7 +84,7 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack
     }
 
     /// <summary>Whether layer 1 plays the stab now (the movement stands still meanwhile).</summary>
-    public bool IsInKnifeAttackState() => _anim.TryGetState(KnifeLayer, out var state) && state.ShortNameHash == knifeId;
+    public bool IsInKnifeAttackState() => _anim.TryGetState(this, KnifeLayer, out var state) && state.ShortNameHash == knifeStateId;
 
     /// <summary>The knife's damage sweep.</summary>
     public void Attack()
@@ -92,5 +95,12 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack
         if (!Runtime.Physics.CircleCast(new Vector2(origin.X, origin.Y), radius, _direction, _distance, attackLayer, out var hit)) return;
         var target = hit.Collider.GameObject.GetComponent<ICanTakeDamage>();
         if (target.IsPresent()) target.TakeDamage(Damage, new Vector3(hit.Point.X, hit.Point.Y, 0f));
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_anim, Parameters.Knife, AnimatorParameterType.Trigger);
+        needs.State(_anim, KnifeLayer, States.Knife);
+        needs.Layer(GroundLayer);
     }
 }

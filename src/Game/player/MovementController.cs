@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -10,9 +11,13 @@ namespace Rifleman.Game.Player;
 /// jumps and feeds the animation graph. Setting <see cref="IsLying"/> switches the collider's shape at
 /// once, and the physics step stands the player up whenever he moves or is in the air. Jumps, landings
 /// and every step's run are announced on class-wide channels for the player's audio.
+/// <para>Two allowances make jumps forgiving, both designer values in seconds: a jump asked for in the
+/// air is kept for <see cref="jumpBuffer"/> and happens on landing, and one asked for within
+/// <see cref="graceTime"/> of walking off an edge still happens. At 0 both are off: a jump asked for in
+/// the air is dropped and only a grounded player jumps.</para>
 /// </summary>
 public sealed class MovementController : Component,
-    ICanRun, IPlayable, ICanJump, ICanLying, IRunIdleAnimate, IAnimate, IJumpAnimate, ILyingAnimate
+    ICanRun, IPlayable, ICanJump, ICanLying, IRunIdleAnimate, IAnimate, IJumpAnimate, ILyingAnimate, IDeclaresNeeds
 {
     public RopeMovementController? ropeMovementController;
     public KnifeAttackController? knifeAttackController;
@@ -44,12 +49,21 @@ public sealed class MovementController : Component,
     private Rigidbody2D? _rigidbody;
     private bool _jumpAsked;
     private int jumpId, velYId, isLyingId, velXId;
-    private readonly int isGroundedId = Animator.StringToHash("IsGrounded");
+    private readonly int isGroundedId = Animator.StringToHash(Parameters.IsGrounded);
     private bool isLying;
     private Animator? _animator;
     private ICanRun? _runner;
     /// <summary>Designer value: factor on <see cref="speedX"/> while in the air.</summary>
     public float SpeedXMult = 0.8f;
+    /// <summary>Designer value: seconds a jump asked for in the air is kept for the landing; 0 drops it at once.</summary>
+    public float jumpBuffer;
+    /// <summary>Designer value: seconds after walking off an edge in which a jump still starts; 0 jumps only when grounded.</summary>
+    public float graceTime;
+
+    private const float TimeEpsilon = 1e-4f;
+    private float _jumpAskedAge;   // seconds the jump asked for has waited
+    private float _airTime;        // seconds since the probe last found ground
+    private bool _jumpedSinceGrounded;
 
     public ICheckGround? CheckGround { get => checkGround; set => checkGround = value; }
     public bool _IsGrounded { get => _isGrounded; set => _isGrounded = value; }
@@ -60,7 +74,15 @@ public sealed class MovementController : Component,
     public Rigidbody2D? _Rigidbody { get => _rigidbody; set => _rigidbody = value; }
     public bool Forward { get; set; }
     public bool Backward { get; set; }
-    public bool _jump { get => _jumpAsked; set => _jumpAsked = value; }
+    public bool _jump
+    {
+        get => _jumpAsked;
+        set
+        {
+            if (value && !_jumpAsked) _jumpAskedAge = 0f;
+            _jumpAsked = value;
+        }
+    }
     public int JumpId { get => jumpId; set => jumpId = value; }
     public int _Vel_y_id { get => velYId; set => velYId = value; }
     public int IsLyingId { get => isLyingId; set => isLyingId = value; }
@@ -92,10 +114,10 @@ public sealed class MovementController : Component,
         checkGround = GetComponent<ICheckGround>();
         _animator = FirstChildAnimator();
         _runner = this;
-        jumpId = Animator.StringToHash("Jump");
-        velYId = Animator.StringToHash("vel_y");
-        isLyingId = Animator.StringToHash("IsLying");
-        velXId = Animator.StringToHash("vel_x");
+        jumpId = Animator.StringToHash(Parameters.Jump);
+        velYId = Animator.StringToHash(Parameters.VelY);
+        isLyingId = Animator.StringToHash(Parameters.IsLying);
+        velXId = Animator.StringToHash(Parameters.VelX);
         CheckShapes();
         if (_collider is not null)
         {
@@ -118,12 +140,18 @@ public sealed class MovementController : Component,
         Run();
         Jump();
         Lying();
-        _animator.TrySetBool(isGroundedId, _isGrounded);
-        if (_rigidbody is not null) _animator.TrySetFloat(velYId, _rigidbody.Velocity.Y);
+        _animator.TrySetBool(this, isGroundedId, _isGrounded);
+        if (_rigidbody is not null) _animator.TrySetFloat(this, velYId, _rigidbody.Velocity.Y);
     }
 
     private void UpdateGrounded(bool grounded)
     {
+        if (grounded)
+        {
+            _airTime = 0f;
+            _jumpedSinceGrounded = false;
+        }
+        else _airTime += Time.DeltaTime;
         if (grounded == _isGrounded) return;
         _isGrounded = grounded;
         if (grounded) _landingHandler?.Invoke();
@@ -131,13 +159,19 @@ public sealed class MovementController : Component,
 
     public void ProcessInput()
     {
-        if (velX != 0f || !_isGrounded)
+        if (velX != 0f || !_isGrounded) IsLying = false;
+        if (_jumpAsked && !CanJumpNow)
         {
-            IsLying = false;
-            if (!_isGrounded) _jumpAsked = false;   // a jump asked for in the air is dropped, not kept for the landing
+            // A jump asked for in the air waits for the landing as long as the buffer allows (not at all at 0).
+            _jumpAskedAge += Time.DeltaTime;
+            if (_jumpAskedAge > jumpBuffer + TimeEpsilon) _jumpAsked = false;
         }
         if (IsDead) _jumpAsked = false;
     }
+
+    /// <summary>On the ground, or just walked off an edge within the grace time (not jumped off it, not on a rope).</summary>
+    private bool CanJumpNow =>
+        _isGrounded || (graceTime > 0f && !_jumpedSinceGrounded && !OnRope && _airTime <= graceTime + TimeEpsilon);
 
     public void Run()
     {
@@ -176,7 +210,8 @@ public sealed class MovementController : Component,
 
     public void Jump()
     {
-        if (!_jumpAsked || IsDead) return;
+        if (!_jumpAsked || IsDead || !CanJumpNow) return;
+        _jumpedSinceGrounded = true;
         if (_rigidbody is not null)
         {
             _rigidbody.Velocity = new Vector2(_rigidbody.Velocity.X, 0f);
@@ -189,11 +224,11 @@ public sealed class MovementController : Component,
 
     public void Lying() => UpdateLyingAnimation();
 
-    public void UpdateLyingAnimation() => _animator.TrySetBool(isLyingId, isLying);
+    public void UpdateLyingAnimation() => _animator.TrySetBool(this, isLyingId, isLying);
 
-    public void UpdateRunIdleAnimation() => _animator.TrySetFloat(velXId, velX);
+    public void UpdateRunIdleAnimation() => _animator.TrySetFloat(this, velXId, velX);
 
-    public void PlayJumpAnimation() => _animator.TrySetTrigger(jumpId);
+    public void PlayJumpAnimation() => _animator.TrySetTrigger(this, jumpId);
 
     /// <summary>The animator of the first child (the visual rig), else any on the player.</summary>
     private Animator? FirstChildAnimator()
@@ -226,5 +261,14 @@ public sealed class MovementController : Component,
         _jumpHandler = null;
         _walkHandler = null;
         _landingHandler = null;
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_animator, Parameters.IsGrounded, AnimatorParameterType.Bool);
+        needs.Parameter(_animator, Parameters.VelY, AnimatorParameterType.Float);
+        needs.Parameter(_animator, Parameters.IsLying, AnimatorParameterType.Bool);
+        needs.Parameter(_animator, Parameters.VelX, AnimatorParameterType.Float);
+        needs.Parameter(_animator, Parameters.Jump, AnimatorParameterType.Trigger);
     }
 }

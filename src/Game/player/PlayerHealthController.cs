@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -13,7 +14,7 @@ namespace Rifleman.Game.Player;
 /// so the first status that reaches the HUD is the real one.
 /// </summary>
 public sealed class PlayerHealthController : Component,
-    ICanTakeDamage, ICanRestoreHealth, ICanDie, IHitAnimate, IAnimate, IDeathAnimate
+    ICanTakeDamage, ICanRestoreHealth, ICanDie, IHitAnimate, IAnimate, IDeathAnimate, IDeclaresNeeds
 {
     public const string DeathBloodPool = PoolNames.Blood1;
     public const string HitBloodPool = PoolNames.Blood2;
@@ -48,8 +49,8 @@ public sealed class PlayerHealthController : Component,
     public Animator? _animator;
     private int hitId, deathId;
 
-    private static readonly int Death1Id = Animator.StringToHash("Death 1");
-    private static readonly int Death2Id = Animator.StringToHash("Death 2");
+    private static readonly int Death1Id = Animator.StringToHash(States.Death1);
+    private static readonly int Death2Id = Animator.StringToHash(States.Death2);
 
     public int Health { get => health; set => health = value; }
     public bool IsHit { get => isHit; set => isHit = value; }
@@ -68,11 +69,11 @@ public sealed class PlayerHealthController : Component,
 
     protected internal override void WhenStarted()
     {
-        deathId = Animator.StringToHash("Dead");
-        hitId = Animator.StringToHash("Hit");
+        deathId = Animator.StringToHash(Parameters.Dead);
+        hitId = Animator.StringToHash(Parameters.Hit);
         bloodEffectController = bloodEffectAsset?.Copy() ?? new BloodEffectController();
-        bloodEffectController._blood1EffectPool = Pool.Find(Runtime, DeathBloodPool);
-        bloodEffectController._blood2EffectPool = Pool.Find(Runtime, HitBloodPool);
+        bloodEffectController._blood1EffectPool = Pool.Find(this, DeathBloodPool);
+        bloodEffectController._blood2EffectPool = Pool.Find(this, HitBloodPool);
     }
 
     protected internal override void WhenEnabled() => _healthStatusHandler?.Invoke(health);
@@ -113,9 +114,9 @@ public sealed class PlayerHealthController : Component,
         isDead = true;
     }
 
-    public void PlayDeathAnimation() => _animator.TryPlay(Random.Range(1, 3) == 1 ? Death1Id : Death2Id);
+    public void PlayDeathAnimation() => _animator.TryPlay(this, Random.Range(1, 3) == 1 ? Death1Id : Death2Id);
 
-    public void PlayHitAnimation() => _animator.TrySetTrigger(hitId);
+    public void PlayHitAnimation() => _animator.TrySetTrigger(this, hitId);
 
     /// <summary>Clears the class-wide channels (a new game session, or between tests).</summary>
     internal static void ResetClassWideState()
@@ -123,5 +124,14 @@ public sealed class PlayerHealthController : Component,
         _healthStatusHandler = null;
         _deathStaticHandler = null;
         LowHealthEvent = null;
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_animator, Parameters.Hit, AnimatorParameterType.Trigger);
+        needs.State(_animator, BaseLayer, States.Death1);
+        needs.State(_animator, BaseLayer, States.Death2);
+        needs.Pool(DeathBloodPool);
+        needs.Pool(HitBloodPool);
     }
 }

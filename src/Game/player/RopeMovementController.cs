@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -9,12 +10,12 @@ namespace Rifleman.Game.Player;
 /// <see cref="yPos"/> and switches gravity off; leaving it gives back the gravity scale remembered at
 /// start. On a rope he moves at half speed and cannot jump (the movement reads <see cref="rope"/>).
 /// </summary>
-public sealed class RopeMovementController : Component
+public sealed class RopeMovementController : Component, IDeclaresNeeds
 {
     /// <summary>Designer value: the player's transform; this object's when unset.</summary>
     public Transform? _transform;
-    private readonly int ropeId = Animator.StringToHash("Rope");
-    private readonly int ropeTriggerId = Animator.StringToHash("RopeTrigger");
+    private readonly int ropeId = Animator.StringToHash(Parameters.Rope);
+    private readonly int ropeTriggerId = Animator.StringToHash(Parameters.RopeTrigger);
     /// <summary>Designer value: the player's animator; the first one on the player when unset.</summary>
     public Animator? _anim;
     /// <summary>Designer value: the player's body; the one on this object when unset.</summary>
@@ -46,8 +47,8 @@ public sealed class RopeMovementController : Component
         var t = _transform ?? Transform;
         var p = t.Position;
         t.Position = new Vector3(p.X, other.Transform.Position.Y + yPos, p.Z);
-        _anim.TrySetBool(ropeId, true);
-        _anim.TrySetTrigger(ropeTriggerId);
+        _anim.TrySetBool(this, ropeId, true);
+        _anim.TrySetTrigger(this, ropeTriggerId);
         if (_rigid is null) return;
         _rigid.GravityScale = 0f;
         _rigid.Velocity = Vector2.Zero;
@@ -62,9 +63,15 @@ public sealed class RopeMovementController : Component
     public void RopeExit()
     {
         rope = false;
-        _anim.TrySetBool(ropeId, false);
+        _anim.TrySetBool(this, ropeId, false);
         if (_rigid is not null) _rigid.GravityScale = gravityScale;
     }
 
-    protected internal override void EveryFrame() => _anim.TrySetBool(ropeId, rope);
+    protected internal override void EveryFrame() => _anim.TrySetBool(this, ropeId, rope);
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_anim, Parameters.Rope, AnimatorParameterType.Bool);
+        needs.Parameter(_anim, Parameters.RopeTrigger, AnimatorParameterType.Trigger);
+    }
 }

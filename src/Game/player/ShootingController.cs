@@ -1,6 +1,7 @@
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Weapons;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -9,19 +10,22 @@ namespace Rifleman.Game.Player;
 /// shooting animation (layer 1, any state but "None") has run past 0.3 of its length, so the rifle is
 /// raised before the first round. An empty cartridge stops firing and asks for a reload; when none can
 /// start the dry click is announced. The weapon's own fire-rate timer decides whether a call shoots.
+/// <para>A press of fire is kept until one round has left (as throw and knife presses are kept): a tap
+/// shorter than the raise still fires, where reading only the held input would let it go unanswered.
+/// An empty cartridge drops the kept press with the rest of the firing.</para>
 /// </summary>
-public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot
+public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot, IDeclaresNeeds
 {
     /// <summary>Normalised time of the shooting state after which shots leave.</summary>
     public const float FireFromNormalizedTime = 0.3f;
-    public const int ShootingLayer = 1;
+    public const int ShootingLayer = UpperLayer;
 
     private Animator? _animator;
     /// <summary>Firing was asked for with an empty cartridge and no reload could start.</summary>
     public event Action? _emptyAmmoHandler;
     private bool firstShot;
     private int isFiringId, reloadId;
-    private readonly int noneID = Animator.StringToHash("None");
+    private readonly int noneID = Animator.StringToHash(States.None);
     private IWeaponHandler? weaponHandler;
     private bool isFiring;
 
@@ -31,19 +35,34 @@ public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, I
     public int ReloadId { get => reloadId; set => reloadId = value; }
     public int NoneId => noneID;
     public IWeaponHandler? WeaponHandler { get => weaponHandler; set => weaponHandler = value; }
-    public bool IsFiring { get => isFiring; set => isFiring = value; }
+    /// <summary>Firing is asked for; a change from false to true is a press, kept until a round leaves.</summary>
+    public bool IsFiring
+    {
+        get => isFiring;
+        set
+        {
+            if (value && !isFiring) _pressKept = true;
+            isFiring = value;
+        }
+    }
+
+    /// <summary>A press of fire that has not fired its round yet.</summary>
+    public bool PressKept => _pressKept;
+
+    private bool _pressKept;
+    private bool WantsToFire => isFiring || _pressKept;
 
     protected internal override void WhenCreated()
     {
         _animator = GetComponentInChildren<Animator>();
-        isFiringId = Animator.StringToHash("IsFiring");
-        reloadId = Animator.StringToHash("Reload");
+        isFiringId = Animator.StringToHash(Parameters.IsFiring);
+        reloadId = Animator.StringToHash(Parameters.Reload);
         weaponHandler = GetComponent<IWeaponHandler>();
     }
 
     protected internal override void EveryPhysicsStep()
     {
-        if (isFiring) TryToShoot();
+        if (WantsToFire) TryToShoot();
         UpdateShootingAnimation();
     }
 
@@ -53,22 +72,33 @@ public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, I
         if (weaponHandler.CurrentWeapon is IReload cartridge && cartridge.BulletsInCartridge <= 0)
         {
             isFiring = false;
+            _pressKept = false;
             weaponHandler.ReloadCurrentWeapon();
             if (!cartridge.IsReloading) _emptyAmmoHandler?.Invoke();
         }
-        if (!isFiring) return;
-        if (!_animator.TryGetState(ShootingLayer, out var state)) return;
+        if (!WantsToFire) return;
+        if (!_animator.TryGetState(this, ShootingLayer, out var state)) return;
         if (state.ShortNameHash != noneID && state.NormalizedTime > FireFromNormalizedTime)
         {
+            var weapon = weaponHandler.CurrentWeapon;
+            int shotsBefore = weapon?.ShotsFired ?? 0;
             Fire();
             firstShot = true;
+            if (weapon is null || weapon.ShotsFired != shotsBefore) _pressKept = false;
         }
     }
 
     public void Fire() => weaponHandler?.FireCurrentWeapon();
 
-    public void UpdateShootingAnimation() => _animator.TrySetBool(isFiringId, isFiring);
+    public void UpdateShootingAnimation() => _animator.TrySetBool(this, isFiringId, WantsToFire);
 
     /// <summary>Available to the animation; nothing in the game's code calls it.</summary>
-    public void PlayReload() => _animator.TrySetTrigger(reloadId);
+    public void PlayReload() => _animator.TrySetTrigger(this, reloadId);
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_animator, Parameters.IsFiring, AnimatorParameterType.Bool);
+        needs.Parameter(_animator, Parameters.Reload, AnimatorParameterType.Trigger);
+        needs.State(_animator, ShootingLayer, States.None);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Weapons;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Player;
 
@@ -10,7 +11,7 @@ namespace Rifleman.Game.Player;
 /// "GrenadePool" with <see cref="_velocity"/> mirrored by the facing. A throw request is used by the
 /// next physics step whether or not a grenade was left. The count goes to the HUD.
 /// </summary>
-public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IAnimate, IGrenadePack
+public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IAnimate, IGrenadePack, IDeclaresNeeds
 {
     public const string PoolName = PoolNames.Grenade;
 
@@ -52,7 +53,7 @@ public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IA
         if (pool is null) Log.Warning($"ThrowingController on '{Name}': no pool object named '{PoolName}'; he cannot throw.");
         _animator = GetComponentInChildren<Animator>();
         _throwLogic = this;
-        throwId = Animator.StringToHash("Throw");
+        throwId = Animator.StringToHash(Parameters.Throw);
         projectileSpawn ??= Transform;
         _transform ??= Transform;
         grenadeInPack = max_grenade;
@@ -93,8 +94,14 @@ public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IA
         _grenadeStatsHandler?.Invoke(grenadeInPack);
     }
 
-    public void PlayThrowAnimation() => _animator.TrySetTrigger(throwId);
+    public void PlayThrowAnimation() => _animator.TrySetTrigger(this, throwId);
 
     /// <summary>Clears the class-wide channel (a new game session, or between tests).</summary>
     internal static void ResetClassWideState() => _grenadeStatsHandler = null;
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Parameter(_animator, Parameters.Throw, AnimatorParameterType.Trigger);
+        needs.Pool(PoolName);
+    }
 }

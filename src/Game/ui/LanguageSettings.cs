@@ -33,6 +33,34 @@ public sealed class LanguageSettings
     /// <summary>The loading tips, one per line of <see cref="loadingTips"/>, blank lines left out.</summary>
     public IReadOnlyList<string> LoadingTips() => loadingTips.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
+    /// <summary>
+    /// The key of the text a label of that type shows (the field's name, and the key in the text
+    /// files), or null for types that keep their scene text.
+    /// </summary>
+    public static string? KeyFor(SetText.TextType type) => type switch
+    {
+        SetText.TextType.NewGame => nameof(newGame),
+        SetText.TextType.Exit => nameof(exit),
+        SetText.TextType.Yes => nameof(yes),
+        SetText.TextType.No => nameof(no),
+        SetText.TextType.NextLevel => nameof(nextLevel),
+        SetText.TextType.QuestionAboutStartNewGame => nameof(questionAboutNewGame),
+        SetText.TextType.StartActualGame => nameof(startActualGame),
+        SetText.TextType.Story => nameof(story),
+        SetText.TextType.Loading => nameof(loading),
+        SetText.TextType.Easy => nameof(easy),
+        SetText.TextType.Medium => nameof(medium),
+        SetText.TextType.Hard => nameof(hard),
+        SetText.TextType.Replay => nameof(replay),
+        SetText.TextType.QuestionAboutExitMainMenu => nameof(questionAboutExitMainMenu),
+        SetText.TextType.Resume => nameof(resume),
+        SetText.TextType.LevelFailed => nameof(levelFailed),
+        SetText.TextType.LevelWon => nameof(levelWon),
+        SetText.TextType.Continue => nameof(continue_game),
+        SetText.TextType.FinishText => nameof(finishText),
+        _ => null,   // MainMenu and anything outside the table keep the scene's text
+    };
+
     /// <summary>The text a label of that type shows, or null for types that keep their scene text.</summary>
     public string? TextFor(SetText.TextType type) => type switch
     {

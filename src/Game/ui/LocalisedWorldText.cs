@@ -1,8 +1,13 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
+using Rifleman.Game.Player;
 
 namespace Rifleman.Game.Ui;
 
-/// <summary>A line of text placed in the level (a training hint), in the language of the system.</summary>
+/// <summary>
+/// A line of text placed in the level (a training hint), in the game's language; action names in
+/// braces ("{Jump}") are written as the keys the player has bound to them.
+/// </summary>
 public sealed class LocalisedWorldText : Component
 {
     /// <summary>Designer values: the English and the Russian text.</summary>
@@ -13,6 +18,7 @@ public sealed class LocalisedWorldText : Component
     {
         var text = GetComponent<WorldText>();
         if (text is null) return;
-        text.Text = Runtime.Language == "ru" && ru.Length > 0 ? ru : en;
+        string line = TextLanguage.IsRussian(Runtime) && ru.Length > 0 ? ru : en;
+        text.Text = KeyLabels.Fill(line, GameSettings.Of(Runtime).LoadBindings(), Runtime.Language);
     }
 }

@@ -4,7 +4,7 @@ using Rifleman.Game.Core;
 namespace Rifleman.Game.Ui;
 
 /// <summary>The main menu: new game (with a question), difficulty, story, continue and exit.</summary>
-public sealed class MainMenuController : MenuController
+public sealed class MainMenuController : MenuController, IDeclaresNeeds
 {
     public Canvas? mainMenuCanvas;
     public Canvas? questionAboutReallyStartNewGameCanvas;
@@ -40,8 +40,8 @@ public sealed class MainMenuController : MenuController
 
     protected internal override void WhenStarted()
     {
-        gameManager = Runtime.Find(GameManager.ObjectName)?.GetComponent<IGameManager>();
-        _difficultyController = Runtime.Find(DifficultyController.ObjectName)?.GetComponent<IDifficulty>();
+        gameManager = Missing.Find<IGameManager>(this, GameManager.ObjectName);
+        _difficultyController = Missing.Find<IDifficulty>(this, DifficultyController.ObjectName);
         gameManager?.LoadGame();
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
         if (continueButton is not null) continueButton.Interactable = gameManager is not null && gameManager.Max_level > 0;
@@ -100,5 +100,16 @@ public sealed class MainMenuController : MenuController
     {
         if (gameManager.IsPresent()) gameManager.SaveGame();
         Runtime.App.Quit();
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(mainMenuCanvas), mainMenuCanvas);
+        needs.Reference(nameof(questionAboutReallyStartNewGameCanvas), questionAboutReallyStartNewGameCanvas);
+        needs.Reference(nameof(storyCanvas), storyCanvas);
+        needs.Reference(nameof(difficultyLevelCanvas), difficultyLevelCanvas);
+        needs.Reference(nameof(continueButton), continueButton);
+        needs.Object(GameManager.ObjectName);
+        needs.Object(DifficultyController.ObjectName);
     }
 }

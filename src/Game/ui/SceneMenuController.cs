@@ -4,7 +4,7 @@ using Rifleman.Game.Core;
 namespace Rifleman.Game.Ui;
 
 /// <summary>The in-level menu: pause, resume, replay, next level, back to the main menu, won and failed panels.</summary>
-public sealed class SceneMenuController : MenuController
+public sealed class SceneMenuController : MenuController, IDeclaresNeeds
 {
     public ISceneController? sceneController;
     public IGameManager? gameManager;
@@ -18,8 +18,8 @@ public sealed class SceneMenuController : MenuController
 
     protected internal override void WhenEnabled()
     {
-        sceneController = Runtime.Find(SceneController.ObjectName)?.GetComponent<ISceneController>();
-        gameManager = Runtime.Find(GameManager.ObjectName)?.GetComponent<IGameManager>();
+        sceneController = Missing.Find<ISceneController>(this, SceneController.ObjectName);
+        gameManager = Missing.Find<IGameManager>(this, GameManager.ObjectName);
         if (sceneController is not null)
         {
             _replay = sceneController.Replay;
@@ -95,5 +95,15 @@ public sealed class SceneMenuController : MenuController
     private void Pause()
     {
         if (sceneController.IsPresent()) sceneController.Pause();
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(winCanvas), winCanvas);
+        needs.Reference(nameof(looseCanvas), looseCanvas);
+        needs.Reference(nameof(sceneMenuCanvas), sceneMenuCanvas);
+        needs.Reference(nameof(qestionExitMainMenuCanvas), qestionExitMainMenuCanvas);
+        needs.Object(SceneController.ObjectName);
+        needs.Object(GameManager.ObjectName);
     }
 }

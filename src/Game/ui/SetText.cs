@@ -1,9 +1,10 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Ui;
 
 /// <summary>Asks for its label's localised text when enabled.</summary>
-public sealed class SetText : Component
+public sealed class SetText : Component, IDeclaresNeeds
 {
     public enum TextType
     {
@@ -39,5 +40,11 @@ public sealed class SetText : Component
     protected internal override void WhenEnabled()
     {
         if (_text is not null) _setTextHandler?.Invoke(_text, _textType);
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(_text), _text);
+        if (LanguageSettings.KeyFor(_textType) is { } key) needs.Text(_text, key);
     }
 }

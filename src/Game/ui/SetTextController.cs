@@ -3,9 +3,9 @@ using Rifleman.Engine;
 namespace Rifleman.Game.Ui;
 
 /// <summary>
-/// Fills the scene's localised labels from the text set of the system language: Russian for a
-/// Russian system, English for every other. Runs before ordinary components, so it listens before
-/// the scene's labels are enabled.
+/// Fills the scene's localised labels from the text set of the run's language (see
+/// <see cref="TextLanguage"/>). Runs before ordinary components, so it listens before the scene's
+/// labels are enabled.
 /// </summary>
 [ExecutionOrder(-1000)]
 public sealed class SetTextController : Component
@@ -16,7 +16,7 @@ public sealed class SetTextController : Component
 
     protected internal override void WhenEnabled()
     {
-        languageSettings = Runtime.Language == "ru" ? russian : english;
+        languageSettings = TextLanguage.Choose(Runtime, russian, english);
         SetText._setTextHandler += SetTextForButtons;
     }
 
@@ -24,7 +24,9 @@ public sealed class SetTextController : Component
 
     public void SetTextForButtons(Label txt, SetText.TextType textType)
     {
-        var text = languageSettings?.TextFor(textType);
+        // The language is read at each request: the player may switch it in the settings.
+        languageSettings = Runtime.Language == "ru" ? russian : english;
+        var text = languageSettings.TextFor(textType);
         if (text is not null) txt.Text = text;
     }
 }

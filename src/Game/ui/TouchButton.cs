@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 
 namespace Rifleman.Game.Ui;
@@ -10,7 +11,7 @@ namespace Rifleman.Game.Ui;
 /// the button is disabled. A press flag (jump, throw, knife) goes up on the press and the touch reader
 /// clears it once it has used it.
 /// </summary>
-public sealed class TouchButton : Component
+public sealed class TouchButton : Component, IDeclaresNeeds
 {
     /// <summary>Designer value: which flag this button drives.</summary>
     public TouchFlag flag;
@@ -74,4 +75,6 @@ public sealed class TouchButton : Component
             default: throw new ArgumentOutOfRangeException(nameof(flag), flag, "Not a touch flag.");
         }
     }
+
+    public void DeclareNeeds(INeeds needs) => needs.Reference(nameof(button), button);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Ui;
 
@@ -9,7 +10,7 @@ namespace Rifleman.Game.Ui;
 /// the desktop they never cover the play. Hiding the group disables its touch buttons, which lets go of
 /// any flag they held.
 /// </summary>
-public sealed class TouchControlsSwitch : Component
+public sealed class TouchControlsSwitch : Component, IDeclaresNeeds
 {
     /// <summary>Designer reference: the object holding the touch buttons.</summary>
     public GameObject? touchControls;
@@ -46,4 +47,6 @@ public sealed class TouchControlsSwitch : Component
     {
         if (touchControls.IsPresent() && touchControls.ActiveSelf != shown) touchControls.SetActive(shown);
     }
+
+    public void DeclareNeeds(INeeds needs) => needs.Reference(nameof(touchControls), touchControls);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 using Rifleman.Game.Weapons;
 
@@ -16,7 +17,7 @@ namespace Rifleman.Game.Ui;
 /// 20 % and below, and at or below the low-health mark (the player's own, when there is a player) it
 /// pulses in scaled time, so it stands still while the game is paused.</para>
 /// </summary>
-public sealed class UIController : Component
+public sealed class UIController : Component, IDeclaresNeeds
 {
     /// <summary>Designer value: the health bar, a filled image.</summary>
     public Image? healthImg;
@@ -156,5 +157,12 @@ public sealed class UIController : Component
         if (cartridge is not null || backpack is not null)
             UpdateUIAmmo(cartridge?.BulletsInCartridge ?? 0, backpack?.BulletsInBackpack ?? 0);
         if (obj.GetComponent<IGrenadePack>() is { } grenades) UpdateUIGrenade(grenades.GrenadeInBackpack);
+    }
+
+    public void DeclareNeeds(INeeds needs)
+    {
+        needs.Reference(nameof(healthImg), healthImg);
+        needs.Reference(nameof(ammoText), ammoText);
+        needs.Reference(nameof(grenadeText), grenadeText);
     }
 }

@@ -12,7 +12,7 @@ namespace Rifleman.Game.Weapons;
 /// targets (content keeps bullets off their own side). Fast bullets rely on the engine sweeping their
 /// sensors along each step, so none passes through a target between two steps.
 /// </summary>
-public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem
+public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem, IDeclaresNeeds
 {
     /// <summary>Designer value kept for the shared damage contract; a bullet's layer decides what it touches.</summary>
     public LayerMask hitLayer = LayerMask.Everything;
@@ -54,7 +54,7 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem
     {
         _rigidbody2D ??= GetComponent<Rigidbody2D>();
         if (_rigidbody2D is null) Log.Warning($"{GetType().Name} on '{Name}' has no body; it cannot fly.");
-        effectPool = Pool.Find(Runtime, EffectPoolName);
+        effectPool = Pool.Find(this, EffectPoolName);
     }
 
     public virtual void PoolItemEnable() => _liveTime = _destroyTimeRate;
@@ -105,4 +105,6 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem
         if (_pool is not null) _pool.returnItem(this);
         else GameObject.SetActive(false);
     }
+
+    public virtual void DeclareNeeds(INeeds needs) => needs.Pool(EffectPoolName);
 }

@@ -9,7 +9,7 @@ namespace Rifleman.Game.Weapons;
 /// fire-rate timer run out and no reload running; whether rounds are left is the caller's test (the
 /// player's shooting, the enemies' handler), so the weapon itself never refuses an empty cartridge.
 /// </summary>
-public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser
+public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNeeds
 {
     private const float ReloadSeconds = 0.4f;
 
@@ -76,4 +76,6 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser
         bulletsInCartridge += value;
         _finishReloadHandler?.Invoke();
     }
+
+    public virtual void DeclareNeeds(INeeds needs) => needs.Pool(poolObjectName);
 }

@@ -14,7 +14,7 @@ namespace Rifleman.Game.Weapons;
 /// tells the audio and goes back to the pool. A projectile returned early (a death zone) loses its
 /// pending fuse with its activation, so it never explodes or returns twice.
 /// </summary>
-public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
+public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem, ITakenByDeathZone, IDeclaresNeeds
 {
     private const string ExplodeCall = nameof(Explode);
     private const int ExplosivesDamage = 100;
@@ -84,7 +84,7 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
     {
         _rigidbody2D ??= GetComponent<Rigidbody2D>();
         if (_rigidbody2D is null) Log.Warning($"{GetType().Name} on '{Name}' has no body; it cannot fly.");
-        effectPool = Pool.Find(Runtime, EffectPoolName);
+        effectPool = Pool.Find(this, EffectPoolName);
         grenadeLayer = Runtime.Layers.NameToLayer(fallingLayerName);
         ignoreAllLayer = Runtime.Layers.NameToLayer(LayerNames.IgnoreAll);
         if (grenadeLayer < 0) Log.Warning($"{GetType().Name} on '{Name}': no layer named '{fallingLayerName}'; it keeps its layer when falling.");
@@ -213,5 +213,12 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem
     {
         _explodeHandler = null;
         _hitGroundHandler = null;
+    }
+
+    public virtual void DeclareNeeds(INeeds needs)
+    {
+        needs.Pool(EffectPoolName);
+        needs.Layer(fallingLayerName);
+        needs.Layer(LayerNames.IgnoreAll);
     }
 }

@@ -26,6 +26,9 @@ public abstract class Weapon : Component, IWeapon
     public Transform _Transform { get => _transform ?? Transform; set => _transform = value; }
     public float NextShotTime { get => nextShotTime; set => nextShotTime = value; }
 
+    /// <summary>Shots this weapon has fired; a shooter compares it around a call to see whether one left.</summary>
+    public int ShotsFired { get; private set; }
+
     public abstract void Fire();
 
     protected internal override void EveryFrame()
@@ -33,5 +36,9 @@ public abstract class Weapon : Component, IWeapon
         if (nextShotTime > 0f) nextShotTime -= Time.DeltaTime;
     }
 
-    protected void RaiseShot(AudioClip? sound) => _shotHandler?.Invoke(sound);
+    protected void RaiseShot(AudioClip? sound)
+    {
+        ShotsFired++;
+        _shotHandler?.Invoke(sound);
+    }
 }

@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Weapons;
 
@@ -7,7 +8,7 @@ namespace Rifleman.Game.Weapons;
 /// from the backpack (or what is left) and adds it to the rounds still loaded. The ammunition status goes
 /// to the HUD when enabled, after every shot request and when a reload ends.
 /// </summary>
-public sealed class WeaponHandler : Component, IWeaponHandler, IAmmoBackpack
+public sealed class WeaponHandler : Component, IWeaponHandler, IAmmoBackpack, IDeclaresNeeds
 {
     /// <summary>Rounds in the current weapon's cartridge, rounds in the backpack.</summary>
     public static event Action<int, int>? _ammoStatusHandler;
@@ -85,4 +86,6 @@ public sealed class WeaponHandler : Component, IWeaponHandler, IAmmoBackpack
         _ammoStatusHandler = null;
         noAmmoEvent = null;
     }
+
+    public void DeclareNeeds(INeeds needs) => needs.Reference(nameof(currentWeapon), currentWeapon);
 }

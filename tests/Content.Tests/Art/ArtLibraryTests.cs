@@ -1,7 +1,7 @@
 using System.Reflection;
 using Rifleman.Content.Art;
 using Rifleman.Content.Characters.Soldier;
-using static Rifleman.Content.Tests.Art.ArtFixture;
+using static Rifleman.Content.Tests.Support.ArtFixture;
 
 namespace Rifleman.Content.Tests.Art;
 

@@ -15,7 +15,7 @@ public class ExplosionEffectTests
         EffectTemplates.Register(rt);
         EffectTemplates.CreatePools(rt);
         var ground = rt.CreateObject("Ground");
-        ground.Layer = rt.Layers.NameToLayer(GameLayers.Ground);
+        ground.Layer = rt.Layers.NameToLayer(LayerNames.Ground);
         ground.Transform.Position = new Vector3(20f, -0.5f, 0f);   // its surface at y = 0
         ground.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(60f, 1f));
         rt.Step();   // the pools fill
@@ -86,5 +86,19 @@ public class ExplosionEffectTests
         Assert.Contains(again, e => ReferenceEquals(e, first));
         Assert.All(again, e => Assert.Equal(e.Transform.Position.X, e.GetComponent<GroundMark>()!.mark!.Transform.Position.X, 3));
         Assert.Equal(12, ((Pool)pool).pool.Count + again.Count);   // twelve copies serve a chain of twelve without growing
+    }
+
+    [Theory]
+    [InlineData(PoolNames.Explosion3)]
+    [InlineData(PoolNames.Explosion1)]
+    [InlineData(PoolNames.Explosion2)]
+    public void The_flash_its_white_heart_and_the_sparks_are_flashes_that_the_comfort_setting_dims_and_nothing_else_is(string pool)
+    {
+        using var rt = Scene();
+        var systems = new List<ParticleSystem>();
+        Play(rt, pool, 0f, 0f).GetComponentsInChildren(systems);
+        var flashes = systems.Where(p => p.IsFlash).Select(p => p.GameObject.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(new[] { "Core", "Flash", "Sparks" }, flashes);
+        Assert.All(systems.Where(p => p.Additive), p => Assert.True(p.IsFlash, p.GameObject.Name));
     }
 }

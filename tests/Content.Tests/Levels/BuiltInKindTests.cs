@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rifleman.Content.Art;
 using Rifleman.Content.Levels;
 using Rifleman.Engine;
-using static Rifleman.Content.Tests.Levels.TestMaps;
+using Rifleman.Game.Core;
+using static Rifleman.Content.Tests.Support.TestMaps;
 
 namespace Rifleman.Content.Tests.Levels;
 
@@ -12,27 +14,27 @@ public sealed class BuiltInKindTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     private static readonly string AllKinds = string.Join(",",
-        Rect(1, "Ground", 0, 768, 1280, 192, "strip"),
-        Rect(2, "Wall", 0, 0, 64, 768),
-        Rect(3, "Barricade", 640, 672, 64, 96),
-        Rect(4, "Rope", 256, 320, 640, 64),
-        Rect(5, "DeathZone", 0, 896, 1280, 64),
-        Rect(6, "WinZone", 1088, 512, 128, 256),
-        Rect(7, "Flag", 512, 608, 64, 160),
-        Rect(8, "CameraBounds", 0, 0, 1280, 960),
-        Point(9, "PlayerStart", 128, 704));
+        Rect(1, LevelKinds.Ground, 0, 768, 1280, 192, "strip"),
+        Rect(2, LevelKinds.Wall, 0, 0, 64, 768),
+        Rect(3, LevelKinds.Barricade, 640, 672, 64, 96),
+        Rect(4, LevelKinds.Rope, 256, 320, 640, 64),
+        Rect(5, LevelKinds.DeathZone, 0, 896, 1280, 64),
+        Rect(6, LevelKinds.WinZone, 1088, 512, 128, 256),
+        Rect(7, LevelKinds.Flag, 512, 608, 64, 160),
+        Rect(8, LevelKinds.CameraBounds, 0, 0, 1280, 960),
+        Point(9, LevelKinds.PlayerStart, 128, 704));
 
     [Theory]
-    [InlineData(1, "strip", "Ground", 8, 10f, 1.5f)]
-    [InlineData(2, "Wall", "Ground", 8, 0.5f, 9f)]
-    [InlineData(3, "Barricade", "Barricade", 9, 10.5f, 3.75f)]
-    [InlineData(4, "Rope", "Rope", 0, 9f, 9.5f)]
-    [InlineData(5, "DeathZone", "Untagged", 0, 10f, 0.5f)]
-    [InlineData(6, "WinZone", "Untagged", 0, 18f, 5f)]
-    [InlineData(7, "Flag", "Untagged", 0, 8.5f, 4.25f)]
+    [InlineData(1, "strip", Tags.Ground, 8, 10f, 1.5f)]
+    [InlineData(2, LevelKinds.Wall, Tags.Ground, 8, 0.5f, 9f)]
+    [InlineData(3, LevelKinds.Barricade, Tags.Barricade, 9, 10.5f, 3.75f)]
+    [InlineData(4, LevelKinds.Rope, Tags.Rope, 0, 9f, 9.5f)]
+    [InlineData(5, LevelKinds.DeathZone, Tags.Untagged, 0, 10f, 0.5f)]
+    [InlineData(6, LevelKinds.WinZone, Tags.Untagged, 0, 18f, 5f)]
+    [InlineData(7, LevelKinds.Flag, Tags.Untagged, 0, 8.5f, 4.25f)]
     public void BuiltInKindsGetTagLayerAndPlace(int id, string name, string tag, int layer, float x, float y)
     {
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), _test.Kinds);
 
         var go = built.ObjectFor(id)!;
         Assert.Equal(name, go.Name);
@@ -52,7 +54,7 @@ public sealed class BuiltInKindTests : IDisposable
     [InlineData(7, 1f, 2.5f, true)]
     public void BuiltInKindsAreOneStaticBoxOfTheirRectangle(int id, float width, float height, bool sensor)
     {
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), _test.Kinds);
 
         var go = built.ObjectFor(id)!;
         var colliders = new List<Collider>();
@@ -68,9 +70,9 @@ public sealed class BuiltInKindTests : IDisposable
     public void BodiesStandOnGroundAndFallThroughGapsIntoTheDeathZone()
     {
         var rt = _test.Runtime;
-        LevelKinds.Register("DeathZone", (go, _) => go.AddComponent<ZoneMarker>());
-        string objects = Rect(1, "Ground", 0, 768, 512, 128) + "," + Rect(2, "DeathZone", 0, 928, 1280, 32);
-        var built = LevelBuilder.Build(rt, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"));
+        _test.Kinds.Register(LevelKinds.DeathZone, (go, _) => go.AddComponent<ZoneMarker>());
+        string objects = Rect(1, LevelKinds.Ground, 0, 768, 512, 128) + "," + Rect(2, LevelKinds.DeathZone, 0, 928, 1280, 32);
+        var built = LevelBuilder.Build(rt, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"), _test.Kinds);
         GameObject Drop(string name, float x)
         {
             var body = rt.CreateObject(name);
@@ -93,7 +95,7 @@ public sealed class BuiltInKindTests : IDisposable
     public void LayersFallBackToDefaultWhenTheGameHasNotNamedThem()
     {
         using var bare = new LevelTestRuntime(nameLayers: false);
-        var built = LevelBuilder.Build(bare.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(bare.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), bare.Kinds);
 
         Assert.Equal(0, built.ObjectFor(1)!.Layer);
         Assert.Equal(0, built.ObjectFor(3)!.Layer);
@@ -102,7 +104,7 @@ public sealed class BuiltInKindTests : IDisposable
     [Fact]
     public void BuiltInKindsGetTheirArt()
     {
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), _test.Kinds);
 
         string[] Art(int id)
         {
@@ -115,7 +117,7 @@ public sealed class BuiltInKindTests : IDisposable
         Assert.Equal(["Rope 0.25x10"], Art(4));                       // turned to run across
         Assert.Empty(Art(5));                                          // a death zone is not seen
         Assert.Equal(["WinZone 1.5x2.5"], Art(6));
-        Assert.Equal(["Flag 1x2.5"], Art(7));
+        Assert.Equal([$"{ArtNames.FlagPole} 1x2.5"], Art(7));          // the pole; the flag kind adds its cloth
         // The top strip's upper edge is the ground's upper edge.
         var top = built.ObjectFor(1)!.GetComponentInChildren<SpriteRenderer>()!;
         Assert.Equal(3f, top.Bounds.MaxY, 4);
@@ -132,7 +134,7 @@ public sealed class BuiltInKindTests : IDisposable
         rt.Scenes.Register("0", r =>
         {
             camera = r.CreateObject("Camera").AddComponent<Camera2D>();
-            built = LevelBuilder.Build(r, level);
+            built = LevelBuilder.Build(r, level, _test.Kinds);
         });
 
         rt.LoadSceneNow("0");
@@ -146,7 +148,7 @@ public sealed class BuiltInKindTests : IDisposable
     [Fact]
     public void NoPlayerTemplateMeansNoPlayer()
     {
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(AllKinds), "Levels/0.tmj"), _test.Kinds);
 
         Assert.Null(built.Player);
         Assert.Null(built.ObjectFor(9));
@@ -157,15 +159,15 @@ public sealed class BuiltInKindTests : IDisposable
     public void DecorationsRunAfterTheBuiltInPartAndTakeDesignerValues()
     {
         var seen = new List<string>();
-        LevelKinds.Register("WinZone", (go, obj) =>
+        _test.Kinds.Register(LevelKinds.WinZone, (go, obj) =>
         {
             seen.Add($"{obj.Id}:{go.GetComponentInChildren<SpriteRenderer>()?.Art}");
             go.AddComponent<ZoneMarker>();
         });
-        LevelKinds.Register("Crate", (go, _) => go.AddComponent<ZoneMarker>());
-        string objects = Rect(6, "WinZone", 0, 0, 128, 256, "", Prop("ZoneMarker.Value", "int", "5")) + "," + Rect(7, "Crate", 0, 0, 64, 64, "", Prop("Value", "int", "2"));
+        _test.Kinds.Register("Crate", (go, _) => go.AddComponent<ZoneMarker>());
+        string objects = Rect(6, LevelKinds.WinZone, 0, 0, 128, 256, "", Prop("ZoneMarker.Value", "int", "5")) + "," + Rect(7, "Crate", 0, 0, 64, 64, "", Prop("Value", "int", "2"));
 
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"), _test.Kinds);
 
         Assert.Equal(["6:WinZone", "6:WinZone"], seen);    // once on the checking copy, once for real
         Assert.Equal(5, built.ObjectFor(6)!.GetComponent<ZoneMarker>()!.Value);
@@ -175,16 +177,16 @@ public sealed class BuiltInKindTests : IDisposable
     [Fact]
     public void CustomKindsReplaceBuiltInsAndOwnTheirProperties()
     {
-        LevelKinds.RegisterCustom("Ground", (rt, obj) =>
+        _test.Kinds.RegisterCustom(LevelKinds.Ground, (rt, obj) =>
         {
             var go = rt.CreateObject("custom ground");
             go.AddComponent<ZoneMarker>().Value = obj.GetInt("Depth", 0);
             return go;
         });
-        LevelKinds.RegisterCustom("Tank", (rt, obj) => rt.CreateObject("tank " + obj.GetString("Crew", "?")));
-        string objects = Rect(1, "Ground", 0, 768, 640, 192, "", Prop("Depth", "int", "3")) + "," + Point(2, "Tank", 64, 64, "", Prop("Crew", "string", "\"two\""));
+        _test.Kinds.RegisterCustom("Tank", (rt, obj) => rt.CreateObject("tank " + obj.GetString("Crew", "?")));
+        string objects = Rect(1, LevelKinds.Ground, 0, 768, 640, 192, "", Prop("Depth", "int", "3")) + "," + Point(2, "Tank", 64, 64, "", Prop("Crew", "string", "\"two\""));
 
-        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/0.tmj"), _test.Kinds);
 
         Assert.Equal("custom ground", built.ObjectFor(1)!.Name);
         Assert.Equal(3, built.ObjectFor(1)!.GetComponent<ZoneMarker>()!.Value);

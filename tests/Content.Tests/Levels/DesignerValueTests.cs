@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rifleman.Content.Levels;
 using Rifleman.Engine;
-using static Rifleman.Content.Tests.Levels.TestMaps;
+using static Rifleman.Content.Tests.Support.TestMaps;
 
 namespace Rifleman.Content.Tests.Levels;
 
@@ -12,7 +12,7 @@ public sealed class DesignerValueTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     private BuiltLevel Build(string objects) =>
-        LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/1.tmj"));
+        LevelBuilder.Build(_test.Runtime, LevelDefinition.Parse(Map(objects), "Levels/1.tmj"), _test.Kinds);
 
     [Fact]
     public void PropertiesReachComponentsByComponentDotFieldAndByBareField()

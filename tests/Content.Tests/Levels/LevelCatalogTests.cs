@@ -1,5 +1,5 @@
 using Rifleman.Content.Levels;
-using static Rifleman.Content.Tests.Levels.TestMaps;
+using static Rifleman.Content.Tests.Support.TestMaps;
 
 namespace Rifleman.Content.Tests.Levels;
 
@@ -9,7 +9,7 @@ public sealed class LevelCatalogTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private static readonly string Small = Map(Rect(1, "Ground", 0, 832, 1280, 128));
+    private static readonly string Small = Map(Rect(1, LevelKinds.Ground, 0, 832, 1280, 128));
 
     [Fact]
     public void LevelsComeInNumericOrder()
@@ -39,11 +39,38 @@ public sealed class LevelCatalogTests : IDisposable
         Assert.Equal(expected, ex.Message);
     }
 
+    [Theory]
+    [InlineData("", "Levels/1.tmj: has no PlayerStart: put a point of class PlayerStart where the soldier starts")]
+    [InlineData("Tank", "Levels/1.tmj: map property \"player\" is \"Tank\", which is not a registered template")]
+    [InlineData("Crate", "Levels/1.tmj: map property \"player\" is \"Crate\", a template that makes no player (its object is not tagged \"Player\")")]
+    public void AGameLevelWithoutAPlayerStopsTheValidationNamingFileAndProperty(string player, string expected)
+    {
+        using var test = new LevelTestRuntime();
+        test.Runtime.Templates.Register("Player", root => root.Tag = "Player");
+        string start = Point(2, "PlayerStart", 128, 704);
+        _folder.Write("0.tmj", Map(start));
+        _folder.Write("1.tmj", player.Length == 0 ? Small : Map(start, Prop("player", "string", $"\"{player}\"")));
+        var catalog = LevelCatalog.Load(_folder.FolderPath);
+
+        var ex = Assert.Throws<LevelFormatException>(() => catalog.Validate(test.Runtime, test.Kinds));
+
+        Assert.Equal(expected, ex.Message);
+        Assert.Empty(test.Alive());
+    }
+
+    [Fact]
+    public void AnOversizedLevelFileIsRefusedBeforeItIsRead()
+    {
+        _folder.Write("0.tmj", Small + new string(' ', (int)LevelLimits.MaxFileBytes));
+        var ex = Assert.Throws<LevelFormatException>(() => LevelCatalog.Load(_folder.FolderPath));
+        Assert.Equal("Levels/0.tmj: is too large: 8 MB, more than the 8 MB a level file may have", ex.Message);
+    }
+
     [Fact]
     public void AFaultyLevelStopsTheLoadNamingItsFile()
     {
         _folder.Write("0.tmj", Small);
-        _folder.Write("1.tmj", Map(Rect(7, "Ground", 0, 0, 64, 64, "", "", "\"rotation\": 90").Replace("\"rotation\": 0, ", "")));
+        _folder.Write("1.tmj", Map(Rect(7, LevelKinds.Ground, 0, 0, 64, 64, "", "", "\"rotation\": 90").Replace("\"rotation\": 0, ", "")));
 
         var ex = Assert.Throws<LevelFormatException>(() => LevelCatalog.Load(_folder.FolderPath));
 

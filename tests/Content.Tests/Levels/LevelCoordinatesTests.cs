@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rifleman.Content.Levels;
 using Rifleman.Engine;
-using static Rifleman.Content.Tests.Levels.TestMaps;
+using static Rifleman.Content.Tests.Support.TestMaps;
 
 namespace Rifleman.Content.Tests.Levels;
 
@@ -22,7 +22,7 @@ public class LevelCoordinatesTests
     [Fact]
     public void ObjectsGetCentreSizeAndPointsTheirSpot()
     {
-        var level = LevelDefinition.Parse(Map(Rect(1, "Ground", 128, 768, 1280, 128) + "," + Point(2, "PlayerStart", 192, 704), width: 30), "Levels/0.tmj");
+        var level = LevelDefinition.Parse(Map(Rect(1, LevelKinds.Ground, 128, 768, 1280, 128) + "," + Point(2, LevelKinds.PlayerStart, 192, 704), width: 30), "Levels/0.tmj");
 
         Assert.Equal(new Vector2(30f, 15f), level.Size);
         var ground = level.Objects[0];

@@ -1,5 +1,5 @@
 using Rifleman.Content.Levels;
-using static Rifleman.Content.Tests.Levels.TestMaps;
+using static Rifleman.Content.Tests.Support.TestMaps;
 
 namespace Rifleman.Content.Tests.Levels;
 
@@ -33,10 +33,10 @@ public sealed class LevelValidationTests : IDisposable
     public void BadObjectIsNamedAndNothingOfTheLevelIsBuilt(string kind, string properties, string expected)
     {
         // Good objects before and after the bad one: none of them may come alive.
-        string json = Map(Rect(1, "Ground", 0, 832, 1280, 128) + "," + Rect(14, kind, 128, 768, 64, 64, "crate A", properties) + "," + Rect(15, "Crate", 256, 768, 64, 64));
+        string json = Map(Rect(1, LevelKinds.Ground, 0, 832, 1280, 128) + "," + Rect(14, kind, 128, 768, 64, 64, "crate A", properties) + "," + Rect(15, "Crate", 256, 768, 64, 64));
         var level = LevelDefinition.Parse(json, "Levels/2.tmj");
 
-        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Build(_test.Runtime, level));
+        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Build(_test.Runtime, level, _test.Kinds));
 
         Assert.Equal(expected, ex.Message);
         Assert.Equal(14, ex.ObjectId);
@@ -51,7 +51,7 @@ public sealed class LevelValidationTests : IDisposable
         _test.Runtime.Templates.Register("Broken", _ => throw new InvalidOperationException("no barrel art"));
         var level = LevelDefinition.Parse(Map(Point(14, "Broken", 64, 64, "crate A")), "Levels/2.tmj");
 
-        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(_test.Runtime, level));
+        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(_test.Runtime, level, _test.Kinds));
 
         Assert.Equal($"{Crate} \"type\" is \"Broken\", and making it failed: InvalidOperationException: no barrel art", ex.Message);
         Assert.Empty(_test.Alive());
@@ -60,9 +60,9 @@ public sealed class LevelValidationTests : IDisposable
     [Fact]
     public void ValidationLeavesNothingAliveAndRunsNoLifecycle()
     {
-        var level = LevelDefinition.Parse(Map(Rect(1, "Crate", 0, 0, 64, 64) + "," + Rect(2, "Ground", 0, 832, 640, 128)), "Levels/2.tmj");
+        var level = LevelDefinition.Parse(Map(Rect(1, "Crate", 0, 0, 64, 64) + "," + Rect(2, LevelKinds.Ground, 0, 832, 640, 128)), "Levels/2.tmj");
 
-        LevelBuilder.Validate(_test.Runtime, level);
+        LevelBuilder.Validate(_test.Runtime, level, _test.Kinds);
         _test.Runtime.Step();
 
         Assert.Empty(_test.Runtime.Objects);

@@ -1,70 +1,123 @@
+using System.Numerics;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Levels;
+using Rifleman.Content.Session;
+using Rifleman.Content.Sound;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Tests.Levels;
 
-/// <summary>The levels that ship: they load, they hold every piece a level needs, and they build.</summary>
+/// <summary>
+/// What every level that ships must have, whatever its size and layout: it loads, the soldier has
+/// one start on solid ground, there is a way out, a fall anywhere ends in the death zone, and the
+/// camera shows the whole way from the start to the exit.
+/// </summary>
 public sealed class ShippedLevelsTests : IDisposable
 {
     private readonly LevelTestRuntime _test = new();
 
     public void Dispose() => _test.Dispose();
 
-    [Fact]
-    public void FourLevelsLoadWithEveryPiece()
+    private static readonly Lazy<LevelCatalog> Shipped = new(() => LevelCatalog.Load());
+
+    public static TheoryData<string> LevelNames => new(Shipped.Value.Levels.Select(l => l.Name));
+
+    private static LevelObject[] Of(LevelDefinition level, string kind) => level.Objects.Where(o => o.Kind == kind).ToArray();
+
+    private static bool Holds(WorldRect outer, WorldRect inner) =>
+        inner.MinX >= outer.MinX && inner.MaxX <= outer.MaxX && inner.MinY >= outer.MinY && inner.MaxY <= outer.MaxY;
+
+    private static bool Holds(WorldRect outer, Vector2 point) =>
+        point.X >= outer.MinX && point.X <= outer.MaxX && point.Y >= outer.MinY && point.Y <= outer.MaxY;
+
+    /// <summary>The top of the highest ground strip under <paramref name="x"/> that is not above <paramref name="y"/>.</summary>
+    private static float? GroundTopUnder(LevelDefinition level, float x, float y)
     {
-        var catalog = LevelCatalog.Load();
-
-        Assert.Equal(4, catalog.Count);
-        for (int i = 0; i < catalog.Count; i++)
-        {
-            var level = catalog[i];
-            Assert.Equal(i.ToString(), level.Name);
-            Assert.Equal(15f, level.Size.Y);
-            Assert.InRange(level.Size.X, 60f, 160f);
-            Assert.Equal(level.Bounds, level.CameraBounds);
-            Assert.Equal("MusicLevel", level.Music);
-            Assert.NotNull(level.Parallax);
-
-            LevelObject[] Of(string kind) => level.Objects.Where(o => o.Kind == kind).ToArray();
-            var ground = Of("Ground");
-            var death = Assert.Single(Of("DeathZone"));
-            var flag = Assert.Single(Of("Flag"));
-            var win = Assert.Single(Of("WinZone"));
-            Assert.NotEmpty(Of("Barricade"));
-            Assert.True(death.Rect.MinX <= 0f && death.Rect.MaxX >= level.Size.X, $"level {i}: the death zone spans the level");
-            Assert.InRange(flag.Position.X, level.Size.X * 0.3f, level.Size.X * 0.7f);
-            Assert.True(win.Rect.MinX > level.Size.X * 0.8f, $"level {i}: the winning zone is at the end");
-            Assert.True(level.PlayerStart!.Value.X < 5f, $"level {i}: the player starts on the left");
-
-            // Every rope hangs over a gap: some ground ends under it and other ground starts under it.
-            bool OnGround(float x) => ground.Any(g => x >= g.Rect.MinX && x <= g.Rect.MaxX);
-            foreach (var rope in Of("Rope"))
-                Assert.True(OnGround(rope.Rect.MinX) && OnGround(rope.Rect.MaxX) && !OnGround(rope.Position.X), $"level {i}: rope {rope.Id} crosses a gap");
-            Assert.NotEmpty(Of("Rope"));
-            // And there is a gap the player must jump, not only the rope's.
-            var edges = ground.Select(g => g.Rect.MaxX).Where(x => x < level.Size.X && !OnGround(x + 0.5f)).ToArray();
-            Assert.True(edges.Length >= 2, $"level {i}: at least two gaps");
-        }
+        float? top = null;
+        foreach (var g in Of(level, LevelKinds.Ground))
+            if (x >= g.Rect.MinX && x <= g.Rect.MaxX && g.Rect.MaxY <= y + 1e-3f && (top is null || g.Rect.MaxY > top)) top = g.Rect.MaxY;
+        return top;
     }
 
     [Fact]
-    public void ShippedLevelsBuildWithTheGamesTemplatesAndThePlayerLandsAtTheStart()
+    public void Every_level_file_in_the_folder_loads_as_the_level_of_its_number()
+    {
+        int files = Directory.GetFiles(LevelCatalog.DefaultDirectory, "*" + LevelCatalog.Extension).Length;
+
+        Assert.True(files > 0, "the game ships levels");
+        Assert.Equal(files, Shipped.Value.Count);
+        for (int i = 0; i < Shipped.Value.Count; i++) Assert.Equal(i.ToString(), Shipped.Value[i].Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void The_level_has_one_start_on_ground_a_winning_zone_a_death_zone_under_its_whole_width_and_a_camera_that_holds_them(string name)
+    {
+        Assert.True(Shipped.Value.TryGet(name, out var level));
+
+        var start = Assert.Single(Of(level, "PlayerStart")).Position;
+        Assert.True(GroundTopUnder(level, start.X, start.Y) is not null, $"level {name}: the start at {start} is above ground");
+
+        var wins = Of(level, "WinZone");
+        Assert.NotEmpty(wins);
+        foreach (var win in wins)
+        {
+            Assert.True(win.HasArea, $"level {name}: winning zone {win.Id} has an area");
+            Assert.False(Holds(win.Rect, start), $"level {name}: the soldier does not start inside winning zone {win.Id}");
+            Assert.True(GroundTopUnder(level, win.Position.X, win.Rect.MinY) is not null, $"level {name}: winning zone {win.Id} stands over ground");
+        }
+
+        // Whatever falls off any strip, anywhere along the level, lands in a death zone below all the ground.
+        var ground = Of(level, "Ground");
+        Assert.NotEmpty(ground);
+        float lowestGroundTop = ground.Min(g => g.Rect.MaxY);
+        Assert.Contains(Of(level, "DeathZone"), d =>
+            d.Rect.MinX <= 0f && d.Rect.MaxX >= level.Size.X && d.Rect.MaxY < lowestGroundTop);
+
+        var camera = level.CameraBounds;
+        Assert.True(camera is not null, $"level {name} has camera bounds");
+        Assert.True(Holds(level.Bounds, camera!.Value), $"level {name}: the camera stays on the map");
+        Assert.True(Holds(camera.Value, start), $"level {name}: the camera shows the start");
+        foreach (var win in wins) Assert.True(Holds(camera.Value, win.Rect), $"level {name}: the camera shows winning zone {win.Id}");
+
+        // The flag is raised on the way: between the start and the exit.
+        var flag = Assert.Single(Of(level, "Flag"));
+        Assert.InRange(flag.Position.X, start.X, wins.Max(w => w.Rect.MinX));
+
+        Assert.True(level.Music is { } music && SoundRecipes.ClipNames.Contains(music) && SoundRecipes.IsLooping(music),
+            $"level {name}: its music \"{level.Music}\" is a looping clip of the game");
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void Every_rope_hangs_over_a_gap_with_ground_on_both_sides(string name)
+    {
+        Assert.True(Shipped.Value.TryGet(name, out var level));
+        var ground = Of(level, "Ground");
+        bool OnGround(float x) => ground.Any(g => x >= g.Rect.MinX && x <= g.Rect.MaxX);
+
+        foreach (var rope in Of(level, "Rope"))
+            Assert.True(OnGround(rope.Rect.MinX) && OnGround(rope.Rect.MaxX) && !OnGround(rope.Position.X), $"level {name}: rope {rope.Id} crosses a gap");
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void The_level_builds_with_the_games_templates_and_the_soldier_lands_on_the_ground_at_the_start(string name)
     {
         using var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
-        GameContent.Register(rt, Rifleman.Content.Session.LaunchOptions.Default);
-        var catalog = LevelCatalog.Load();
-        for (int i = 0; i < catalog.Count; i++)
-        {
-            rt.LoadSceneNow(i.ToString());
-            for (int frame = 0; frame < 90; frame++) rt.Step();
+        new GameContent().Register(rt, LaunchOptions.Default);
+        Assert.True(Shipped.Value.TryGet(name, out var level));
+        var start = level.PlayerStart!.Value;
 
-            // The player stands on the first ground strip where the level starts him, and the exit exists.
-            var player = rt.Find("Player");
-            Assert.NotNull(player);
-            Assert.Equal(catalog[i].PlayerStart!.Value.X, player.Transform.Position.X, 1);
-            Assert.Equal(3f, player.Transform.Position.Y, 1);
-            Assert.NotNull(rt.Find("exit"));
-        }
+        rt.LoadSceneNow(name);
+        for (int frame = 0; frame < 90; frame++) rt.Step();
+
+        var player = rt.Find(PlayerTemplate.Name);
+        Assert.NotNull(player);
+        Assert.Equal(start.X, player.Transform.Position.X, 1);
+        Assert.Equal(GroundTopUnder(level, start.X, start.Y)!.Value, player.Transform.Position.Y, 1);
+        int exits = rt.Objects.Count(o => o.IsAlive && o.GetComponent<WinZoneController>() is not null);
+        Assert.Equal(Of(level, LevelKinds.WinZone).Length, exits);
     }
 }

@@ -84,9 +84,8 @@ public class AudioOutputTests
         string saves = Directory.CreateTempSubdirectory("rifleman-audio-").FullName;
         try
         {
-            GameSession.RegisterContent = null;
             var options = new LaunchOptions { Headless = true, SaveDir = saves, Seconds = 0.5 };
-            using var session = new GameSession(options, () => throw new NoAudioHardware(), log);
+            using var session = new GameSession(options, TestContent.EmptyScene, () => throw new NoAudioHardware(), log);
             session.RunToEnd(maxFrames: 100);
             Assert.Equal(30, session.FrameCount);
             Assert.Single(lines, l => l.Contains("No sound"));

@@ -8,11 +8,7 @@ public sealed class GameSessionTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rifleman-session-").FullName;
 
-    public void Dispose()
-    {
-        GameSession.RegisterContent = null;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>Rolls a die every tenth frame and counts what the player does; everything lands in the store, so in the report.</summary>
     private sealed class Dice : Component
@@ -28,7 +24,10 @@ public sealed class GameSessionTests : IDisposable
         }
     }
 
-    private static void DiceContent(Runtime rt, LaunchOptions options)
+    private static readonly AudioClip RollSound = AudioClip.Create("Roll", new float[441], 44100);
+
+    /// <summary>A die, and a button that counts its clicks and rattles.</summary>
+    private static readonly TestContent DiceContent = new((rt, _) =>
     {
         rt.Scenes.Register("Dice", r =>
         {
@@ -37,11 +36,16 @@ public sealed class GameSessionTests : IDisposable
             canvas.AddComponent<Canvas>();
             var button = r.CreateObject("RollButton", canvas.Transform).AddComponent<Button>();
             button.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(200f, 80f));
+            var voice = button.GameObject.AddComponent<AudioSource>();
             int clicks = 0;
-            button.Clicked += () => r.Store.SetInt("clicks", ++clicks);
+            button.Clicked += () =>
+            {
+                r.Store.SetInt("clicks", ++clicks);
+                voice.PlayOneShot(RollSound);
+            };
         });
         rt.LoadSceneNow("Dice");
-    }
+    });
 
     private string File(string name, string? text = null)
     {
@@ -52,7 +56,6 @@ public sealed class GameSessionTests : IDisposable
 
     private (GameSession Session, string Report) Run(string report, ulong seed = 1, string? script = null, string? record = null, double? seconds = null)
     {
-        GameSession.RegisterContent = DiceContent;
         var options = new LaunchOptions
         {
             Headless = true,
@@ -64,7 +67,7 @@ public sealed class GameSessionTests : IDisposable
             ReportFile = File(report),
             Seconds = seconds,
         };
-        var session = new GameSession(options, log: DebugLog.Silent());
+        var session = new GameSession(options, DiceContent, log: DebugLog.Silent());
         session.RunToEnd(maxFrames: 10_000);
         session.Dispose();
         return (session, System.IO.File.ReadAllText(options.ReportFile!));
@@ -118,31 +121,111 @@ public sealed class GameSessionTests : IDisposable
         Assert.Contains("click RollButton", System.IO.File.ReadAllText(recording));
     }
 
-    [Fact]
-    public void A_click_on_a_button_that_is_not_there_is_reported_and_the_run_goes_on()
+    [Theory]
+    [InlineData("NoSuchButton", "NoSuchButton")]
+    [InlineData("AButtonNameSoLongThatItWouldFillTheWholeTerminalLineOnItsOwnIfRepeated", "AButtonNameSoLongThatItWouldFillTheWholeTermina…")]
+    public void A_click_naming_no_button_stops_the_run_at_its_line(string button, string shown)
     {
-        string script = File("ghost.txt", "0.2 click NoSuchButton\n0.5 quit\n");
-        var (session, report) = Run("ghost.jsonl", script: script);
+        string script = File("ghost.txt", $"0.1 tap Space\n0.2 click {button}\n0.5 quit\n");
+        var options = new LaunchOptions { Headless = true, SaveDir = Path.Combine(_dir, "ghost"), ScriptFile = script, ReportFile = File("ghost.jsonl") };
+        var session = new GameSession(options, DiceContent, log: DebugLog.Silent());
 
-        Assert.Equal(30, session.FrameCount);
-        Assert.Contains("\"event\":\"error\",\"text\":\"script line 1: cannot click 'NoSuchButton'", report);
+        var ex = Assert.Throws<InputScriptException>(() => session.RunToEnd(maxFrames: 1000));
+        session.Dispose();
+
+        Assert.Equal($"{script}:2: cannot click '{shown}' at 0.2 s: no object of that name has a button", ex.Message);
+        Assert.Equal(11, session.FrameCount);   // the frame of the click never runs
+        Assert.Equal("script", session.StopReason);
+        Assert.EndsWith("{\"frame\":11,\"t\":0.1833,\"event\":\"end\",\"reason\":\"script\",\"frames\":11}\n", System.IO.File.ReadAllText(options.ReportFile!));
     }
 
     [Fact]
-    public void Without_content_the_demo_scene_runs_its_button_sounds_and_the_seconds_limit_ends_it()
+    public void A_click_on_a_hidden_button_does_nothing_is_reported_and_the_run_goes_on()
     {
-        GameSession.RegisterContent = null;   // other tests leave the game's content plugged in
-        string script = File("demo.txt", $"0.1 click {DemoScene.ButtonObject}\n");
-        var options = new LaunchOptions { Headless = true, SaveDir = Path.Combine(_dir, "demo"), Seconds = 0.25, ReportFile = File("demo.jsonl"), ScriptFile = script };
-        using (var session = new GameSession(options, log: DebugLog.Silent()))
+        string script = File("hidden.txt", "0.2 click RollButton\n0.5 quit\n");
+        var content = new TestContent((rt, o) =>
+        {
+            DiceContent.Register(rt, o);
+            rt.Find("RollButton")!.SetActive(false);
+        });
+        var options = new LaunchOptions { Headless = true, SaveDir = Path.Combine(_dir, "hidden"), ScriptFile = script, ReportFile = File("hidden.jsonl") };
+        using (var session = new GameSession(options, content, log: DebugLog.Silent()))
         {
             session.RunToEnd(maxFrames: 1000);
-            Assert.Equal(15, session.FrameCount);
-            Assert.Equal("seconds", session.StopReason);
-            Assert.Equal(DemoScene.Name, session.Runtime.Scenes.ActiveScene);
+            Assert.Equal(30, session.FrameCount);
         }
         string report = System.IO.File.ReadAllText(options.ReportFile!);
-        Assert.Contains("""{"frame":6,"t":0.1,"event":"sound","clip":"MenuClick"}""", report);
+        Assert.Contains("\"event\":\"error\",\"text\":\"script line 1: cannot click 'RollButton' at 0.2 s: its button is hidden or disabled.\"", report);
+        Assert.DoesNotContain("\"key\":\"clicks\"", report);
+    }
+
+    [Theory]
+    [InlineData(2, "--level 2: there is no such level (the levels are 0 to 1)")]
+    [InlineData(int.MaxValue, "--level 2147483647: there is no such level (the levels are 0 to 1)")]
+    public void A_level_past_the_last_is_refused_before_anything_runs(int level, string expected)
+    {
+        var content = new TestContent((rt, _) =>
+        {
+            rt.Scenes.Register("0", _ => { });
+            rt.Scenes.Register("1", _ => { });
+        });
+        using var session = new GameSession(new LaunchOptions { Headless = true, SaveDir = Path.Combine(_dir, "levels"), Level = level }, content, log: DebugLog.Silent());
+
+        var ex = Assert.Throws<CommandLineException>(session.Start);
+
+        Assert.Equal(expected, ex.Message);
+        Assert.Null(session.Runtime.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void No_output_may_be_written_over_the_save_file_even_through_a_link()
+    {
+        string saves = Path.Combine(_dir, "kept");
+        Directory.CreateDirectory(saves);
+        string progress = Path.Combine(saves, GameSession.ProgressFileName);
+        System.IO.File.WriteAllText(progress, "{\"max_level\":2}");
+        string link = Path.Combine(_dir, "report-link.jsonl");
+        System.IO.File.CreateSymbolicLink(link, progress);
+
+        foreach (var options in new[]
+                 {
+                     new LaunchOptions { Headless = true, SaveDir = saves, ReportFile = progress },
+                     new LaunchOptions { Headless = true, SaveDir = saves, RecordFile = progress },
+                     new LaunchOptions { Headless = true, SaveDir = saves, ReportFile = link },
+                 })
+        {
+            var ex = Assert.Throws<CommandLineException>(() => new GameSession(options, TestContent.EmptyScene, log: DebugLog.Silent()));
+            Assert.Contains("names the save file", ex.Message);
+        }
+        Assert.Equal("{\"max_level\":2}", System.IO.File.ReadAllText(progress));
+    }
+
+    [Fact]
+    public void A_seed_beyond_the_signed_range_is_reported_as_given()
+    {
+        var (_, report) = Run("seed.jsonl", seed: ulong.MaxValue, seconds: 0.1);
+        Assert.StartsWith("{\"frame\":0,\"t\":0,\"event\":\"start\",\"seed\":18446744073709551615,", report);
+    }
+
+    [Fact]
+    public void The_seconds_limit_ends_the_run_and_the_sounds_played_are_reported()
+    {
+        string script = File("roll.txt", "0.1 click RollButton\n");
+        var (session, report) = Run("roll.jsonl", script: script, seconds: 0.25);
+
+        Assert.Equal(15, session.FrameCount);
+        Assert.Equal("seconds", session.StopReason);
+        Assert.Contains("""{"frame":6,"t":0.1,"event":"sound","clip":"Roll"}""", report);
         Assert.DoesNotContain("\"event\":\"error\"", report);
+    }
+
+    [Fact]
+    public void Content_that_gives_no_first_scene_is_told_so()
+    {
+        var options = new LaunchOptions { Headless = true, SaveDir = Path.Combine(_dir, "none") };
+        using var session = new GameSession(options, new TestContent((_, _) => { }), log: DebugLog.Silent());
+
+        var ex = Assert.Throws<InvalidOperationException>(session.Start);
+        Assert.Contains("\"MainMenu\"", ex.Message);
     }
 }

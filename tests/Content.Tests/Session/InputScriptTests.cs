@@ -37,6 +37,8 @@ public class InputScriptTests
     [InlineData("0 press Left\n1 press Hyperspace", 2, "unknown key 'Hyperspace'")]
     [InlineData("soon press Left", 1, "'soon' is not a time")]
     [InlineData("-1 press Left", 1, "'-1' is not a time")]
+    [InlineData("0 press Left\nNaN release Left", 2, "'NaN' is not a time")]
+    [InlineData("Infinity quit", 1, "'Infinity' is not a time")]
     [InlineData("# start\n\n1", 3, "needs an action")]
     [InlineData("1 press", 1, "needs a key name")]
     [InlineData("1 click", 1, "needs the name of the button")]

@@ -1,4 +1,5 @@
 using Rifleman.Content.Sound;
+using Rifleman.Game.Audio;
 
 namespace Rifleman.Content.Tests.Sound;
 
@@ -6,18 +7,18 @@ public class SoundRecipeTests
 {
     private static readonly string[] GameClips =
     [
-        "PlayerJump", "PlayerWalk", "PlayerLanding", "PlayerShoot", "PlayerTakeAmmo", "PlayerTakeHealth",
-        "PlayerTakeDamage", "PlayerNoAmmo", "PlayerReload", "PlayerDeath", "PlayerKnifeAttack", "PlayerThrow",
-        "EnemyDamage", "EnemyReload", "EnemyDeath", "EnemyThrow", "EnemyStep", "EnemyKnifeAttack", "RPG_launch",
-        "GrenadeWeapon_launch", "EnemySlideRope", "EnemySpottedPlayer", "grenadeExplode", "molotovExplode",
-        "grenadeHitGround", "itemDrop", "levelWon", "levelFailed", "bip", "activateBomb", "deactivateBomb",
-        "bombExplode", "tick", "Excavator_Working", "Excavator_Drops", "Rocks_impact", "chopperFly",
-        "chopperRope", "barrelHit", "droneFly", "droneAttack", "CrocodileTrap_attack", "CrocodileTrap_growl",
-        "MenuClick", "MusicMenu", "MusicLevel",
+        SoundNames.PlayerJump, SoundNames.PlayerWalk, SoundNames.PlayerLanding, SoundNames.PlayerShoot, SoundNames.PlayerTakeAmmo, SoundNames.PlayerTakeHealth,
+        SoundNames.PlayerTakeDamage, SoundNames.PlayerNoAmmo, SoundNames.PlayerReload, SoundNames.PlayerDeath, SoundNames.PlayerKnifeAttack, SoundNames.PlayerThrow,
+        SoundNames.EnemyDamage, SoundNames.EnemyReload, SoundNames.EnemyDeath, SoundNames.EnemyThrow, SoundNames.EnemyStep, SoundNames.EnemyKnifeAttack, SoundNames.RPG_launch,
+        SoundNames.GrenadeWeapon_launch, SoundNames.EnemySlideRope, SoundNames.EnemySpottedPlayer, SoundNames.grenadeExplode, SoundNames.molotovExplode,
+        SoundNames.grenadeHitGround, SoundNames.itemDrop, SoundNames.levelWon, SoundNames.levelFailed, SoundNames.bip, SoundNames.activateBomb, SoundNames.deactivateBomb,
+        SoundNames.bombExplode, SoundNames.tick, SoundNames.Excavator_Working, SoundNames.Excavator_Drops, SoundNames.Rocks_impact, SoundNames.chopperFly,
+        SoundNames.chopperRope, SoundNames.barrelHit, SoundNames.droneFly, SoundNames.droneAttack, SoundNames.CrocodileTrap_attack, SoundNames.CrocodileTrap_growl,
+        SoundNames.MenuClick, SoundNames.MusicMenu, SoundNames.MusicLevel,
     ];
 
     private static readonly string[] Loops =
-        ["PlayerWalk", "Excavator_Working", "chopperFly", "chopperRope", "droneFly", "EnemySlideRope", "MusicMenu", "MusicLevel"];
+        [SoundNames.PlayerWalk, SoundNames.Excavator_Working, SoundNames.chopperFly, SoundNames.chopperRope, SoundNames.droneFly, SoundNames.EnemySlideRope, SoundNames.MusicMenu, SoundNames.MusicLevel];
 
     // Rendering every clip takes about half a second; the table tests share one rendering.
     private static readonly Lazy<Dictionary<string, float[]>> Rendered =
@@ -96,11 +97,11 @@ public class SoundRecipeTests
     [Fact]
     public void The_fingerprint_sees_through_level_but_not_through_a_different_sound()
     {
-        float[] shot = Rendered.Value["PlayerShoot"];
+        float[] shot = Rendered.Value[SoundNames.PlayerShoot];
         float[] quieter = shot.Select(s => s * 0.3f).ToArray();
         var print = new ClipFingerprint(shot, SoundRecipes.SampleRate);
         Assert.True(print.DistanceTo(new ClipFingerprint(quieter, SoundRecipes.SampleRate)) < 0.01);
-        Assert.True(print.DistanceTo(new ClipFingerprint(Rendered.Value["EnemyStep"], SoundRecipes.SampleRate)) > MinimumDifferenceDb);
+        Assert.True(print.DistanceTo(new ClipFingerprint(Rendered.Value[SoundNames.EnemyStep], SoundRecipes.SampleRate)) > MinimumDifferenceDb);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Session;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
@@ -17,35 +18,39 @@ public sealed class HeadlessGame : IDisposable
 
     /// <param name="course">A test level in Fixtures/&lt;course&gt;/0.tmj, loaded as the first scene "Course".</param>
     public HeadlessGame(string script, string? level = null, string language = "en", bool ads = true, string? saveDir = null,
-        IEnumerable<string>? extraArgs = null, string? course = null)
+        IEnumerable<string>? extraArgs = null, string? course = null, bool trace = false)
     {
         Directory.CreateDirectory(_folder);
         SaveDir = saveDir ?? Path.Combine(_folder, "save");
         ScriptPath = Path.Combine(_folder, "script.txt");
         ReportPath = Path.Combine(_folder, "report.jsonl");
+        TracePath = Path.Combine(_folder, "trace.jsonl");
         File.WriteAllText(ScriptPath, script);
         var args = new List<string> { "--headless", "--mute", "--save-dir", SaveDir, "--script", ScriptPath, "--report", ReportPath, "--lang", language, "--seed", "7" };
         if (level is not null) args.AddRange(new[] { "--level", level });
         if (!ads) args.Add("--no-ads");
+        if (trace) args.AddRange(new[] { "--trace", TracePath });
         if (extraArgs is not null) args.AddRange(extraArgs);
         if (!LaunchOptions.TryParse(args, out var options, out var error)) throw new ArgumentException(error);
-        if (course is null) GameSession.RegisterContent = GameContent.Register;
-        else
+        IGameContent content = new GameContent();
+        if (course is not null)
         {
             var fixture = Rifleman.Content.Levels.LevelCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", course));
-            GameSession.RegisterContent = (rt, o) =>
+            content = new TestContent((rt, o) =>
             {
-                GameContent.Register(rt, o);
-                rt.Scenes.Register(CourseScene, r => Rifleman.Content.Scenes.LevelScene.Build(r, fixture, 0, null));
+                var setup = new GameContent().Register(rt, o) with { Levels = fixture };
+                rt.Scenes.Register(CourseScene, r => Rifleman.Content.Scenes.LevelScene.Build(r, setup, 0, null));
                 rt.LoadSceneNow(CourseScene);
-            };
+            });
         }
-        Session = new GameSession(options, log: DebugLog.Silent());
+        Session = new GameSession(options, content, log: DebugLog.Silent());
     }
 
     public string SaveDir { get; }
     public string ScriptPath { get; }
     public string ReportPath { get; }
+    /// <summary>The trace of motion, written with <c>trace: true</c> (read it after the run is disposed or finished).</summary>
+    public string TracePath { get; }
     public GameSession Session { get; }
     public Runtime Runtime => Session.Runtime;
 
@@ -77,16 +82,35 @@ public sealed class HeadlessGame : IDisposable
         return list;
     }
 
+    /// <summary>The trace's lines, one a frame (the writer is flushed when the session ends).</summary>
+    public List<JsonElement> Trace()
+    {
+        Session.Dispose();
+        return File.ReadLines(TracePath).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+    }
+
     public List<JsonElement> Events(string name) => Events().Where(e => e.GetProperty("event").GetString() == name).ToList();
 
-    public GameObject? Player => Runtime.Find("Player");
+    public GameObject? Player => Runtime.Find(PlayerTemplate.Name);
+
+    /// <summary>The texts of the labels at and under the object of that name, in hierarchy order.</summary>
+    public List<string> LabelsUnder(string objectName)
+    {
+        var texts = new List<string>();
+        void Walk(Transform t)
+        {
+            if (t.GameObject.GetComponent<Label>() is { } label) texts.Add(label.Text);
+            foreach (var child in t.Children) Walk(child);
+        }
+        if (Runtime.Find(objectName) is { } obj) Walk(obj.Transform);
+        return texts;
+    }
 
     public List<string> ScenesLoaded() => Events("scene").Select(e => e.GetProperty("name").GetString()!).ToList();
 
     public void Dispose()
     {
         Session.Dispose();
-        advertController.Sdk = null;
         advertController.Reset();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

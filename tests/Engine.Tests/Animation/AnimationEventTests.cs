@@ -1,4 +1,4 @@
-using static Rifleman.Engine.Tests.Animation.AnimationFixture;
+using static Rifleman.Engine.Tests.Support.AnimationFixture;
 
 namespace Rifleman.Engine.Tests.Animation;
 
@@ -19,7 +19,7 @@ public class AnimationEventTests
         var feet = anim.GameObject.AddComponent<Feet>();
         var otherFeet = anim.GameObject.AddComponent<Feet>();
 
-        Steps(rt, frames);
+        rt.Steps(frames);
 
         Assert.Equal(calls, feet.Steps);              // the first component that has the method
         Assert.Equal(0, otherFeet.Steps);
@@ -40,9 +40,9 @@ public class AnimationEventTests
         var feet = anim.GameObject.AddComponent<Feet>();
 
         anim.SetTrigger("Knife");
-        Steps(rt, 10);                                // 0.33 of the stab
+        rt.Steps(10);                                // 0.33 of the stab
         anim.SetTrigger("Knife");                     // restart before 0.55
-        Steps(rt, 40);
+        rt.Steps(40);
         Assert.Equal(1, feet.Steps);
         Assert.Equal("Idle", State(anim));
     }
@@ -57,7 +57,7 @@ public class AnimationEventTests
         rt.ComponentError += errors.Add;
         AddAnimator(rt, g.Build());
 
-        Steps(rt, 60);
+        rt.Steps(60);
 
         var error = Assert.Single(errors);
         Assert.Contains("Footstpe", error);

@@ -1,4 +1,4 @@
-using static Rifleman.Engine.Tests.Animation.AnimationFixture;
+using static Rifleman.Engine.Tests.Support.AnimationFixture;
 
 namespace Rifleman.Engine.Tests.Animation;
 
@@ -70,7 +70,7 @@ public class AnimatorBehaviourTests
         var log = new List<string>();
         using var rt = NewRuntime();
         var anim = AddAnimator(rt, PatrolGraph(log));
-        Steps(rt, 30);
+        rt.Steps(30);
         log.Clear();
 
         anim.Play("Idle");

@@ -1,4 +1,4 @@
-using static Rifleman.Engine.Tests.Animation.AnimationFixture;
+using static Rifleman.Engine.Tests.Support.AnimationFixture;
 
 namespace Rifleman.Engine.Tests.Animation;
 
@@ -21,7 +21,7 @@ public class AnimatorTimeTests
         anim.SetFloat("rate", parameter);
         anim.Speed = animatorSpeed;
 
-        Steps(rt, frames);
+        rt.Steps(frames);
 
         var info = anim.GetCurrentStateInfo(0);
         Assert.Equal(normalised, info.NormalizedTime, 3);
@@ -44,16 +44,16 @@ public class AnimatorTimeTests
         var ticks = anim.GameObject.AddComponent<Ticker>();
 
         rt.Time.TimeScale = 0f;
-        Steps(rt, 10);
+        rt.Steps(10);
         Assert.Empty(log);                            // not even the start
         Assert.False(anim.IsStarted);
 
         rt.Time.TimeScale = 1f;
-        Steps(rt, 6);
+        rt.Steps(6);
         rt.Time.TimeScale = 0f;
         log.Clear();
         anim.SetTrigger("Go");
-        Steps(rt, 10);
+        rt.Steps(10);
         Assert.Empty(log);
         Assert.Equal("A", State(anim));
         Assert.Equal(0.1f, anim.GetCurrentStateInfo(0).NormalizedTime, 4);

@@ -1,4 +1,4 @@
-using static Rifleman.Engine.Tests.Animation.AnimationFixture;
+using static Rifleman.Engine.Tests.Support.AnimationFixture;
 
 namespace Rifleman.Engine.Tests.Animation;
 
@@ -15,7 +15,7 @@ public class AnimatorTransitionTests
         using var rt = NewRuntime();
         var anim = AddAnimator(rt, g.Build());
 
-        Steps(rt, 30);   // 30 frames of a 0.5 s state: normalised time 1.0, not yet tested
+        rt.Steps(30);   // 30 frames of a 0.5 s state: normalised time 1.0, not yet tested
         Assert.Equal("Shoot", State(anim));
         Assert.Equal(1f, anim.GetCurrentStateInfo(0).NormalizedTime, 4);
 
@@ -35,11 +35,11 @@ public class AnimatorTransitionTests
         using var rt = NewRuntime();
         var anim = AddAnimator(rt, g.Build());
 
-        Steps(rt, 40);                // past 0.5 of the first play
+        rt.Steps(40);                // past 0.5 of the first play
         anim.SetBool("Stop", true);
-        Steps(rt, 40);                // 1.33: the next pass of 0.5 is still ahead
+        rt.Steps(40);                // 1.33: the next pass of 0.5 is still ahead
         Assert.Equal("Walk", State(anim));
-        Steps(rt, 12);                // 1.53: passed 1.5
+        rt.Steps(12);                // 1.53: passed 1.5
         Assert.Equal("Halt", State(anim));
     }
 
@@ -65,10 +65,10 @@ public class AnimatorTransitionTests
         Assert.False(anim.GetBool(go));               // both sets consumed by the one transition
 
         anim.SetTrigger(go);                          // nothing in B uses it: it waits
-        Steps(rt, 10);
+        rt.Steps(10);
         Assert.Equal("B", State(anim));
         Assert.True(anim.GetBool(go));
-        Steps(rt, 5);                                 // B ends, C is entered
+        rt.Steps(5);                                 // B ends, C is entered
         Assert.Equal("C", State(anim));
         rt.Step();                                    // C consumes the waiting trigger
         Assert.Equal("A", State(anim));
@@ -76,7 +76,7 @@ public class AnimatorTransitionTests
 
         anim.SetTrigger(go);
         anim.ResetTrigger(go);
-        Steps(rt, 3);
+        rt.Steps(3);
         Assert.Equal("A", State(anim));
     }
 
@@ -105,7 +105,7 @@ public class AnimatorTransitionTests
         anim.SetBool("Flee", false);
 
         anim.SetBool("IsHit", true);
-        Steps(rt, 20);
+        rt.Steps(20);
         Assert.Equal(new[] { "enter Hit" }, log.Where(l => !l.StartsWith("update")));
         Assert.Equal(20f / 30f, anim.GetCurrentStateInfo(0).NormalizedTime, 3);   // one play, never restarted
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Rifleman.Engine.Tests.Animation.AnimationFixture;
+using static Rifleman.Engine.Tests.Support.AnimationFixture;
 
 namespace Rifleman.Engine.Tests.Animation;
 
@@ -33,7 +33,7 @@ public class ClipPlayerTests
 
         player.Play("Land");
         Assert.Equal(1f, canopy.LocalScale.Y);                          // the first pose shows at once
-        Steps(rt, 15);                                                  // 0.25 s: halfway
+        rt.Steps(15);                                                  // 0.25 s: halfway
 
         Assert.True(player.IsPlaying);
         Assert.Equal(0.5f, player.NormalizedTime, 4);
@@ -43,7 +43,7 @@ public class ClipPlayerTests
         Assert.Equal(0.5f, player.GetValue("alpha"), 4);
         Assert.Equal(0f, player.GetValue("lit"));                       // stepped, not blended
 
-        Steps(rt, 30);
+        rt.Steps(30);
         Assert.False(player.IsPlaying);
         Assert.Equal(1f, player.NormalizedTime);
         Assert.Equal(new Vector3(10f, 4f, 0f), player.Transform.LocalPosition);
@@ -60,14 +60,14 @@ public class ClipPlayerTests
         using var __ = rt;
 
         player.Play("Blink");
-        Steps(rt, 60);
+        rt.Steps(60);
         Assert.Equal(4, ends.Count);
         Assert.Equal(4f, player.NormalizedTime, 3);
 
         player.GameObject.SetActive(false);
         Assert.False(player.IsPlaying);
         player.GameObject.SetActive(true);
-        Steps(rt, 60);
+        rt.Steps(60);
         Assert.Equal(4, ends.Count);
 
         player.PlayOnEnable = "Blink";

@@ -213,3 +213,41 @@ public class AudioSourceTests
         public bool IsVoiceSounding(int voiceId) => false;
     }
 }
+
+public class AudioMixTests
+{
+    [Theory]
+    [InlineData(1f, 1f, 1f, false, 1f)]
+    [InlineData(0f, 1f, 1f, false, 0f)]      // master 0: nothing is heard
+    [InlineData(0.5f, 1f, 0.5f, false, 0.25f)]
+    [InlineData(1f, 0f, 1f, true, 0f)]       // music off leaves effects alone
+    [InlineData(1f, 0f, 1f, false, 1f)]
+    [InlineData(0.8f, 0.5f, 0f, true, 0.4f)]
+    public void The_device_hears_each_voice_at_master_times_its_kind(float master, float music, float effects, bool isMusic, float heard)
+    {
+        using var rt = AudioScene.Create(out var device);
+        rt.Audio.Volume = master;
+        rt.Audio.MusicVolume = music;
+        rt.Audio.EffectsVolume = effects;
+        var source = rt.Source("s");
+        source.IsMusic = isMusic;
+        rt.Step();
+        source.PlayOneShot(AudioScene.Clip("c", 1f));
+        rt.Step();
+        Assert.Equal(heard, device.Plays[^1].Volume, 4);
+    }
+
+    [Fact]
+    public void Focus_muting_is_kept_apart_from_the_mute_of_the_command_line()
+    {
+        using var rt = AudioScene.Create(out var device);
+        var source = rt.Source("s");
+        rt.Step();
+        rt.Audio.FocusMuted = true;
+        source.PlayOneShot(AudioScene.Clip("c", 1f));
+        rt.Step();
+        Assert.Equal(0f, device.Plays[^1].Volume);
+        rt.Audio.FocusMuted = false;
+        Assert.False(rt.Audio.Muted);
+    }
+}

@@ -146,13 +146,27 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Physics_steps_run_five_times_in_six_frames_and_at_most_five_after_a_hitch()
+    public void Physics_steps_once_a_frame_by_the_time_scale_and_at_most_five_times_after_a_hitch()
     {
         var log = new CallLog();
         using var rt = TestRuntime.Create();
         rt.CreateObject("p").AddProbe<Probe>(log, "p").RecordPhysics = true;
+        for (int i = 0; i < 600; i++)
+        {
+            rt.Step();
+            Assert.Equal(1, rt.Time.PhysicsStepsThisFrame);   // never a frame in which the bodies stand still
+        }
+        Assert.Equal(600, log.Of("p").Count(e => e == "Physics"));
+
+        log.Clear();
+        rt.Time.TimeScale = 0.5f;
         for (int i = 0; i < 6; i++) rt.Step();
-        Assert.Equal(5, log.Of("p").Count(e => e == "Physics"));
+        Assert.Equal(3, log.Of("p").Count(e => e == "Physics"));
+        rt.Time.TimeScale = 0f;
+        for (int i = 0; i < 6; i++) rt.Step();
+        Assert.Equal(3, log.Of("p").Count(e => e == "Physics"));
+        rt.Time.TimeScale = 1f;
+        rt.Step();   // a half step of debt left from the slow frames
 
         log.Clear();
         rt.Step(1f);   // a one-second hitch
@@ -170,7 +184,7 @@ public class LifecycleTests
         rt.Step();
         rt.Step();
         Assert.Equal(1f / 60f, sampler.FrameDelta, 5);
-        Assert.Equal(0.02f, sampler.PhysicsDelta, 5);
+        Assert.Equal(1f / 60f, sampler.PhysicsDelta, 5);
         rt.Time.TimeScale = 0f;
         rt.Step();
         Assert.Equal(0f, sampler.FrameDelta);

@@ -14,7 +14,7 @@ public sealed class BodyTests
         half.Body().GravityScale = 0.5f;
         none.Body().GravityScale = 0f;
 
-        scene.Steps(50);
+        scene.Seconds(1f);
 
         float fallFull = 100f - full.Transform.Position.Y;
         float fallHalf = 100f - half.Transform.Position.Y;
@@ -36,10 +36,11 @@ public sealed class BodyTests
         scene.Steps(10);
 
         float worstGap = 0f, loneWorstGap = 0f;
-        void Ride(Vector2 velocity, int steps)
+        void Ride(Vector2 velocity, float seconds)
         {
             platform.Body().Velocity = velocity;
             lonePlatform.Body().Velocity = velocity;
+            int steps = (int)MathF.Round(seconds / scene.StepLength);
             for (int i = 0; i < steps; i++)
             {
                 scene.Steps(1);
@@ -47,9 +48,9 @@ public sealed class BodyTests
                 loneWorstGap = MathF.Max(loneWorstGap, MathF.Abs(Gap(loneRider, lonePlatform)));
             }
         }
-        Ride(new Vector2(0f, 3f), 40);
-        Ride(new Vector2(0f, -3f), 80);
-        Ride(new Vector2(2f, 0f), 30);
+        Ride(new Vector2(0f, 3f), 0.8f);
+        Ride(new Vector2(0f, -3f), 1.6f);
+        Ride(new Vector2(2f, 0f), 0.6f);
 
         Assert.InRange(worstGap, 0f, 0.05f);
         Assert.True(loneWorstGap > 0.2f, $"the unparented box keeps up by itself (gap {loneWorstGap})");
@@ -82,7 +83,7 @@ public sealed class BodyTests
         hostage.Transform.SetParent(hook.Transform);
         var offset = before - hook.Position2();
         scene.Steps(1);
-        Assert.Equal(before.X + 0.02f, hostage.Position2().X, 3);   // placement kept; one step along with the hook
+        Assert.Equal(before.X + 1f * scene.StepLength, hostage.Position2().X, 3);   // placement kept; one step along with the hook
         scene.Steps(20);
 
         Assert.Equal(offset, hostage.Position2() - hook.Position2(), new Vector2Comparer(1e-3f));

@@ -17,7 +17,8 @@ public sealed class SensorContactTests
         mover.Body().Velocity = new Vector2(5f, 0f);
         var logs = new[] { (area.Log(), "mover"), (mover.Log(), "area") };
 
-        scene.Steps(80);
+        scene.Seconds(1.6f);
+        float overlapSteps = 2.5f / (5f * scene.StepLength);
 
         foreach (var (log, other) in logs)
         {
@@ -25,8 +26,8 @@ public sealed class SensorContactTests
             Assert.Equal("SensorBegins:" + other, calls[0]);
             Assert.Equal("SensorEnds:" + other, calls[^1]);
             Assert.All(calls.Skip(1).SkipLast(1), c => Assert.Equal("SensorContinues:" + other, c));
-            // about 2.5 m of overlap at 0.1 m a step
-            Assert.InRange(calls.Count - 2, 22, 27);
+            // about 2.5 m of overlap at 5 m/s
+            Assert.InRange(calls.Count - 2, overlapSteps - 3f, overlapSteps + 2f);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class SensorSweepTests
         var targetLog = target.Log();
         var bulletLog = bullet.Log();
 
-        scene.Steps(12);
+        scene.Seconds(0.25f);
 
         Assert.True(bullet.Position2().Length() > 7f, "the bullet flew past the target");
         Assert.Equal(1, targetLog.Count("SensorBegins", "bullet"));

@@ -114,3 +114,34 @@ public class CameraShakeTests
         Assert.True(shook);   // the shake still shows, towards the inside
     }
 }
+
+public class ShakeStrengthTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_drawn_shake_follows_the_players_strength_and_zero_never_moves_the_view(float strength)
+    {
+        using var rt = RenderingScene.Create(out var camera);
+        camera.Position = new(2f, 3f);
+        var source = rt.CreateObject("impulse").AddComponent<CameraShakeImpulse>();
+        source.Strength = 1f;
+        source.DecayTime = 0.5f;
+        rt.Rendering.ShakeStrength = strength;
+        rt.Step();
+        source.GenerateImpulse();
+        float largest = 0f;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            rt.Step();
+            float full = rt.Rendering.ShakeAmplitude;
+            var offset = rt.Rendering.ShakeOffset;
+            Assert.True(MathF.Abs(offset.X) <= full * strength + 1e-5f && MathF.Abs(offset.Y) <= full * strength + 1e-5f);
+            largest = MathF.Max(largest, offset.Length());
+            Assert.Equal(camera.Position + offset, camera.DrawPosition);
+        }
+        if (strength == 0f) Assert.Equal(0f, largest);
+        else Assert.True(largest > 0.02f);
+    }
+}

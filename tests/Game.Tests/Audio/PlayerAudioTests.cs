@@ -33,16 +33,16 @@ public sealed class PlayerAudioTests : AudioTest
     /// <summary>Owner (a type for class-wide channels, else the player's component), channel, payload, clip, on the footstep source, volume.</summary>
     public static TheoryData<Type, bool, string, string, bool, float> Events => new()
     {
-        { typeof(MovementController), true, "_jumpHandler", "PlayerJump", false, 1f },
-        { typeof(MovementController), true, "_landingHandler", "PlayerLanding", true, 0.5f },
+        { typeof(MovementController), true, "_jumpHandler", SoundNames.PlayerJump, false, 1f },
+        { typeof(MovementController), true, "_landingHandler", SoundNames.PlayerLanding, true, 0.5f },
         { typeof(RifleWeapon), false, "_shotHandler", "RifleShot", false, 1f },
-        { typeof(WeaponHandler), false, "_takeAmmoHandler", "PlayerTakeAmmo", false, 1f },
-        { typeof(RifleWeapon), false, "_reloadHandler", "PlayerReload", false, 1f },
-        { typeof(PlayerHealthController), false, "_takeDamageHandler", "PlayerTakeDamage", false, 1f },
-        { typeof(PlayerHealthController), false, "_takeHealthHandler", "PlayerTakeHealth", false, 1f },
-        { typeof(PlayerHealthController), false, "_deathHandler", "PlayerDeath", false, 1f },
-        { typeof(KnifeAttackController), false, "_knifeAttackHandler", "PlayerKnifeAttack", false, 1f },
-        { typeof(ThrowingController), false, "_throwHandler", "PlayerThrow", false, 1f },
+        { typeof(WeaponHandler), false, "_takeAmmoHandler", SoundNames.PlayerTakeAmmo, false, 1f },
+        { typeof(RifleWeapon), false, "_reloadHandler", SoundNames.PlayerReload, false, 1f },
+        { typeof(PlayerHealthController), false, "_takeDamageHandler", SoundNames.PlayerTakeDamage, false, 1f },
+        { typeof(PlayerHealthController), false, "_takeHealthHandler", SoundNames.PlayerTakeHealth, false, 1f },
+        { typeof(PlayerHealthController), false, "_deathHandler", SoundNames.PlayerDeath, false, 1f },
+        { typeof(KnifeAttackController), false, "_knifeAttackHandler", SoundNames.PlayerKnifeAttack, false, 1f },
+        { typeof(ThrowingController), false, "_throwHandler", SoundNames.PlayerThrow, false, 1f },
     };
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class PlayerAudioTests : AudioTest
         }
 
         for (int i = 0; i < 10; i++) Step(4f, true);
-        var first = Assert.Single(PlaysOf("PlayerWalk"));
+        var first = Assert.Single(PlaysOf(SoundNames.PlayerWalk));
         Assert.Equal(VoiceKind.OwnClip, first.Kind);
         Assert.True(first.Loop);
         Assert.True(_steps.IsPlaying);
@@ -94,7 +94,7 @@ public sealed class PlayerAudioTests : AudioTest
 
         Step(-4f, true);
         Assert.True(_steps.IsPlaying);
-        var runs = PlaysOf("PlayerWalk");
+        var runs = PlaysOf(SoundNames.PlayerWalk);
         Assert.Equal(2, runs.Count);
         Assert.All(runs, r => Assert.InRange(r.Pitch, 1f, 1.2f));
         Assert.NotEqual(runs[0].Pitch, runs[1].Pitch);
@@ -109,11 +109,11 @@ public sealed class PlayerAudioTests : AudioTest
             Channel.Raise(shooting, "_emptyAmmoHandler");
             Frames(2);
         }
-        Assert.Single(PlaysOf("PlayerNoAmmo"));
+        Assert.Single(PlaysOf(SoundNames.PlayerNoAmmo));
         Assert.True(_voice.IsPlaying);
 
         Seconds(ClipSeconds);
         Channel.Raise(shooting, "_emptyAmmoHandler");
-        Assert.Equal(2, PlaysOf("PlayerNoAmmo").Count);
+        Assert.Equal(2, PlaysOf(SoundNames.PlayerNoAmmo).Count);
     }
 }

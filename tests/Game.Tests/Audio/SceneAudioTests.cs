@@ -33,14 +33,14 @@ public sealed class SceneAudioTests : AudioTest
 
     public static TheoryData<Type, string, string, float> Explosions => new()
     {
-        { typeof(Grenade), "_explodeHandler", "grenadeExplode", StrongShake },
-        { typeof(BulletGrenade), "_explodeHandler", "grenadeExplode", StrongShake },
-        { typeof(RPGBullet), "_explodeHandler", "grenadeExplode", StrongShake },
-        { typeof(BarrelController), "explodeHandler", "grenadeExplode", StrongShake },
-        { typeof(ExplodeCrate), "explodeHandler", "grenadeExplode", StrongShake },
-        { typeof(MineController), "_explodeHandler", "grenadeExplode", StrongShake },
-        { typeof(BombController), "_explodeHandler", "grenadeExplode", StrongShake },
-        { typeof(Molotov), "_explodeHandler", "molotovExplode", SmallShake },
+        { typeof(Grenade), "_explodeHandler", SoundNames.grenadeExplode, StrongShake },
+        { typeof(BulletGrenade), "_explodeHandler", SoundNames.grenadeExplode, StrongShake },
+        { typeof(RPGBullet), "_explodeHandler", SoundNames.grenadeExplode, StrongShake },
+        { typeof(BarrelController), "explodeHandler", SoundNames.grenadeExplode, StrongShake },
+        { typeof(ExplodeCrate), "explodeHandler", SoundNames.grenadeExplode, StrongShake },
+        { typeof(MineController), "_explodeHandler", SoundNames.grenadeExplode, StrongShake },
+        { typeof(BombController), "_explodeHandler", SoundNames.grenadeExplode, StrongShake },
+        { typeof(Molotov), "_explodeHandler", SoundNames.molotovExplode, SmallShake },
     };
 
     [Theory]
@@ -66,7 +66,7 @@ public sealed class SceneAudioTests : AudioTest
         BuildSceneAudio();
         Channel.Raise(typeof(Grenade), "_hitGroundHandler", false);
         Channel.Raise(typeof(Grenade), "_hitGroundHandler", false);
-        var bounces = PlaysOf("grenadeHitGround");
+        var bounces = PlaysOf(SoundNames.grenadeHitGround);
         Assert.Equal(2, bounces.Count);
         Assert.All(bounces, b => Assert.InRange(b.Pitch, 0.9f, 1.1f));
         Assert.NotEqual(bounces[0].Pitch, bounces[1].Pitch);
@@ -76,7 +76,7 @@ public sealed class SceneAudioTests : AudioTest
         Frames(1);
         Audio.ClearLog();
         grenade.Explode();
-        Assert.Equal(["grenadeExplode"], Audio.Plays.Select(p => p.ClipName));
+        Assert.Equal([SoundNames.grenadeExplode], Audio.Plays.Select(p => p.ClipName));
         Assert.Equal(1, Rt.Rendering.ActiveShakeImpulses);
     }
 
@@ -91,18 +91,18 @@ public sealed class SceneAudioTests : AudioTest
 
         Channel.Raise(typeof(BarrelController), "hitHandler");
         Channel.Raise(typeof(ItemSpawner), "_itemDropHandler");
-        Assert.Equal(blastPitch, Assert.Single(PlaysOf("barrelHit")).Pitch);
-        Assert.Equal(blastPitch, Assert.Single(PlaysOf("itemDrop")).Pitch);
+        Assert.Equal(blastPitch, Assert.Single(PlaysOf(SoundNames.barrelHit)).Pitch);
+        Assert.Equal(blastPitch, Assert.Single(PlaysOf(SoundNames.itemDrop)).Pitch);
 
         controller.LevelIsWon();
         Seconds(0.9f);
-        Assert.Empty(PlaysOf("levelWon"));
+        Assert.Empty(PlaysOf(SoundNames.levelWon));
         Seconds(0.2f);
-        Assert.Equal(blastPitch, Assert.Single(PlaysOf("levelWon")).Pitch);
+        Assert.Equal(blastPitch, Assert.Single(PlaysOf(SoundNames.levelWon)).Pitch);
 
         controller.LevelIsFailed();
         Seconds(1.1f);
-        Assert.Equal(blastPitch, Assert.Single(PlaysOf("levelFailed")).Pitch);
+        Assert.Equal(blastPitch, Assert.Single(PlaysOf(SoundNames.levelFailed)).Pitch);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class SceneAudioTests : AudioTest
         Channel.Raise(typeof(Grenade), "_explodeHandler");
         controller.LevelIsWon();
         Frames(2);
-        Assert.Equal(["grenadeExplode", "levelWon"], Audio.Plays.Select(p => p.ClipName));
+        Assert.Equal([SoundNames.grenadeExplode, SoundNames.levelWon], Audio.Plays.Select(p => p.ClipName));
     }
 
     [Fact]
@@ -137,17 +137,17 @@ public sealed class SceneAudioTests : AudioTest
         MineComesIntoView();
         Seconds(1.9f);   // 2.4 s after the first mine: the warning of 2.1 s is over
 
-        var beeps = PlaysOf("bip");
+        var beeps = PlaysOf(SoundNames.bip);
         Assert.Equal(3, beeps.Count);
         Assert.Equal([0f, 0.7f, 1.4f], beeps.Select(b => MathF.Round(b.Time - beeps[0].Time, 1)));
         Assert.False(SceneAudioSystem.bipPlaying);
 
         Seconds(0.1f);
         MineComesIntoView();
-        Assert.Equal(4, PlaysOf("bip").Count);
+        Assert.Equal(4, PlaysOf(SoundNames.bip).Count);
         Assert.True(SceneAudioSystem.bipPlaying);
         Seconds(2.2f);
-        Assert.Equal(6, PlaysOf("bip").Count);
+        Assert.Equal(6, PlaysOf(SoundNames.bip).Count);
     }
 
     [Fact]
@@ -165,6 +165,6 @@ public sealed class SceneAudioTests : AudioTest
         MineComesIntoView();
         Seconds(2.2f);
         // One beep of the cut warning, then a whole new warning; the old one never resumes.
-        Assert.Equal(4, PlaysOf("bip").Count);
+        Assert.Equal(4, PlaysOf(SoundNames.bip).Count);
     }
 }

@@ -1,6 +1,5 @@
 using Rifleman.Engine;
 using Rifleman.Game.Core;
-using Rifleman.Game.Tests.Support;
 
 namespace Rifleman.Game.Tests.Core;
 

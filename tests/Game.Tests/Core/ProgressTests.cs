@@ -1,5 +1,4 @@
 using Rifleman.Game.Core;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Game.Tests.Core;
@@ -35,11 +34,33 @@ public class ProgressTests : GameTest
         Assert.True(Rt.App.NeverSleep);
     }
 
+    [Theory]
+    [InlineData(7, 0, 4, 0)]
+    [InlineData(99, 9, 4, 3)]
+    [InlineData(int.MaxValue, int.MaxValue, 4, 3)]
+    [InlineData(-3, -1, 0, 0)]
+    [InlineData(4, 3, 4, 3)]   // all four won: left as it is
+    public void A_saved_level_outside_the_levels_is_held_to_them_and_saved_so(int savedMax, int savedCurrent, int max, int current)
+    {
+        Rt.Store.SetInt(SaveLoad.MaxLevelKey, savedMax);
+        Rt.Store.SetInt(SaveLoad.CurrentLevelKey, savedCurrent);
+        var warnings = new List<string>();
+        Rt.Log.Logged += (level, text) => { if (level == Engine.LogLevel.Warning) warnings.Add(text); };
+
+        var (gm, save, _) = RunLongObjects(levels: 4);
+        save.Load();
+
+        Assert.Equal(max, gm.max_level);
+        Assert.Equal(max, Rt.Store.GetInt(SaveLoad.MaxLevelKey));
+        Assert.Equal(current, Rt.Store.GetInt(SaveLoad.CurrentLevelKey));
+        Assert.Equal((savedMax != max ? 1 : 0) + (savedCurrent != current ? 1 : 0), warnings.Count);   // once, not at every load
+    }
+
     [Fact]
     public void Save_only_ever_raises_the_stored_furthest_level()
     {
         Rt.Store.SetInt(SaveLoad.MaxLevelKey, 5);
-        var (gm, save, _) = RunLongObjects();
+        var (gm, save, _) = RunLongObjects(levels: 7);
         gm.max_level = 3;
         save.Save();
         Assert.Equal(5, Rt.Store.GetInt(SaveLoad.MaxLevelKey));

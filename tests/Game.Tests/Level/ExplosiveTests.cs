@@ -100,7 +100,7 @@ public sealed class ExplosiveTests : LevelTest
         explosive.TakeDamage(100, Vector3.Zero);
         Seconds(1f);
 
-        Assert.Equal(1, victim.Hits);
+        Assert.Single(victim.Hits);
         Assert.Equal(0, mines);
         Assert.True(mine.GameObject.ActiveSelf);
     }
@@ -124,7 +124,7 @@ public sealed class ExplosiveTests : LevelTest
         Assert.Equal(2, explosions);
         Assert.False(crate.GameObject.ActiveSelf);
         Assert.False(neighbour.GameObject.ActiveSelf);
-        Assert.Equal(2, victim.Hits);
+        Assert.Equal(2, victim.Hits.Count);
     }
 
     [Theory]
@@ -145,7 +145,7 @@ public sealed class ExplosiveTests : LevelTest
 
         Assert.Equal(count, explosions);
         Assert.All(mines, m => Assert.False(m.GameObject.ActiveSelf));
-        Assert.Equal(count, victim.Hits);
+        Assert.Equal(count, victim.Hits.Count);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class ExplosiveTests : LevelTest
         Seconds(1.5f);
 
         Assert.Equal(1, explosions);
-        Assert.Equal(1, victim.Hits);
+        Assert.Single(victim.Hits);
         Assert.False(bomb.GameObject.ActiveSelf);
         Assert.Single(pool.pool);
 
@@ -191,6 +191,25 @@ public sealed class ExplosiveTests : LevelTest
         Seconds(0.5f);
         Assert.Equal(5f, next.Transform.Position.Y, 3);
         Assert.Equal(1, explosions);
+    }
+
+    [Fact]
+    public void A_bomb_that_falls_into_a_death_zone_goes_back_to_its_pool_without_exploding()
+    {
+        var pool = Level.BombPool(size: 1);
+        Level.DeathZone(new Vector2(0f, 2f), new Vector2(4f, 1f));     // above the floor: the bomb never meets ground
+        Frames(1);
+        int explosions = 0;
+        BombController._explodeHandler += () => explosions++;
+
+        var bomb = (BombController)pool.getItem();
+        bomb.Transform.Position = new Vector3(0f, 5f, 0f);
+        bomb.rigid!.BodyType = RigidbodyType2D.Dynamic;
+        Seconds(1.5f);
+
+        Assert.False(bomb.GameObject.ActiveSelf);
+        Assert.Same(bomb, Assert.Single(pool.pool));
+        Assert.Equal(0, explosions);
     }
 
     [Fact]

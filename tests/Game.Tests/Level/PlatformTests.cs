@@ -69,4 +69,29 @@ public sealed class PlatformTests : LevelTest
         Assert.Equal(0f, item.CurrentTime);
         Assert.Equal(offset.Y, (item.Transform.Position - platform.Transform.Position).Y, 3);
     }
+
+    [Fact]
+    public void A_soldier_pushing_against_the_decks_side_is_not_its_rider_and_stays_on_the_ground()
+    {
+        Level.Floor(left: -30f, right: -2.05f);
+        // The deck's left side at x = -2; it runs down to the floor's height and back up to 2 m.
+        var platform = Level.Platform(new Vector2(0f, 2f), speed: 2f, offsetY: 2f);
+        var player = Level.Soldier(new Vector2(-2.4f, 0.02f));
+        var body = player.Root.GetComponent<Rigidbody2D>()!;
+
+        bool touchedTheSide = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            body.Velocity = new Vector2(3f, body.Velocity.Y);   // walking into it all along
+            Rt.Step();
+            var feet = player.Root.Transform.Position;
+            float deckTop = platform.Transform.Position.Y + 0.25f;
+            if (deckTop > feet.Y + 0.1f && feet.X > -2.36f) touchedTheSide = true;
+            if (deckTop > feet.Y + 0.1f) Assert.Null(player.Root.Transform.Parent);
+            Assert.InRange(feet.Y, -0.1f, 0.1f);   // never lifted off the floor along the side
+            if (player.Root.Transform.Parent is not null) break;   // the deck came down to him and he stepped on
+        }
+        Assert.True(touchedTheSide);
+        Assert.Same(platform.Transform, player.Root.Transform.Parent);
+    }
 }

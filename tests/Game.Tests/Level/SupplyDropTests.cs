@@ -78,6 +78,27 @@ public sealed class SupplyDropTests : LevelTest
     }
 
     [Fact]
+    public void Nothing_is_dropped_once_the_player_is_dead()
+    {
+        Level.Floor();
+        var player = Level.Soldier(new Vector2(6f, 0f), health: 100, lowHealthRate: 35);
+        Frames(2);
+        player.Health.TakeDamage(70, Vector3.Zero);     // low health: a health drop comes
+        Assert.Equal(1, _drops);
+        var item = Parachutes()[0].Item!;
+        player.Health.TakeDamage(100, Vector3.Zero);    // and he dies while it comes down: it is taken back
+        Assert.True(player.Health.IsDead);
+        Assert.Empty(Parachutes());
+        Assert.False(item.GameObject.ActiveSelf);
+        Assert.Equal(0, _spawner.HealthInPlay);
+
+        player.Handler.ReloadCurrentWeapon();           // an empty backpack asks for ammunition
+        Seconds(5f);
+        Assert.Equal(1, _drops);
+        Assert.Empty(Parachutes());
+    }
+
+    [Fact]
     public void An_item_lying_too_long_vanishes_and_a_new_drop_comes_at_once()
     {
         Level.Floor();

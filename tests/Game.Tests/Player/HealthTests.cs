@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Tests.Player;
 
@@ -68,7 +69,7 @@ public sealed class HealthTests : PlayerTest
         Assert.True(DeathTracker.IsDead);
         Assert.Equal((1, 1), (_deaths, _staticDeaths));
         Assert.Equal(0, _hits);
-        Assert.Contains(rig.Animator.GetCurrentStateInfo(0).Name, new[] { "Death 1", "Death 2" });
+        Assert.Contains(rig.Animator.GetCurrentStateInfo(0).Name, new[] { States.Death1, States.Death2 });
 
         int announced = _status.Count;
         rig.Health.TakeDamage(10, Vector3.Zero);
@@ -93,7 +94,7 @@ public sealed class HealthTests : PlayerTest
         rig.Health.TakeDamage(500, Vector3.Zero);
         Assert.Equal(100, rig.Health.Health);
         Assert.Equal((1, 1, 0), (_hits, _lowHealth, _deaths));
-        Assert.True(rig.Animator.GetBool("Hit"));
+        Assert.True(rig.Animator.GetBool(Parameters.Hit));
         Assert.Equal(new[] { 100, 100 }, _status);
     }
 

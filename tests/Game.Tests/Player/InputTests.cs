@@ -16,7 +16,7 @@ public sealed class InputTests : PlayerTest
         return rig;
     }
 
-    /// <summary>Steps until the frame just stepped had no physics step (one frame in six at 60 Hz).</summary>
+    /// <summary>Steps until the frame just stepped had no physics step (every other frame at half speed).</summary>
     private void UntilAFrameWithoutPhysics()
     {
         for (int i = 0; i < 12; i++)
@@ -35,6 +35,7 @@ public sealed class InputTests : PlayerTest
         var rig = Build();
         int stabs = 0;
         rig.Knife._knifeAttackHandler += () => stabs++;
+        Rt.Time.TimeScale = 0.5f;   // slowed time: only every other frame has a physics step
         UntilAFrameWithoutPhysics();
         Frames(4);
         Rt.Input.TapKey(key);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Tests.Player;
 
@@ -9,8 +10,8 @@ public sealed class KnifeTests : PlayerTest
     {
         PlayerRig.Ground(Rt);
         var rig = PlayerRig.Build(Rt, Vector3.Zero);
-        var right = DamageDummy.At(Rt, "Right", 0.9f);
-        var left = DamageDummy.At(Rt, "Left", -0.9f);
+        var right = PlayerRig.Enemy(Rt, "Right", 0.9f);
+        var left = PlayerRig.Enemy(Rt, "Left", -0.9f);
         int stabs = 0;
         rig.Knife._knifeAttackHandler += () => stabs++;
         Frames(2);
@@ -18,15 +19,15 @@ public sealed class KnifeTests : PlayerTest
         rig.Knife.IsKnifeAttcking = true;
         Seconds(1f);                        // the whole stab and back to "None"
         Assert.Equal(1, stabs);
-        Assert.Equal(new[] { 100 }, right.Hits);
-        Assert.Empty(left.Hits);
+        Assert.Equal(new[] { 100 }, right.Damages);
+        Assert.Empty(left.Damages);
         Assert.Equal(Vector2.UnitX, rig.Knife._direction);
 
         rig.Movement.Flip();
         rig.Knife.IsKnifeAttcking = true;
         Seconds(1f);
-        Assert.Equal(new[] { 100 }, right.Hits);
-        Assert.Equal(new[] { 100 }, left.Hits);
+        Assert.Equal(new[] { 100 }, right.Damages);
+        Assert.Equal(new[] { 100 }, left.Damages);
         Assert.Equal(-Vector2.UnitX, rig.Knife._direction);
     }
 
@@ -39,10 +40,10 @@ public sealed class KnifeTests : PlayerTest
         rig.Movement.Forward = true;
         rig.Knife.IsKnifeAttcking = true;
         Frames(3);
-        Assert.Equal("Knife", rig.ArmsState);
+        Assert.Equal(States.Knife, rig.ArmsState);
         Assert.Equal(0f, rig.Movement.VelX);
         Seconds(1f);
-        Assert.Equal("None", rig.ArmsState);
+        Assert.Equal(States.None, rig.ArmsState);
         Assert.Equal(rig.Movement.speedX, rig.Movement.VelX);
     }
 }

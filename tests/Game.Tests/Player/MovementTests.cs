@@ -2,6 +2,7 @@ using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Tests.Player;
 
@@ -73,7 +74,7 @@ public sealed class MovementTests : PlayerTest
         Assert.True(rig.Rope.rope);
         Assert.Equal(0f, rig.Body.GravityScale);
         Assert.Equal(2.5f, rig.Player.Position.Y, 3);
-        Assert.True(rig.Animator.GetBool("Rope"));
+        Assert.True(rig.Animator.GetBool(Parameters.Rope));
 
         rig.Movement.Forward = false;
         Seconds(0.3f);

@@ -1,18 +1,19 @@
 using System.Numerics;
+using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Tests.Player;
 
 public sealed class ShootingTests : PlayerTest
 {
     private FakeWeaponHandler _handler = null!;
-    private FakeCartridge _cartridge = null!;
+    private Cartridge _cartridge = null!;
 
     private PlayerRig Build(bool canShoot = true)
     {
         PlayerRig.Ground(Rt);
         var rig = PlayerRig.Build(Rt, Vector3.Zero, graph: PlayerRig.Graph(canShoot), extras: p =>
         {
-            _cartridge = p.AddComponent<FakeCartridge>();
+            _cartridge = p.AddComponent<Cartridge>();
             _handler = p.AddComponent<FakeWeaponHandler>(h => h.CurrentWeapon = _cartridge);
         });
         _handler.Arms = rig.Animator;
@@ -26,14 +27,14 @@ public sealed class ShootingTests : PlayerTest
         var rig = Build();
         rig.Shooting.IsFiring = true;
         Seconds(0.1f);
-        Assert.Equal("Shoot", rig.ArmsState);
+        Assert.Equal(States.Shoot, rig.ArmsState);
         Assert.Empty(_handler.Fired);   // 0.1 s into a 0.5 s state is not yet 0.3
 
         Seconds(0.5f);
         Assert.NotEmpty(_handler.Fired);
         Assert.All(_handler.Fired, f =>
         {
-            Assert.Equal("Shoot", f.State);
+            Assert.Equal(States.Shoot, f.State);
             Assert.True(f.Time > 0.3f, $"fired at {f.Time}");
         });
         Assert.True(rig.Shooting.FirstShot);
@@ -45,9 +46,9 @@ public sealed class ShootingTests : PlayerTest
         var rig = Build(canShoot: false);
         rig.Shooting.IsFiring = true;
         Seconds(1f);
-        Assert.Equal("None", rig.ArmsState);
+        Assert.Equal(States.None, rig.ArmsState);
         Assert.Empty(_handler.Fired);
-        Assert.True(rig.Animator.GetBool("IsFiring"));
+        Assert.True(rig.Animator.GetBool(Parameters.IsFiring));
     }
 
     [Fact]
@@ -70,5 +71,37 @@ public sealed class ShootingTests : PlayerTest
         Frames(2);
         Assert.Equal(2, _handler.Reloads);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_tap_of_fire_is_kept_until_one_round_has_left()
+    {
+        var rig = Build();
+        rig.Shooting.IsFiring = true;   // one frame of fire, let go long before the raise is done
+        Frames(1);
+        rig.Shooting.IsFiring = false;
+        Assert.True(rig.Shooting.PressKept);
+        Seconds(1f);
+
+        var shot = Assert.Single(_handler.Fired);
+        Assert.True(shot.Time > 0.3f);
+        Assert.False(rig.Shooting.PressKept);
+        Assert.Equal("None", rig.ArmsState);
+    }
+
+    [Fact]
+    public void A_kept_press_goes_with_an_empty_cartridge_and_fires_nothing_after_the_reload()
+    {
+        var rig = Build();
+        _cartridge.BulletsInCartridge = 0;
+        rig.Shooting.IsFiring = true;
+        Frames(1);
+        rig.Shooting.IsFiring = false;
+        Frames(1);
+        Assert.False(rig.Shooting.PressKept);
+
+        _cartridge.BulletsInCartridge = 30;   // the reload is done
+        Seconds(1f);
+        Assert.Empty(_handler.Fired);
     }
 }

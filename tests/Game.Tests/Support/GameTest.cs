@@ -1,5 +1,4 @@
 using Rifleman.Engine;
-using Rifleman.Game.Ads;
 
 namespace Rifleman.Game.Tests.Support;
 
@@ -10,10 +9,13 @@ namespace Rifleman.Game.Tests.Support;
 /// </summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest()
+    protected GameTest() : this(audio: null) { }
+
+    /// <param name="audio">The sound output the runtime plays to (none by default).</param>
+    protected GameTest(IAudioBackend? audio)
     {
         ClassWideState.Reset();
-        Rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
+        Rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en", AudioBackend = audio });
     }
 
     protected Runtime Rt { get; }
@@ -32,19 +34,5 @@ public abstract class GameTest : IDisposable
         Rt.Dispose();
         ClassWideState.Reset();
         GC.SuppressFinalize(this);
-    }
-}
-
-/// <summary>Puts the game's class-wide values back to how they are when the game starts.</summary>
-public static class ClassWideState
-{
-    /// <summary>Further resets registered by the game's subsystems' tests (touch flags, trackers…).</summary>
-    public static readonly List<Action> Resets = new();
-
-    public static void Reset()
-    {
-        advertController.Sdk = null;
-        advertController.Reset();
-        foreach (var reset in Resets) reset();
     }
 }

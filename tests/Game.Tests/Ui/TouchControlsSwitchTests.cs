@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Player;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Game.Tests.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rifleman.Game.Core;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Game.Tests.Weapons;
@@ -42,7 +41,7 @@ public sealed class BulletTests : GameTest
     public void ABulletDamagesWhatItsLayerMeetsAndStopsOnReceiversOrGround(Kind kind, int layer, string tag, bool receiver, bool damaged, bool stops)
     {
         var box = _scene.Box("Obstacle", new Vector2(3f, 1f), new Vector2(0.5f, 0.5f), tag, layer);
-        var target = receiver ? box.AddComponent<DamageTaker>() : null;
+        var target = receiver ? box.AddComponent<DamageReceiver>() : null;
         int rocketBlasts = 0;
         RPGBullet._explodeHandler += () => rocketBlasts++;
         var bullet = Fire(kind);

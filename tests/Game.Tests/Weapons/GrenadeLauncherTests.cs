@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rifleman.Game.Player;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Game.Tests.Weapons;

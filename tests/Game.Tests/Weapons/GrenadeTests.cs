@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Game.Tests.Weapons;
@@ -36,7 +35,7 @@ public sealed class GrenadeTests : GameTest
             Kind.BulletGrenade => _scene.Grenade<BulletGrenade>("BulletGrenade", Set, bounciness),
             _ => _scene.Grenade<Molotov>("Molotov", Set, bounciness),
         };
-        var pool = _scene.Pool("GrenadePool", template, 1);
+        var pool = _scene.Pool(PoolNames.Grenade, template, 1);
         Frames(1);
         return pool;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
-using Rifleman.Game.Tests.Support;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Game.Tests.Weapons;

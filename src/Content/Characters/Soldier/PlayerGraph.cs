@@ -1,19 +1,18 @@
 using Rifleman.Engine;
 using Rifleman.Game.Player;
+using static Rifleman.Game.Player.PlayerGraphNames.States;
+using P = Rifleman.Game.Player.PlayerGraphNames.Parameters;
 
 namespace Rifleman.Content.Characters.Soldier;
 
 /// <summary>
 /// The soldier's animation graph. The base layer moves the legs and body ("Locomotion" blends idle
-/// and run by speed); layer 1 holds the upper-body actions, resting in "None". The state names are
+/// and run by speed); layer 1 holds the upper-body actions, resting in "None". Its parameter and
+/// state names are the player's components' (<see cref="PlayerGraphNames"/>), and the states are
 /// the ones the soldier's rig is posed by.
 /// </summary>
 public static class PlayerGraph
 {
-    public const string Locomotion = "Locomotion", Jump = "Jump", Fall = "Fall", Lying = "Lying", Rope = "Rope", Hit = "Hit";
-    public const string Death1 = "Death 1", Death2 = "Death 2";
-    public const string None = "None", Shoot = "Shoot", Throw = "Throw", Knife = "Knife";
-
     private static AnimatorGraph? _graph;
 
     public static AnimatorGraph Graph => _graph ??= Build();
@@ -21,12 +20,12 @@ public static class PlayerGraph
     private static AnimatorGraph Build()
     {
         var g = new AnimatorGraphBuilder("Player");
-        g.Float("vel_x", 0f).Float("vel_y", 0f)
-         .Bool("IsLying", false).Bool("IsGrounded", true).Bool("Rope", false).Bool("IsFiring", false)
-         .Trigger("Jump").Trigger("RopeTrigger").Trigger("Reload").Trigger("Throw").Trigger("Knife").Trigger("Hit").Trigger("Dead");
+        g.Float(P.VelX, 0f).Float(P.VelY, 0f)
+         .Bool(P.IsLying, false).Bool(P.IsGrounded, true).Bool(P.Rope, false).Bool(P.IsFiring, false)
+         .Trigger(P.Jump).Trigger(P.RopeTrigger).Trigger(P.Reload).Trigger(P.Throw).Trigger(P.Knife).Trigger(P.Hit).Trigger(P.Dead);
 
         var body = g.Layer("Base");
-        body.State(Locomotion, 0.5f, loop: true).AsEntry().Behaviour(() => new PlayerMovementCondition { _parameterName = "vel_x" });
+        body.State(Locomotion, 0.5f, loop: true).AsEntry().Behaviour(() => new PlayerMovementCondition { _parameterName = P.VelX });
         body.State(Jump, 0.45f);
         body.State(Fall, 0.6f, loop: true);
         body.State(Lying, 1.2f, loop: true);
@@ -38,29 +37,31 @@ public static class PlayerGraph
         // Living states can be hit, can catch a rope and can die by the developer key; the deaths lead nowhere.
         foreach (var from in new[] { Locomotion, Jump, Fall, Lying, Hit, Rope })
         {
-            body.Transition(from, Death1).If("Dead");
-            if (from != Rope) body.Transition(from, Rope).If("RopeTrigger");
-            if (from != Hit && from != Rope) body.Transition(from, Hit).If("Hit");
+            body.Transition(from, Death1).If(P.Dead);
+            if (from != Rope) body.Transition(from, Rope).If(P.RopeTrigger);
+            if (from != Hit && from != Rope) body.Transition(from, Hit).If(P.Hit);
         }
-        body.Transition(Locomotion, Jump).If("Jump");
-        body.Transition(Locomotion, Lying).If("IsLying");
-        body.Transition(Locomotion, Fall).IfNot("IsGrounded").Less("vel_y", -1f);
-        body.Transition(Lying, Locomotion).IfNot("IsLying");
+        body.Transition(Locomotion, Jump).If(P.Jump);
+        body.Transition(Locomotion, Lying).If(P.IsLying);
+        body.Transition(Locomotion, Fall).IfNot(P.IsGrounded).Less(P.VelY, -1f);
+        body.Transition(Lying, Locomotion).IfNot(P.IsLying);
         body.Transition(Jump, Fall).ExitTime(1f);
-        body.Transition(Jump, Locomotion).If("IsGrounded").Less("vel_y", 0.1f);
-        body.Transition(Fall, Locomotion).If("IsGrounded");
-        body.Transition(Rope, Fall).IfNot("Rope");
+        body.Transition(Jump, Locomotion).If(P.IsGrounded).Less(P.VelY, 0.1f);
+        body.Transition(Fall, Locomotion).If(P.IsGrounded);
+        body.Transition(Rope, Fall).IfNot(P.Rope);
         body.Transition(Hit, Locomotion).ExitTime(1f);
 
         var upper = g.Layer("Upper");
         upper.State(None, 1f, loop: true).AsEntry();
-        upper.State(Shoot, 0.3f, loop: true);
+        // One play per round of the rifle (fire rate 0.11 s): the kick follows the shots, and 0.3 of it
+        // (when rounds may leave) is two frames, so a press fires within three.
+        upper.State(Shoot, 0.11f, loop: true);
         upper.State(Throw, 0.5f);
         upper.State(Knife, 0.5f);
-        upper.Transition(None, Shoot).If("IsFiring");
-        upper.Transition(Shoot, None).IfNot("IsFiring");
-        upper.FromAnyState(Knife).If("Knife");
-        upper.FromAnyState(Throw).If("Throw");
+        upper.Transition(None, Shoot).If(P.IsFiring);
+        upper.Transition(Shoot, None).IfNot(P.IsFiring);
+        upper.FromAnyState(Knife).If(P.Knife);
+        upper.FromAnyState(Throw).If(P.Throw);
         upper.Transition(Throw, None).ExitTime(1f);
         upper.Transition(Knife, None).ExitTime(1f);
         return g.Build();

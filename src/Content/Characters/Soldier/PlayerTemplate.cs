@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rifleman.Content.Core;
+using Rifleman.Content.Art;
 using Rifleman.Content.Effects;
 using Rifleman.Content.Sound;
 using Rifleman.Engine;
@@ -32,7 +32,7 @@ public static class PlayerTemplate
         var layers = rt.Layers;
         root.Name = Name;   // every variant is "Player" to whoever looks for him
         root.Tag = Tags.Player;
-        root.Layer = layers.NameToLayer(GameLayers.Player);
+        root.Layer = layers.NameToLayer(LayerNames.Player);
 
         // The first child carries the animator and the picture.
         var body = rt.CreateObject("Body", root.Transform);
@@ -40,7 +40,7 @@ public static class PlayerTemplate
         body.AddComponent<AnimatorPose>(p => { p.animator = animator; p.runSpeed = 4f; });
         body.AddComponent<CharacterRenderer>(r =>
         {
-            r.Rig = "player";
+            r.Rig = ArtLibrary.PlayerPrefix;
             r.Size = new Vector2(1.0f, 1.9f);
             r.SortingLayer = SortingLayer.Characters;
             r.OrderInLayer = 10;
@@ -63,12 +63,13 @@ public static class PlayerTemplate
         root.AddComponent<Rigidbody2D>(b => { b.FixedRotation = true; b.Mass = 1f; b.GravityScale = 1.6f; });
         var collider = root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.Offset = new Vector2(0f, 0.9f); c.Friction = 0f; });
 
-        var groundMask = layers.GetMask(GameLayers.Ground, GameLayers.Barricade, GameLayers.Explosives);
+        var groundMask = layers.GetMask(LayerNames.Ground, LayerNames.Barricade, LayerNames.Explosives);
         root.AddComponent<CheckGround>(g =>
         {
-            g.offset = new Vector2(0.26f, 0.1f);
+            // From 0.3 m above the feet to 0.06 m below them.
+            g.offset = new Vector2(0.26f, 0.3f);
             g.rayDirection = new Vector2(0f, -1f);
-            g.leangth = 0.22f;
+            g.leangth = 0.36f;
             g.groundMask = groundMask;
         });
         root.AddComponent<MovementController>(m =>
@@ -77,6 +78,9 @@ public static class PlayerTemplate
             m.speedX = 4.5f;
             m._jumpSpeed = 7.4f;
             m.SpeedXMult = 0.85f;
+            // A press a little early for the landing or a little late for the edge still jumps.
+            m.jumpBuffer = 0.1f;
+            m.graceTime = 0.1f;
         });
         root.AddComponent<RopeMovementController>(r => { r._anim = animator; r.yPos = -1.9f; });
 
@@ -102,7 +106,7 @@ public static class PlayerTemplate
         {
             k.radius = 0.35f;
             k._distance = 0.7f;
-            k.attackLayer = layers.GetMask(LayerNames.Enemy, GameLayers.Explosives);
+            k.attackLayer = layers.GetMask(LayerNames.Enemy, LayerNames.Explosives);
             k._anim = animator;
             k.spawnPoint = knifePoint.Transform;
         });

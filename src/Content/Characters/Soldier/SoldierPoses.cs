@@ -1,9 +1,12 @@
 using Rifleman.Content.Art;
+using Rifleman.Game.Player;
+using static Rifleman.Game.Player.PlayerGraphNames.States;
 namespace Rifleman.Content.Characters.Soldier;
 
 /// <summary>
-/// The soldier's poses by animation state. These names are what the characters' animation
-/// graphs use; a graph state picks its pose by name, and its normalised time drives it.
+/// The soldier's poses by animation state: the player graph's state names
+/// (<see cref="PlayerGraphNames.States"/>); a graph state picks its pose by name, and its
+/// normalised time drives it.
 ///
 /// Base layer:
 ///   "Locomotion" — idle breathing at Speed01 ≈ 0, a run cycle blending in as Speed01 → 1
@@ -24,20 +27,6 @@ namespace Rifleman.Content.Characters.Soldier;
 /// </summary>
 public sealed class SoldierPoses : IRigPoser
 {
-    public const string Locomotion = "Locomotion";
-    public const string Jump = "Jump";
-    public const string Fall = "Fall";
-    public const string Lying = "Lying";
-    public const string Rope = "Rope";
-    public const string Hit = "Hit";
-    public const string Death1 = "Death 1";
-    public const string Death2 = "Death 2";
-
-    public const string None = "None";
-    public const string Shoot = "Shoot";
-    public const string Throw = "Throw";
-    public const string Knife = "Knife";
-
     /// <summary>Normalised time at which a thrown grenade leaves the hand.</summary>
     public const float ThrowRelease = 0.5f;
 

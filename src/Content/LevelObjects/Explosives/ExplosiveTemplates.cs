@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Level;
@@ -10,15 +9,19 @@ namespace Rifleman.Content.LevelObjects.Explosives;
 /// Barrels, crates and mines placed in levels (each stands on its position: place them as points on
 /// the ground), and the drones' bomb. All placed explosives carry the tag "Explosives" on the layer
 /// "Explosives", so hand grenades deal them their fixed 100 and blasts reach them.
+/// <para>Barrels and crates stand taller than a standing soldier's muzzle (1.28 m), so his standing
+/// fire hits them as it hits an enemy; a mine lies a hand high, under it: prone fire and grenades
+/// are for mines.</para>
 /// </summary>
 internal static class ExplosiveTemplates
 {
+    public const float BarrelHeight = 1.45f, CrateHeight = 1.34375f;   // a crate is 86 px of a level file
     public static void BuildBarrel(GameObject root)
     {
         var layers = Explosive(root);
         var sprite = root.Runtime.CreateObject(ExplosiveClips.BarrelSprite, root.Transform);
-        sprite.AddComponent<SpriteRenderer>(s => Standing(s, LevelObjectArt.Barrel, new Vector2(0.8f, 1.1f)));
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.8f, 1.1f); c.Offset = new Vector2(0f, 0.55f); });
+        sprite.AddComponent<SpriteRenderer>(s => Standing(s, LevelObjectArt.Barrel, new Vector2(0.8f, BarrelHeight)));
+        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.8f, BarrelHeight); c.Offset = new Vector2(0f, BarrelHeight / 2f); });
         var clips = root.AddComponent<ClipPlayer>();
         clips.Add(ExplosiveClips.BarrelHit);
         root.AddComponent<BarrelController>(b =>
@@ -37,15 +40,15 @@ internal static class ExplosiveTemplates
     public static void BuildCrate(GameObject root)
     {
         var layers = Explosive(root);
-        root.AddComponent<SpriteRenderer>(s => Standing(s, LevelObjectArt.ExplosiveCrate, new Vector2(0.8f, 0.8f)));
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.8f, 0.8f); c.Offset = new Vector2(0f, 0.4f); });
+        root.AddComponent<SpriteRenderer>(s => Standing(s, LevelObjectArt.ExplosiveCrate, new Vector2(0.8f, CrateHeight)));
+        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.8f, CrateHeight); c.Offset = new Vector2(0f, CrateHeight / 2f); });
         root.AddComponent<ExplodeCrate>(c =>
         {
             c.radius = 2f;
             c.MaxHealth = 1;
             c.damage = 40;
             // Wooden crates burst harmlessly for the soldier (he knifes them at arm's length); they still set off what is near.
-            c.hitLayer = layers.GetMask(LayerNames.Enemy, GameLayers.Explosives);
+            c.hitLayer = layers.GetMask(LayerNames.Enemy, LayerNames.Explosives);
         });
     }
 
@@ -93,7 +96,7 @@ internal static class ExplosiveTemplates
             b.radius = 1.8f;
             b.damage = 40;
             // A drone's bomb is meant for the player (and whatever explosives lie near him).
-            b.hitLayer = layers.GetMask(GameLayers.Player, GameLayers.Explosives);
+            b.hitLayer = layers.GetMask(LayerNames.Player, LayerNames.Explosives);
         });
     }
 
@@ -101,12 +104,12 @@ internal static class ExplosiveTemplates
     {
         var layers = root.Runtime.Layers;
         root.Tag = Tags.Explosives;
-        root.Layer = layers.NameToLayer(GameLayers.Explosives);
+        root.Layer = layers.NameToLayer(LayerNames.Explosives);
         return layers;
     }
 
     private static LayerMask BlastLayers(Layers layers) =>
-        layers.GetMask(GameLayers.Player, LayerNames.Enemy, GameLayers.Explosives);
+        layers.GetMask(LayerNames.Player, LayerNames.Enemy, LayerNames.Explosives);
 
     private static void Standing(SpriteRenderer s, string art, Vector2 size)
     {

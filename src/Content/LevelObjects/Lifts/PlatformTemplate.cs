@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Level;
@@ -10,13 +9,14 @@ namespace Rifleman.Content.LevelObjects.Lifts;
 /// A lift: a steel deck on a kinematic body, tagged "Ground" on the ground layer so soldiers walk
 /// on it and parachutes land on it, moved by <see cref="PlatformController"/> at scale 1 (a rider
 /// becomes its child). Its position is the centre of the deck where it is placed, the top of its run.
+/// Plates hang under both ends of the deck (<see cref="LiftLips"/>) so the shaft is never open.
 /// </summary>
 internal static class PlatformTemplate
 {
     public static void Build(GameObject root)
     {
         root.Tag = Tags.Ground;
-        root.Layer = root.Runtime.Layers.NameToLayer(GameLayers.Ground);
+        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.Ground);
         root.Transform.LocalScale = Vector3.One;
         // First on the object, so a level rectangle's size reaches it rather than the collider alone.
         var size = root.AddComponent<PlatformSize>();
@@ -35,5 +35,6 @@ internal static class PlatformTemplate
             p.offsetY = 3f;
             p._direction = PlatformController.Direction.down;
         });
+        root.AddComponent<LiftLips>();
     }
 }

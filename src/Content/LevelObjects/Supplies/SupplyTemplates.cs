@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rifleman.Content.Core;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Level;
 
 namespace Rifleman.Content.LevelObjects.Supplies;
@@ -21,7 +21,7 @@ internal static class SupplyTemplates
     public static Action<GameObject> Parachute(string itemPool, ParachuteController.ParachuteType type) => root =>
     {
         var rt = root.Runtime;
-        root.Layer = rt.Layers.NameToLayer(GameLayers.Parachute);
+        root.Layer = rt.Layers.NameToLayer(LayerNames.Parachute);
         var canopy = rt.CreateObject(SupplyClips.Canopy, root.Transform);
         canopy.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         canopy.AddComponent<SpriteRenderer>(s =>
@@ -70,7 +70,7 @@ internal static class SupplyTemplates
 
     private static void Crate(GameObject root, string art)
     {
-        root.Layer = root.Runtime.Layers.NameToLayer(GameLayers.Items);
+        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.Items);
         root.AddComponent<SpriteRenderer>(s =>
         {
             s.Art = art;

@@ -13,7 +13,8 @@ internal static class TileArt
         yield return new(ArtNames.Barricade, () => Barricade());
         yield return new(ArtNames.Wall, () => Wall());
         yield return new(ArtNames.Rope, () => Rope());
-        yield return new(ArtNames.Flag, () => Flag());
+        yield return new(ArtNames.FlagPole, () => FlagPole());
+        yield return new(ArtNames.FlagCloth, () => FlagCloth());
         yield return new(ArtNames.WinZone, () => WinZone());
     }
 
@@ -160,36 +161,57 @@ internal static class TileArt
 
     private static float Cycle(float v) => v - MathF.Floor(v);
 
-    private static Image Flag()
+    /// <summary>Height of the flag's pole art in pixels; the cloth is hoisted along it.</summary>
+    public const int FlagHeight = 160;
+
+    /// <summary>Where the pole stands in the flag's art, from its left edge.</summary>
+    public const float FlagPoleX = 7f;
+
+    /// <summary>Pixels of the pole above the hoisted cloth's art.</summary>
+    public const int FlagClothTop = 6;
+
+    /// <summary>The flag's pole with its brass knob and foot; the cloth is a piece of its own, hoisted by the flag's animation.</summary>
+    private static Image FlagPole()
     {
-        const int w = 64, h = 160;
+        const int w = 64, h = FlagHeight;
         var c = new Canvas(w, h);
-        const float pole = 7f;
+        const float pole = FlagPoleX;
         c.Outline(Shape.RoundedRect(pole - 2, 6, 4, h - 8, 2), 1, Palette.Ink);
         c.FillShaded(Shape.RoundedRect(pole - 2, 6, 4, h - 8, 2), Palette.SteelLight, 0.3f, 0.4f, 1.5f);
         c.Outline(Shape.Circle(pole, 6, 3.5f), 1, Palette.Ink);
         c.FillShaded(Shape.Circle(pole, 6, 3.5f), Palette.Brass, 0.35f, 0.35f, 2f);
         c.Outline(Shape.RoundedRect(pole - 7, h - 5, 14, 5, 1.5f), 1, Palette.Ink);
         c.FillShaded(Shape.RoundedRect(pole - 7, h - 5, 14, 5, 1.5f), Palette.SteelDark, 0.3f, 0.3f, 1.5f);
+        return c.ToImage(pole / w, 1f);
+    }
 
-        // Cloth rippling out from the pole: a wave along its length, shaded by slope.
+    /// <summary>
+    /// The cloth, 64 px square, rippling out from the pole at its left edge: a wave along its length,
+    /// shaded by slope. Its top row is <see cref="FlagClothTop"/> pixels below the top of the pole.
+    /// </summary>
+    private static Image FlagCloth()
+    {
+        const int w = 64, h = 64;
+        var c = new Canvas(w, h);
+        const float pole = FlagPoleX;
+        const float top = 12 - FlagClothTop;
         float Wave(float x) => 3f * MathF.Sin((x - pole) * 0.16f) * ((x - pole) / 54f);
         var pts = new List<float>();
-        for (int i = 0; i <= 12; i++) { float x = pole + 2 + i * 4.5f; pts.Add(x); pts.Add(12 + Wave(x)); }
-        for (int i = 12; i >= 0; i--) { float x = pole + 2 + i * 4.5f; pts.Add(x); pts.Add(54 + Wave(x) + i * 0.3f); }
+        for (int i = 0; i <= 12; i++) { float x = pole + 2 + i * 4.5f; pts.Add(x); pts.Add(top + Wave(x)); }
+        for (int i = 12; i >= 0; i--) { float x = pole + 2 + i * 4.5f; pts.Add(x); pts.Add(top + 42 + Wave(x) + i * 0.3f); }
         var cloth = Shape.Polygon(pts.ToArray());
         c.Outline(cloth, 1f, Palette.Ink);
         c.Fill(cloth, (x, y) =>
         {
             float slope = MathF.Cos((x - pole) * 0.16f);
-            var band = y < 26 + Wave(x) ? Palette.Olive : y < 40 + Wave(x) ? Palette.Khaki : Palette.Olive;
+            var band = y < top + 14 + Wave(x) ? Palette.Olive : y < top + 28 + Wave(x) ? Palette.Khaki : Palette.Olive;
             return band.Shade(0.18f * slope - 0.05f);
         });
-        var star = Star(36, 33 + Wave(36), 8.5f, 3.6f);
+        var star = Star(36, top + 21 + Wave(36), 8.5f, 3.6f);
         c.Outline(star, 1f, Palette.Ink.WithAlpha(0.7f));
         c.FillShaded(star, Palette.Accent, 0.3f, 0.3f, 1.5f);
         c.Texture(cloth, new PeriodicNoise(41, 4, 64, 64), 0.07f, 2);
-        return c.ToImage(pole / w, 1f);
+        return c.ToImage(pole / w, 0f);
     }
 
     internal static Shape Star(float cx, float cy, float outer, float inner)

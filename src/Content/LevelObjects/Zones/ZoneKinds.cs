@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rifleman.Content.Core;
+using Rifleman.Content.Art;
 using Rifleman.Content.Levels;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -11,16 +11,15 @@ public static class ZoneKinds
 {
     private static readonly Action<GameObject, LevelObject> WinZone = (obj, _) => { ToZones(obj); obj.AddComponent<WinZoneController>(); };
     private static readonly Action<GameObject, LevelObject> DeathZone = (obj, def) => { ToZones(obj); obj.AddComponent<DeathZoneController>(); PitFloor(obj, def); };
-    private static readonly Action<GameObject, LevelObject> Flag = (obj, _) => { ToZones(obj); obj.AddComponent<FlagController>(); };
+    private static readonly Action<GameObject, LevelObject> Flag = (obj, def) => { ToZones(obj); LevelFlag.Decorate(obj, def); };
     private static readonly Action<GameObject, LevelObject> Rope = (obj, _) => ToZones(obj);
 
-    /// <summary>Registers the hooks (the same hooks each time, so registering again adds nothing).</summary>
-    public static void Register()
+    public static void Register(LevelKinds kinds)
     {
-        LevelKinds.Register(LevelKinds.WinZone, WinZone);
-        LevelKinds.Register(LevelKinds.DeathZone, DeathZone);
-        LevelKinds.Register(LevelKinds.Flag, Flag);
-        LevelKinds.Register(LevelKinds.Rope, Rope);
+        kinds.Register(LevelKinds.WinZone, WinZone);
+        kinds.Register(LevelKinds.DeathZone, DeathZone);
+        kinds.Register(LevelKinds.Flag, Flag);
+        kinds.Register(LevelKinds.Rope, Rope);
     }
 
     /// <summary>The dark earth at the bottom of the pits, drawn behind the ground so only the pits show it.</summary>
@@ -31,7 +30,7 @@ public static class ZoneKinds
         floor.Transform.LocalPosition = new Vector3(0f, depth * 0.5f - def.Rect.Height * 0.5f, 0f);
         floor.AddComponent<SpriteRenderer>(s =>
         {
-            s.Art = "GroundFill";
+            s.Art = ArtNames.GroundFill;
             s.Tiled = true;
             s.Size = new Vector2(def.Rect.Width, depth);
             s.Color = new Color(0.32f, 0.28f, 0.25f);
@@ -41,7 +40,7 @@ public static class ZoneKinds
 
     private static void ToZones(GameObject obj)
     {
-        int zones = obj.Runtime.Layers.NameToLayer(GameLayers.Zones);
+        int zones = obj.Runtime.Layers.NameToLayer(LayerNames.Zones);
         if (zones >= 0) obj.Layer = zones;
     }
 }

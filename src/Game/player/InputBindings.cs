@@ -1,0 +1,153 @@
+using Rifleman.Engine;
+
+namespace Rifleman.Game.Player;
+
+/// <summary>
+/// Which key and which gamepad button does each action, kept apart so a broken pad binding never
+/// locks the keyboard out. Each action has one key the player chooses, and the defaults keep a
+/// second one where the game always had two (either Ctrl fires). Saved in the settings store as
+/// "key.Jump", "key2.Fire", "pad.Jump" (whole numbers: key codes and button numbers).
+/// </summary>
+public sealed class InputBindings
+{
+    public static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
+
+    private readonly Key[] _keys = new Key[Actions.Length];
+    private readonly Key[] _secondKeys = new Key[Actions.Length];
+    private readonly GamepadButton[] _buttons = new GamepadButton[Actions.Length];
+
+    public InputBindings() => ResetKeyboard();
+
+    public Key KeyOf(GameAction action) => _keys[(int)action];
+
+    /// <summary>The default's second key, or <see cref="Key.None"/>.</summary>
+    public Key SecondKeyOf(GameAction action) => _secondKeys[(int)action];
+
+    public GamepadButton ButtonOf(GameAction action) => _buttons[(int)action];
+
+    public static Key DefaultKey(GameAction action) => action switch
+    {
+        GameAction.Right => Key.Right,
+        GameAction.Left => Key.Left,
+        GameAction.LieDown => Key.Down,
+        GameAction.Jump => Key.Space,
+        GameAction.Fire => Key.LeftControl,
+        GameAction.Throw => Key.F,
+        GameAction.Knife => Key.K,
+        _ => Key.Escape,
+    };
+
+    public static GamepadButton DefaultButton(GameAction action) => action switch
+    {
+        GameAction.Right => GamepadButton.DPadRight,
+        GameAction.Left => GamepadButton.DPadLeft,
+        GameAction.LieDown => GamepadButton.DPadDown,
+        GameAction.Jump => GamepadButton.A,
+        GameAction.Fire => GamepadButton.X,
+        GameAction.Throw => GamepadButton.Y,
+        GameAction.Knife => GamepadButton.B,
+        _ => GamepadButton.Start,
+    };
+
+    /// <summary>Binds <paramref name="key"/> to the action alone (its default second key goes).</summary>
+    public void SetKey(GameAction action, Key key)
+    {
+        if (!KeyNames.IsKey(key) || key == Key.None) return;
+        _keys[(int)action] = key;
+        _secondKeys[(int)action] = Key.None;
+    }
+
+    public void SetButton(GameAction action, GamepadButton button)
+    {
+        if (!Enum.IsDefined(button)) return;
+        _buttons[(int)action] = button;
+    }
+
+    public void ResetKeyboard()
+    {
+        foreach (var action in Actions)
+        {
+            _keys[(int)action] = DefaultKey(action);
+            _secondKeys[(int)action] = action == GameAction.Fire ? Key.RightControl : Key.None;
+        }
+    }
+
+    public void ResetGamepad()
+    {
+        foreach (var action in Actions) _buttons[(int)action] = DefaultButton(action);
+    }
+
+    /// <summary>The key went down this frame, or is held, for the action.</summary>
+    public bool KeyDown(InputState input, GameAction action) =>
+        input.GetKeyDown(_keys[(int)action]) || (_secondKeys[(int)action] != Key.None && input.GetKeyDown(_secondKeys[(int)action]));
+
+    public bool KeyHeld(InputState input, GameAction action) =>
+        input.GetKey(_keys[(int)action]) || (_secondKeys[(int)action] != Key.None && input.GetKey(_secondKeys[(int)action]));
+
+    public bool ButtonDown(InputState input, GameAction action) => input.GetButtonDown(_buttons[(int)action]);
+
+    public bool ButtonHeld(InputState input, GameAction action) => input.GetButton(_buttons[(int)action]);
+
+    /// <summary>Another action that shares this action's key, if any (shown beside the binding).</summary>
+    public GameAction? KeyConflict(GameAction action)
+    {
+        var key = _keys[(int)action];
+        foreach (var other in Actions)
+            if (other != action && (_keys[(int)other] == key || _secondKeys[(int)other] == key)) return other;
+        return null;
+    }
+
+    public GameAction? ButtonConflict(GameAction action)
+    {
+        var button = _buttons[(int)action];
+        foreach (var other in Actions)
+            if (other != action && _buttons[(int)other] == button) return other;
+        return null;
+    }
+
+    // ------------------------------------------------------------------ store
+
+    public static string KeyName(GameAction action) => "key." + action;
+    public static string SecondKeyName(GameAction action) => "key2." + action;
+    public static string ButtonName(GameAction action) => "pad." + action;
+
+    /// <summary>Reads what the store holds; a missing or unknown value keeps the default.</summary>
+    public static InputBindings Load(KeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var bindings = new InputBindings();
+        bindings.ResetGamepad();
+        foreach (var action in Actions)
+        {
+            int i = (int)action;
+            if (store.HasKey(KeyName(action)))
+            {
+                var key = (Key)store.GetInt(KeyName(action));
+                if (KeyNames.IsKey(key) && key != Key.None)
+                {
+                    bindings._keys[i] = key;
+                    var second = (Key)store.GetInt(SecondKeyName(action), (int)Key.None);
+                    bindings._secondKeys[i] = KeyNames.IsKey(second) && second != key ? second : Key.None;
+                }
+            }
+            if (store.HasKey(ButtonName(action)))
+            {
+                var button = (GamepadButton)store.GetInt(ButtonName(action));
+                if (Enum.IsDefined(button)) bindings._buttons[i] = button;
+            }
+        }
+        return bindings;
+    }
+
+    public void Save(KeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        foreach (var action in Actions)
+        {
+            int i = (int)action;
+            store.SetInt(KeyName(action), (int)_keys[i]);
+            store.SetInt(SecondKeyName(action), (int)_secondKeys[i]);
+            store.SetInt(ButtonName(action), (int)_buttons[i]);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Rifleman.Engine;
+
+namespace Rifleman.Game.Player;
+
+/// <summary>
+/// How a key or pad button is written for the player: arrows by name (not every system font has the
+/// arrow signs), either Ctrl as "Ctrl", a few names translated.
+/// </summary>
+public static class KeyLabels
+{
+    public static string Of(Key key, string language) => key switch
+    {
+        Key.Left => language == "ru" ? "Влево" : "Left",
+        Key.Right => language == "ru" ? "Вправо" : "Right",
+        Key.Up => language == "ru" ? "Вверх" : "Up",
+        Key.Down => language == "ru" ? "Вниз" : "Down",
+        Key.LeftControl or Key.RightControl => "Ctrl",
+        Key.LeftShift or Key.RightShift => "Shift",
+        Key.LeftAlt or Key.RightAlt => "Alt",
+        Key.Space => language == "ru" ? "Пробел" : "Space",
+        Key.Escape => "Esc",
+        Key.Enter => "Enter",
+        >= Key.D0 and <= Key.D9 => ((int)key - (int)Key.D0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => KeyNames.Name(key),
+    };
+
+    public static string Of(GamepadButton button) => button switch
+    {
+        GamepadButton.DPadUp => "D-pad Up",
+        GamepadButton.DPadDown => "D-pad Down",
+        GamepadButton.DPadLeft => "D-pad Left",
+        GamepadButton.DPadRight => "D-pad Right",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        _ => button.ToString(),
+    };
+
+    /// <summary>
+    /// A training line with its keys filled in: "{Jump}: jump" reads "Space: jump" with the default
+    /// keys and follows the player's bindings. An unknown name in braces stays as written.
+    /// </summary>
+    public static string Fill(string text, InputBindings bindings, string language)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(bindings);
+        if (text.IndexOf('{', StringComparison.Ordinal) < 0) return text;
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        int i = 0;
+        while (i < text.Length)
+        {
+            int open = text.IndexOf('{', i);
+            int close = open < 0 ? -1 : text.IndexOf('}', open + 1);
+            if (open < 0 || close < 0)
+            {
+                sb.Append(text, i, text.Length - i);
+                break;
+            }
+            sb.Append(text, i, open - i);
+            var name = text.AsSpan(open + 1, close - open - 1);
+            if (Enum.TryParse<GameAction>(name, out var action)) sb.Append(Of(bindings.KeyOf(action), language));
+            else sb.Append(text, open, close - open + 1);
+            i = close + 1;
+        }
+        return sb.ToString();
+    }
+}

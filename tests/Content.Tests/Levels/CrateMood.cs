@@ -1,3 +1,0 @@
-namespace Rifleman.Content.Tests.Levels;
-
-public enum CrateMood { Calm, Angry }

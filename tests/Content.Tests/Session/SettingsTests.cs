@@ -1,0 +1,121 @@
+using System.Text.Json;
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+using Rifleman.Game.Player;
+
+namespace Rifleman.Content.Tests.Session;
+
+public class SettingsTests
+{
+    private static string TempFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "rifleman-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private static GameSettings Open(string folder) => new(KeyValueStore.Open(folder, DebugLog.Silent(), "settings.json"));
+
+    [Fact]
+    public void Settings_round_trip_keep_valid_values_fall_back_for_the_rest_and_keep_unknown_keys()
+    {
+        string folder = TempFolder();
+        File.WriteAllText(Path.Combine(folder, "settings.json"),
+            """{"volume.master":40,"volume.music":250,"comfort.shake":-3,"screen.vsync":7,"key.Jump":74,"pad.Fire":99,"future.option":9}""");
+        var settings = Open(folder);
+        Assert.Equal(40, settings.MasterVolume);
+        Assert.Equal(100, settings.MusicVolume);       // out of range: the default
+        Assert.Equal(100, settings.ShakeStrength);
+        Assert.True(settings.VSync);
+        var bindings = settings.LoadBindings();
+        Assert.Equal(Key.J, bindings.KeyOf(GameAction.Jump));
+        Assert.Equal(GamepadButton.X, bindings.ButtonOf(GameAction.Fire));   // not a button: the default
+
+        settings.EffectsVolume = 30;
+        settings.ReduceFlashes = true;
+        settings.Language = "ru";
+        settings.Store.Flush();
+
+        var again = Open(folder);
+        Assert.Equal((40, 30, true, "ru"), (again.MasterVolume, again.EffectsVolume, again.ReduceFlashes, again.Language));
+        Assert.Equal(9, again.Store.GetInt("future.option"));
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("""{"volume.master":4""")]
+    [InlineData("")]
+    public void A_corrupt_or_truncated_file_gives_the_defaults_and_is_kept_aside(string content)
+    {
+        string folder = TempFolder();
+        File.WriteAllText(Path.Combine(folder, "settings.json"), content);
+        var settings = Open(folder);
+        Assert.Equal((100, 100, false), (settings.MasterVolume, settings.ShakeStrength, settings.Fullscreen));
+        if (content.Length > 0) Assert.True(File.Exists(Path.Combine(folder, "settings.json.corrupt")));
+    }
+
+    [Fact]
+    public void A_new_game_clears_the_progress_and_leaves_the_settings()
+    {
+        using var game = new HeadlessGame("""
+            0.5  click SettingsButton
+            1.0  click Settings.Tab.Sound
+            1.2  click Settings.MasterVolume.Minus
+            1.4  click Settings.Back
+            2.0  click StartNewGameButton
+            2.5  click YesAnswerStartNewGameButton
+            3.0  quit
+            """, ads: false);
+        game.Run();
+        Assert.Equal(90, GameSettings.Of(game.Runtime).MasterVolume);
+        Assert.Equal(0.9f, game.Runtime.Audio.Volume, 4);
+        game.Session.Dispose();
+        var saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(game.SaveDir, "settings.json")))!;
+        Assert.Equal(90, saved[GameSettings.MasterVolumeKey]);
+        Assert.DoesNotContain(saved.Keys, k => k is "currentLevel" or "max_level");
+    }
+
+    [Fact]
+    public void A_key_rebound_in_the_panel_drives_the_player_and_the_old_key_no_longer_does()
+    {
+        string save = TempFolder();
+        using (var menu = new HeadlessGame("""
+            0.5  click SettingsButton
+            1.0  click Settings.Key.Jump
+            1.2  tap J
+            1.5  quit
+            """, ads: false, saveDir: save))
+        {
+            menu.Run();
+            Assert.Equal(Key.J, GameSettings.Of(menu.Runtime).LoadBindings().KeyOf(GameAction.Jump));
+        }
+
+        using var level = new HeadlessGame("""
+            1.0  tap Space
+            2.5  tap J
+            4.0  quit
+            """, level: "0", ads: false, saveDir: save);
+        level.Run();
+        var jumps = level.Events("sound").Where(e => e.GetProperty("clip").GetString() == "PlayerJump")
+            .Select(e => e.GetProperty("t").GetDouble()).ToList();
+        Assert.Single(jumps);
+        Assert.InRange(jumps[0], 2.5, 2.6);
+    }
+
+    [Fact]
+    public void The_command_line_wins_for_one_run_without_being_saved()
+    {
+        string save = TempFolder();
+        File.WriteAllText(Path.Combine(save, "settings.json"), """{"language":2,"screen.fullscreen":0}""");
+        Assert.True(Rifleman.Content.Session.LaunchOptions.TryParse(["--fullscreen", "--lang", "en", "--mute", "--no-ads", "--save-dir", save], out var options, out _));
+        using (var session = new Rifleman.Content.Session.GameSession(options, new GameContent(), log: DebugLog.Silent()))
+        {
+            for (int i = 0; i < 10; i++) session.StepFrame();
+            Assert.Equal("en", session.Runtime.Language);
+            Assert.True(session.Runtime.App.Fullscreen);
+        }
+        var saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(save, "settings.json")))!;
+        Assert.Equal(2, saved["language"]);
+        Assert.Equal(0, saved["screen.fullscreen"]);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Rifleman.Content.Tests.Support;
+
+public enum CrateMood { Calm, Angry }

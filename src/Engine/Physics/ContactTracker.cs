@@ -101,11 +101,20 @@ internal sealed class ContactTracker
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (p.SeenStep == _step) p.Phase = p.Reported ? ContactPhase.Continue : ContactPhase.Begin;
+            if (p.SeenStep == _step || (!p.IsSensor && AtRest(p))) p.Phase = p.Reported ? ContactPhase.Continue : ContactPhase.Begin;
             else if (p.A.Link?.SleptByCode == true || p.B.Link?.SleptByCode == true) p.Phase = ContactPhase.None;
             else p.Phase = p.Reported ? ContactPhase.End : ContactPhase.Drop;
         }
     }
+
+    /// <summary>
+    /// Both sides of a solid pair lie still (static, or asleep in the library): the library did not
+    /// touch their contact in this step, so it still touches as it did. A body asleep by code is not
+    /// at rest here: its pairs hold instead.
+    /// </summary>
+    private static bool AtRest(ContactPair p) => AtRest(p.A.Link) && AtRest(p.B.Link);
+
+    private static bool AtRest(BodyLink? link) => link is { Body: { } body } && !body.Awake && !link.SleptByCode;
 
     /// <summary>
     /// A collider leaves the world: its pairs go, and the other side of each pair it was told about

@@ -11,11 +11,14 @@ public sealed partial class PhysicsWorld
     {
         ApplyReshaped();
 
+        // Only what moved or is being destroyed since the last step is looked at.
+        CollectDirty();
+
         // Rigid bodies: destroyed since the last step, reparented, or moved by code.
-        for (int i = _bodies.Count - 1; i >= 0; i--)
+        for (int i = 0; i < _dirtyBodies.Count; i++)
         {
-            if (i >= _bodies.Count) continue;
-            var link = _bodies[i];
+            var link = _dirtyBodies[i];
+            if (link.Index < 0 || !link.InWorld) continue;   // left while an earlier one was handled
             var rb = link.Owner!;
             if (!rb.IsAlive)
             {
@@ -36,10 +39,10 @@ public sealed partial class PhysicsWorld
 
         // Colliders: destroyed, moved to another body, moved by code (static ones), or reshaped by a
         // new size or offset, or a change of facing, scale or local placement.
-        for (int i = _colliders.Count - 1; i >= 0; i--)
+        for (int i = 0; i < _dirtyColliders.Count; i++)
         {
-            if (i >= _colliders.Count) continue;
-            var c = _colliders[i];
+            var c = _dirtyColliders[i];
+            if (c.Index < 0 || !c.Joined) continue;
             if (!c.IsAlive)
             {
                 Leave(c);
@@ -62,6 +65,8 @@ public sealed partial class PhysicsWorld
             if (link.Owner is null && link.InWorld) Teleport(link, c.Transform);
             RefreshShape(c);
         }
+
+        ClearDirty();
 
         // What moves the bodies in this step; carriers before their riders.
         for (int i = 0; i < _bodies.Count; i++)
@@ -222,6 +227,8 @@ public sealed partial class PhysicsWorld
             if (!contact.IsTouching || !contact.Enabled) continue;
             var fa = contact.FixtureA;
             var fb = contact.FixtureB;
+            // Between two bodies at rest the library leaves the contact as it was: so does the tracker.
+            if (!fa.Body.Awake && !fb.Body.Awake) continue;
             if (fa.Tag is not Collider a || fb.Tag is not Collider b) continue;
             if (a.Fixtures.Active != fa || b.Fixtures.Active != fb || !a.Joined || !b.Joined) continue;
             var la = a.Link!;

@@ -63,6 +63,19 @@ public static class LevelBench
         }
     }
 
+    /// <summary>Where steady garbage comes from: 300 000 frames of firing with the runtime's allocation samples (one per ~100 KB) by type.</summary>
+    public static void Garbage()
+    {
+        using var play = new Play(0, true, true);
+        for (int i = 0; i < 5000; i++) play.Frame();
+        using var samples = new AllocationSamples();
+        const int frames = 300_000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) play.Frame();
+        Console.WriteLine($"garbage: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F2} managed B per frame over {frames} frames");
+        foreach (var (type, count) in samples.ByType) Console.WriteLine($"garbage: {count} samples of {type}");
+    }
+
     public static void Steady(bool fire, bool grenades)
     {
         using var play = new Play(0, fire, grenades);

@@ -20,6 +20,7 @@ var cases = new (string Name, Action Run)[]
     ("particles", ParticleBench.Run),
     ("chain", ChainBench.Run),
     ("window", WindowBench.Run),
+    ("garbage", LevelBench.Garbage),
 };
 
 var wanted = args.Length > 0 ? args[0] : "all";

@@ -78,6 +78,9 @@ public sealed class GameSession : IDisposable
     public IAudioBackend Audio { get; }
     public InputFeed Feed { get; }
 
+    /// <summary>How the frames went (the window adds its draw times); written to the report when the run ends.</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>The run's event file, or null without --report. The game writes its own events through it.</summary>
     public ReportWriter? Report { get; }
 
@@ -98,6 +101,7 @@ public sealed class GameSession : IDisposable
             ("level", Options.Level), ("difficulty", Options.Difficulty), ("headless", Options.Headless));
         RegisterContent?.Invoke(Runtime, Options);
         if (Runtime.Scenes.ActiveScene is null && Runtime.Scenes.PendingLoad is null) Runtime.LoadSceneNow(FirstScene());
+        Stats.Begin();
     }
 
     private string FirstScene()
@@ -127,7 +131,9 @@ public sealed class GameSession : IDisposable
                 if (Report is not null) Report.FeedingComingFrame = false;
             }
         }
+        Stats.UpdateBegins();
         Runtime.Step(GameTime.FrameDuration);
+        Stats.UpdateEnds();
 
         if (Feed.QuitRequested) Finish("quit");
         else if (Runtime.App.QuitRequested) Finish("app");
@@ -149,6 +155,7 @@ public sealed class GameSession : IDisposable
         Finished = true;
         StopReason = reason;
         if (reason != "quit") Feed.Recorder?.Quit(Runtime.Time.UnscaledTimeAsDouble);
+        if (Report is not null) Stats.WriteTo(Report);
         Report?.Write("end", ("reason", reason), ("frames", Runtime.Time.FrameCount));
     }
 

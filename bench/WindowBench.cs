@@ -22,8 +22,11 @@ public static class WindowBench
         Directory.CreateDirectory(folder);
         string script = Path.Combine(folder, "busy.txt"), report = Path.Combine(folder, "report.jsonl");
         var lines = new List<string> { "0.5 press Right", "0.6 press LeftControl" };
-        for (int s = 1; s < 30; s++) lines.Add($"{s}.5 tap F");
-        for (int s = 2; s < 30; s += 3) lines.Add($"{s}.2 tap Space");
+        for (int s = 1; s < 30; s++)
+        {
+            if (s % 3 == 2) lines.Add($"{s}.2 tap Space");
+            lines.Add($"{s}.5 tap F");
+        }
         lines.Add("30 quit");
         File.WriteAllLines(script, lines);
 
@@ -36,7 +39,7 @@ public static class WindowBench
             string log = child.StandardError.ReadToEnd();
             child.WaitForExit();
             foreach (var line in log.Split('\n'))
-                if (line.Contains("First frame drawn", StringComparison.Ordinal)) Console.WriteLine($"window: {line.Trim()}");
+                if (line.Contains("First frame drawn", StringComparison.Ordinal) || line.Contains("rifleman:", StringComparison.Ordinal)) Console.WriteLine($"window: {line.Trim()}");
         }
         var stats = File.Exists(report) ? File.ReadLines(report).LastOrDefault(l => l.Contains("\"frame_stats\"", StringComparison.Ordinal)) : null;
         if (stats is null) Console.WriteLine("window: the run wrote no frame_stats");

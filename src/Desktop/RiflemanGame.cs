@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Session;
 using Rifleman.Desktop.Devices;
 using Rifleman.Desktop.Drawing;
+using Rifleman.Desktop.Overlay;
 using Rifleman.Desktop.Screen;
 using Rifleman.Desktop.Text;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -27,6 +29,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly KeyboardLatch _keyboard;
     private readonly PointerReader _pointer = new();
     private readonly GamepadReader _gamepad = new();
+    private readonly DeveloperOverlay _overlay = new();
+    private long _drawStart, _lastDrawStart;
 
     private SpriteBatch _batch = null!;
     private RenderTarget2D _screen = null!;
@@ -108,6 +112,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         _host.Bench?.BeforeUpdate();
         _session.StepFrame();
         _host.Bench?.AfterUpdate();
+        if (runtime.Input.GetKeyDown(Engine.Key.F3)) _overlay.Toggle();
         if (_session.Finished) _exitAfterDraw = true;
 
         // A frame-rate cap below 60 draws every n-th frame; the simulation keeps its 60 steps a second.
@@ -117,6 +122,14 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(XnaGameTime gameTime)
     {
+        _drawStart = Stopwatch.GetTimestamp();
+        if (_lastDrawStart != 0)
+        {
+            double interval = Stopwatch.GetElapsedTime(_lastDrawStart, _drawStart).TotalMilliseconds;
+            _session.Stats.Interval.Add(interval);
+            _overlay.AddInterval(interval);
+        }
+        _lastDrawStart = _drawStart;
         _framesSinceDraw = 0;
         _host.Bench?.BeforeDraw();
         var runtime = _session.Runtime;
@@ -125,6 +138,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         device.Clear(Backdrop);
         _world.Draw(runtime.Rendering);
         _ui.Draw(runtime.Ui);
+        _overlay.Draw(_batch, _art.White, _font, _session.Stats);
 
         if (ScreenshotDue())
         {
@@ -156,6 +170,13 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
                 _host.Log.Error($"The run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_host.Options.ScreenshotAt ?? 0)} s; no screenshot was taken.");
             Exit();
         }
+    }
+
+    /// <summary>Presenting is part of the frame's drawing: the time is taken after it.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_drawStart != 0) _session.Stats.Draw.Add(Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds);
     }
 
     private bool ScreenshotDue() =>

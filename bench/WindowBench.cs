@@ -6,13 +6,14 @@ namespace Rifleman.Bench;
 /// <summary>
 /// The window's frame times under the virtual screen: the built game (Release) plays level 1 for
 /// 30 s, running, firing and throwing, and its report's closing <c>frame_stats</c> event gives the
-/// update, draw and frame-interval percentiles. Needs xvfb-run and a Release build of src/Desktop.
+/// update, draw and frame-interval percentiles. Needs xvfb-run and a Release build of src/Desktop
+/// (or the rifleman.dll named by RIFLEMAN_BENCH_GAME, to put two builds side by side).
 /// </summary>
 public static class WindowBench
 {
     public static void Run()
     {
-        string? game = FindGame();
+        string? game = Environment.GetEnvironmentVariable("RIFLEMAN_BENCH_GAME") ?? FindGame();
         if (game is null)
         {
             Console.WriteLine("window: no Release build of the game found (dotnet build -c Release src/Desktop)");

@@ -149,8 +149,11 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
         device.SetRenderTarget(null);
         device.Clear(XnaColor.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-        _batch.Draw(_screen, _letterbox.Destination, XnaColor.White);
+        // At the virtual size the picture is copied texel for texel: no filtering to pay for.
+        var box = _letterbox.Destination;
+        var sampler = box.Width == Letterbox.VirtualWidth && box.Height == Letterbox.VirtualHeight ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampler, null, RasterizerState.CullNone);
+        _batch.Draw(_screen, box, XnaColor.White);
         _batch.End();
 
         if (!_firstFrameLogged)

@@ -301,6 +301,6 @@ internal sealed class WorldPainter
             _ => screen.X - width * 0.5f,
         };
         DrawnRenderers++;
-        _font.Draw(_batch, s, 0, s.Length, new XnaVector(x, screen.Y - _font.LineHeight(pixelSize) * 0.5f), pixelSize, Tint.Of(text.Color));
+        _font.Draw(_batch, s, new XnaVector(x, screen.Y - _font.LineHeight(pixelSize) * 0.5f), pixelSize, Tint.Of(text.Color));
     }
 }

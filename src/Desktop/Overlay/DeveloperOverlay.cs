@@ -51,7 +51,7 @@ internal sealed class DeveloperOverlay
         const float width = Samples * 2f, x = (Letterbox.VirtualWidth - width) / 2f, y = 12f;   // top centre, clear of the HUD
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
         Fill(batch, white, x - 6f, y - 6f, width + 12f, GraphHeight + 44f, Panel);
-        font.Draw(batch, _caption, 0, _caption.Length, new XnaVector(x, y), 22f, XnaColor.White);
+        font.Draw(batch, _caption, new XnaVector(x, y), 22f, XnaColor.White);
         float bottom = y + 32f + GraphHeight;
         for (int i = 0; i < _filled; i++)
         {

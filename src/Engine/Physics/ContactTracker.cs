@@ -18,11 +18,17 @@ internal sealed class ContactTracker
 
     private readonly Runtime _runtime;
     private readonly List<ContactPair> _pairs = new(1024);
-    private readonly Stack<ContactPair> _pool = new(64);
+    private const int PairsMadeAhead = 256;
+    private readonly Stack<ContactPair> _pool = new(PairsMadeAhead);
     private readonly List<ContactPair> _owedEnds = new(16);
     private int _step;
 
-    public ContactTracker(Runtime runtime) => _runtime = runtime;
+    public ContactTracker(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Made with the world rather than when play first reaches so many contacts at once (a barrel chain).
+        for (int i = 0; i < PairsMadeAhead; i++) _pool.Push(new ContactPair());
+    }
 
     public int Count => _pairs.Count;
 

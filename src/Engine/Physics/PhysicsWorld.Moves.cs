@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Transform> _walk = new(32);
     private readonly List<BodyLink> _dirtyBodies = new(256);
     private readonly List<Collider> _dirtyColliders = new(256);
+    private bool _writingBack;
 
     private static readonly Comparison<BodyLink> ByBodyIndexDown = static (a, b) => b.Index.CompareTo(a.Index);
     private static readonly Comparison<Collider> ByColliderIndexDown = static (a, b) => b.Index.CompareTo(a.Index);
@@ -16,6 +17,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A transform with physics on it or below it changed its placement or parent.</summary>
     internal void NoteMoved(Transform t)
     {
+        if (_writingBack) return;
         t.MoveNoted = true;
         _moved.Add(t);
     }

@@ -172,6 +172,9 @@ public sealed partial class PhysicsWorld
             if (link.SleptByCode && body.Awake) link.SleptByCode = false;
         }
 
+        // The poses written back are the bodies' own, and each write refreshes what it moved (the body's
+        // and its own colliders' signatures), so these moves are not noted for the next step.
+        _writingBack = true;
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].NestedIndex < 0) WriteBack(_bodies[i]);
         // A rider is written even when still: its carrier's write has just moved its transform along,
@@ -179,6 +182,7 @@ public sealed partial class PhysicsWorld
         // and is carried by the transform instead (teleported before the next step).
         for (int i = 0; i < _nested.Count; i++)
             WriteBack(_nested[i], force: !_nested[i].SleptByCode);
+        _writingBack = false;
     }
 
     /// <summary>Puts a moved body's pose on its transform (keeping z) and remembers it, so it does not read as a teleport.</summary>

@@ -144,11 +144,18 @@ public static class LevelBench
         LaunchOptions.TryParse(new[] { "--headless", "--mute", "--no-ads", "--level", "0", "--seconds", "120", "--script", script,
             "--save-dir", Path.Combine(folder, "save"), "--seed", "7" }, out var options, out _);
         GameSession.RegisterContent = GameContent.Register;
-        int gen0 = GC.CollectionCount(0);
-        using (var session = new GameSession(options!, log: DebugLog.Silent())) session.RunToEnd();
+        int gen0 = GC.CollectionCount(0), inPlay;
+        using (var session = new GameSession(options!, log: DebugLog.Silent()))
+        {
+            session.Start();
+            session.StepFrame();   // the level is loaded and its sounds are made
+            int playStart = GC.CollectionCount(0);
+            session.RunToEnd();
+            inPlay = GC.CollectionCount(0) - playStart;
+        }
         double seconds = clock.Elapsed.TotalSeconds;
         Console.WriteLine($"headless-120s: 120 s of level 0 with continuous fire and grenades in {seconds:F2} s: {120 / seconds:F0}x real time (target >= 250x); " +
-                          $"{GC.CollectionCount(0) - gen0} gen-0 collections");
+                          $"gen-0 collections: {GC.CollectionCount(0) - gen0 - inPlay} while starting, {inPlay} in play");
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -11,9 +11,9 @@ using XnaVector = Microsoft.Xna.Framework.Vector2;
 namespace Rifleman.Desktop.Drawing;
 
 /// <summary>
-/// Draws the engine's render world through its main camera: the renderers in draw order, one
-/// SpriteBatch pass per sorting layer (so backgrounds and parallax come first and effects last), each
-/// renderer by its kind. Everything it needs per frame is kept in fields, so a steady frame makes no
+/// Draws the engine's render world through its main camera: the renderers in draw order (sorting
+/// layers first, so backgrounds and parallax come first and effects last) through as few SpriteBatch
+/// passes as the blending allows, each renderer by its kind. Everything it needs per frame is kept in fields, so a steady frame makes no
 /// garbage.
 /// </summary>
 internal sealed class WorldPainter
@@ -50,27 +50,34 @@ internal sealed class WorldPainter
         if (camera is null) return;
         var view = new WorldView(camera);
         var order = world.DrawOrder;
-        int i = 0;
-        while (i < order.Length)
+        // One batch for the whole world in draw order (deferred keeps that order); it is only broken
+        // where opaque art (the sky) can be drawn without blending, or blended art follows it.
+        BlendState? blend = null;
+        for (int i = 0; i < order.Length; i++)
         {
-            var layer = order[i].SortingLayer;
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-            for (; i < order.Length && order[i].SortingLayer == layer; i++)
+            var renderer = order[i];
+            if (!renderer.IsAlive || !renderer.IsActiveAndEnabled) continue;
+            var wanted = renderer.Kind == RendererKind.Sprite && IsOpaque((SpriteRenderer)renderer) ? BlendState.Opaque : BlendState.AlphaBlend;
+            if (wanted != blend)
             {
-                var renderer = order[i];
-                if (!renderer.IsAlive || !renderer.IsActiveAndEnabled) continue;
-                switch (renderer.Kind)
-                {
-                    case RendererKind.Sprite: DrawSprite((SpriteRenderer)renderer, view); break;
-                    case RendererKind.Character: DrawCharacter((CharacterRenderer)renderer, view); break;
-                    case RendererKind.Particles: DrawParticles((ParticleSystem)renderer, view); break;
-                    case RendererKind.Line: DrawLine((LineRenderer)renderer, view); break;
-                    case RendererKind.Text: DrawText((WorldText)renderer, view); break;
-                }
+                if (blend is not null) _batch.End();
+                _batch.Begin(SpriteSortMode.Deferred, wanted, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+                blend = wanted;
             }
-            _batch.End();
+            switch (renderer.Kind)
+            {
+                case RendererKind.Sprite: DrawSprite((SpriteRenderer)renderer, view); break;
+                case RendererKind.Character: DrawCharacter((CharacterRenderer)renderer, view); break;
+                case RendererKind.Particles: DrawParticles((ParticleSystem)renderer, view); break;
+                case RendererKind.Line: DrawLine((LineRenderer)renderer, view); break;
+                case RendererKind.Text: DrawText((WorldText)renderer, view); break;
+            }
         }
+        if (blend is not null) _batch.End();
     }
+
+    private bool IsOpaque(SpriteRenderer sprite) =>
+        sprite.Art is not null && sprite.Color.A >= 1f && _art.Get(sprite.Art).Opaque;
 
     // ------------------------------------------------------------------ sprites
 
@@ -302,6 +309,6 @@ internal sealed class WorldPainter
             _ => screen.X - width * 0.5f,
         };
         DrawnRenderers++;
-        _font.Draw(_batch, s, 0, s.Length, new XnaVector(x, screen.Y - _font.LineHeight(pixelSize) * 0.5f), pixelSize, Tint.Of(text.Color));
+        _font.Draw(_batch, s, new XnaVector(x, screen.Y - _font.LineHeight(pixelSize) * 0.5f), pixelSize, Tint.Of(text.Color));
     }
 }

@@ -21,7 +21,6 @@ namespace Rifleman.Engine;
 public abstract class Component : ILifetime
 {
     private bool _enabled = true;
-    private Dictionary<string, Action>? _namedCalls;
 
     internal ComponentTypeInfo TypeInfo = null!;
     internal long CreationId;
@@ -95,7 +94,7 @@ public abstract class Component : ILifetime
 
     // ---- delayed calls ----
     /// <summary>A delayed call of the method <paramref name="methodName"/> (no parameters) after t seconds of scaled time.</summary>
-    public void Invoke(string methodName, float seconds) => Runtime.Scheduler.Schedule(this, methodName, NamedCall(methodName), seconds);
+    public void Invoke(string methodName, float seconds) => Runtime.Scheduler.Schedule(this, methodName, RoutineMethods.NamedCall(GetType(), methodName), seconds);
     public void Invoke(Action call, float seconds) => Runtime.Scheduler.Schedule(this, call.Method.Name, call, seconds);
     public void CancelInvoke(string methodName) => Runtime.Scheduler.Cancel(this, methodName);
     public void CancelInvoke() => Runtime.Scheduler.Cancel(this, null);
@@ -110,17 +109,6 @@ public abstract class Component : ILifetime
     public void StopRoutine(string name) => Runtime.Scheduler.StopRoutines(this, name);
     public void StopRoutine(Routine routine) => routine.Stop();
     public void StopAllRoutines() => Runtime.Scheduler.StopRoutines(this, null);
-
-    internal Action NamedCall(string methodName)
-    {
-        _namedCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (!_namedCalls.TryGetValue(methodName, out var call))
-        {
-            call = RoutineMethods.BindAction(this, methodName);
-            _namedCalls[methodName] = call;
-        }
-        return call;
-    }
 
     public override string ToString() => $"{GetType().Name} on '{GameObject?.Name}'";
 }

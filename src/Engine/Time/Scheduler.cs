@@ -16,7 +16,8 @@ internal sealed class Scheduler
     {
         public Component Owner;
         public string Name;
-        public Action Call;
+        public Action? Call;
+        public Action<Component>? Named;   // a method found by name, called on the owner
         public int Epoch;
         public double Due;
         public long NotBeforeFrame;
@@ -32,7 +33,11 @@ internal sealed class Scheduler
     public int PendingCalls => _calls.Count;
     public int RunningRoutines => _routines.Count;
 
-    public void Schedule(Component owner, string name, Action call, float seconds)
+    public void Schedule(Component owner, string name, Action call, float seconds) => Schedule(owner, name, call, null, seconds);
+
+    public void Schedule(Component owner, string name, Action<Component> named, float seconds) => Schedule(owner, name, null, named, seconds);
+
+    private void Schedule(Component owner, string name, Action? call, Action<Component>? named, float seconds)
     {
         if (!owner.GameObject.ActiveInHierarchy || !owner.IsAlive) return; // an inactive object keeps no delayed calls
         _calls.Add(new DelayedCall
@@ -40,6 +45,7 @@ internal sealed class Scheduler
             Owner = owner,
             Name = name,
             Call = call,
+            Named = named,
             Epoch = owner.Epoch,
             Due = _runtime.Time.TimeAsDouble + Math.Max(0f, seconds),
             NotBeforeFrame = _runtime.Time.FrameCount + 1,
@@ -73,7 +79,8 @@ internal sealed class Scheduler
             if (c.Cancelled || c.Epoch != c.Owner.Epoch || !c.Owner.IsAlive) { MarkDone(i); removed = true; continue; }
             if (frame < c.NotBeforeFrame || now + Epsilon < c.Due) continue;
             MarkDone(i); removed = true;
-            c.Call();
+            if (c.Named is not null) c.Named(c.Owner);
+            else c.Call!();
         }
         if (removed) _calls.RemoveAll(static c => c.Owner is null);
     }

@@ -43,7 +43,7 @@ public sealed class UIController : Component, IDeclaresNeeds
     private const string Separator = " / ";
     private readonly char[] _buffer = new char[2 * 11 + 3];
     private int _shownAmmo, _shownBackpack, _shownGrenades;
-    private string? _ammoString, _grenadeString;
+    private int _ammoVersion = -1, _grenadeVersion = -1;   // the labels' versions when this wrote them
     private Action<int>? _onHealth, _onGrenades;
     private Action<int, int>? _onAmmo;
     private bool _started;
@@ -117,28 +117,27 @@ public sealed class UIController : Component, IDeclaresNeeds
     public void UpdateUIAmmo(int ammo, int backpack)
     {
         if (ammoText is null) return;
-        if (_ammoString is not null && ammo == _shownAmmo && backpack == _shownBackpack
-            && ReferenceEquals(ammoText.Text, _ammoString)) return;
+        if (ammo == _shownAmmo && backpack == _shownBackpack && ammoText.Version == _ammoVersion) return;
         var span = _buffer.AsSpan();
         ammo.TryFormat(span, out int n, default, CultureInfo.InvariantCulture);
         Separator.AsSpan().CopyTo(span[n..]);
         n += Separator.Length;
         backpack.TryFormat(span[n..], out int m, default, CultureInfo.InvariantCulture);
-        _ammoString = new string(span[..(n + m)]);
+        ammoText.SetText(span[..(n + m)]);
         _shownAmmo = ammo;
         _shownBackpack = backpack;
-        ammoText.Text = _ammoString;
+        _ammoVersion = ammoText.Version;
     }
 
     public void UpdateUIGrenade(int backpack)
     {
         if (grenadeText is null) return;
-        if (_grenadeString is not null && backpack == _shownGrenades && ReferenceEquals(grenadeText.Text, _grenadeString)) return;
+        if (backpack == _shownGrenades && grenadeText.Version == _grenadeVersion) return;
         var span = _buffer.AsSpan();
         backpack.TryFormat(span, out int n, default, CultureInfo.InvariantCulture);
-        _grenadeString = new string(span[..n]);
+        grenadeText.SetText(span[..n]);
         _shownGrenades = backpack;
-        grenadeText.Text = _grenadeString;
+        _grenadeVersion = grenadeText.Version;
     }
 
     /// <summary>The player's health, rounds and grenades as they are now (the player of the level, if there is one).</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 
@@ -32,7 +31,7 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
     public List<Action> reloadEvent = new();
 
     private bool isReloading;
-    private readonly WaitForSeconds _reloadWait = new(ReloadSeconds);
+    private int _reloadingRounds;   // what the running reload loads when it ends
 
     public string PoolObjectName { get => poolObjectName; set => poolObjectName = value; }
     public bool IsReloading { get => isReloading; set => isReloading = value; }
@@ -64,16 +63,17 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
     {
         if (isReloading) return;
         isReloading = true;
-        StartRoutine(DoReload(value), nameof(DoReload));
+        _reloadingRounds = value;
+        foreach (var hook in reloadEvent) hook();
+        // A delayed call rather than a routine: a reload every thirty shots makes no garbage.
+        Invoke(nameof(FinishReload), ReloadSeconds);
         _reloadHandler?.Invoke();
     }
 
-    private IEnumerator DoReload(int value)
+    private void FinishReload()
     {
-        foreach (var hook in reloadEvent) hook();
-        yield return _reloadWait;
         isReloading = false;
-        bulletsInCartridge += value;
+        bulletsInCartridge += _reloadingRounds;
         _finishReloadHandler?.Invoke();
     }
 

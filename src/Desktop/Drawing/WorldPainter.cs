@@ -220,7 +220,10 @@ internal sealed class WorldPainter
         var sizes = system.Sizes;
         var rotations = system.Rotations;
         var colors = system.Colors;
+        // Flashes are dimmed by the comfort setting, drawn over or added alike.
         var tint = system.IsFlash ? system.Color * _flashBrightness : system.Color;
+        // Premultiplied blending adds a colour whose alpha is zero: the light of flashes and sparks.
+        bool additive = system.Additive;
         var visible = view.Visible;
         DrawnRenderers++;
         for (int i = 0; i < count; i++)
@@ -230,7 +233,9 @@ internal sealed class WorldPainter
             if (size <= 0f || p.X + size < visible.MinX || p.X - size > visible.MaxX || p.Y + size < visible.MinY || p.Y - size > visible.MaxY) continue;
             var screen = view.ToScreen(p);
             float scale = size * view.PixelsPerUnit / texels;
-            _batch.Draw(texture, new XnaVector(screen.X, screen.Y), region, Tint.Of(colors[i] * tint), -rotations[i] * DegreesToRadians,
+            var color = Tint.Of(colors[i] * tint);
+            if (additive) color.A = 0;
+            _batch.Draw(texture, new XnaVector(screen.X, screen.Y), region, color, -rotations[i] * DegreesToRadians,
                 origin, scale, SpriteEffects.None, 0f);
         }
     }

@@ -57,7 +57,7 @@ public sealed partial class Runtime : IDisposable
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this, options.AudioBackend);
         Ui = new UiSystem(this);
-        Rendering = new RenderWorld(this);
+        Rendering = new RenderWorld(this, options.Seed);
     }
 
     public GameTime Time { get; }

@@ -10,6 +10,7 @@ var cases = new (string Name, Action Run)[]
     ("level-grenades", () => LevelBench.Run(false, true)),
     ("particles", ParticleBench.Run),
     ("physics", PhysicsBench.Run),
+    ("routines", RoutineBench.Run),
     ("chain", ChainBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),

@@ -19,6 +19,15 @@ public static class RoutineBench
         }
     }
 
+    /// <summary>A hand-written body that waits a frame, kept and rewound for every start: no iterator is made.</summary>
+    private sealed class ReusedBody : IEnumerator
+    {
+        private int _step;
+        public object? Current => null;
+        public bool MoveNext() => _step++ == 0;
+        public void Reset() => _step = 0;
+    }
+
     private const int Starts = 20000;
 
     public static void Run()
@@ -30,7 +39,9 @@ public static class RoutineBench
         Console.WriteLine($"iterator of a routine method (made by C# per call): {Measure(rt, () => _ = starter.Short(), step: false):F1} bytes");
         Console.WriteLine($"bytes per routine start, StartRoutine(body, name): {Measure(rt, () => starter.StartRoutine(starter.Short(), nameof(Starter.Short))):F1}");
         Console.WriteLine($"bytes per routine start, StartRoutine(name): {Measure(rt, () => starter.StartRoutine(nameof(Starter.Short))):F1}");
-        Console.WriteLine($"bytes per routine start, StartRoutine(method): {Measure(rt, () => starter.StartRoutine(starter.Short)):F1}");
+        Console.WriteLine($"bytes per routine start, StartRoutine(method): {Measure(rt, () => starter.StartRoutine(starter.Short)):F1} (the method-group delegate and the iterator)");
+        var reused = new ReusedBody();
+        Console.WriteLine($"bytes per routine start, a kept body rewound: {Measure(rt, () => { reused.Reset(); starter.StartRoutine(reused, "Reused"); }):F1} (the engine's own share)");
     }
 
     private static double Measure(Runtime rt, Action start, bool step = true)

@@ -18,6 +18,7 @@ var cases = new (string Name, Action Run)[]
     ("headless-120s", LevelBench.Headless),
     ("components", ComponentBench.Run),
     ("particles", ParticleBench.Run),
+    ("routines", RoutineBench.Run),
     ("chain", ChainBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),

@@ -75,8 +75,8 @@ internal static class PatrollerBodyPoses
     {
         p.Rifle = RifleHold.Shoulder;
         p.GripF = 1; p.GripB = 1;
-        p.RifleX = 0.02f; p.RifleY = -0.2f + 0.008f * sway;
-        p.RifleAngle = -0.9f + 0.015f * sway;
+        p.RifleX = 0.08f; p.RifleY = -0.24f + 0.008f * sway;
+        p.RifleAngle = -0.65f + 0.015f * sway;
         p.RifleOrder = RifleOrder;
     }
 
@@ -124,7 +124,7 @@ internal static class PatrollerBodyPoses
     public static SoldierPose Run(float t, float speed01) =>
         SoldierBasePoses.Locomotion(t, Clamp01(speed01 / RunFull));
 
-    /// <summary>Crouched low, both hands clamped over the cap, the rifle slung on his back; shaking.</summary>
+    /// <summary>Crouched low, both hands clamped over the cap, the rifle dropped flat at his feet; shaking.</summary>
     public static SoldierPose Panic(float t)
     {
         float shake = MathF.Sin(Tau * t * 7f) * 0.5f + MathF.Sin(Tau * t * 11f) * 0.5f;
@@ -146,8 +146,8 @@ internal static class PatrollerBodyPoses
         p.TargetFX = topX + 0.07f * hc; p.TargetFY = topY + 0.07f * hs + 0.01f * shake;
         p.TargetBX = topX - 0.05f * hc; p.TargetBY = topY - 0.05f * hs;
         p.TargetHandAngle = h + 2.0f;
-        p.Rifle = RifleHold.Torso; p.RifleX = -0.14f; p.RifleY = 0.22f; p.RifleAngle = 2.0f;
-        p.RifleOrder = RifleBehindOrder;
+        p.Rifle = RifleHold.Free; p.RifleX = 0.42f; p.RifleY = 0.07f; p.RifleAngle = 0.04f;
+        p.RifleOrder = RifleOrder;
         return p;
     }
 

@@ -166,13 +166,13 @@ public static class SoldierArt
     // A field cap: straight sides and a flat crown, the peak jutting forward over the eyes.
     private static void PaintCap(PartPainter p, SoldierLook look)
     {
-        var crown = p.Poly(-0.1f, 0.15f, 0.125f, 0.15f, 0.118f, 0.262f, -0.088f, 0.275f).Grow(p.S(0.012f));
+        var crown = p.Poly(-0.1f, 0.155f, 0.125f, 0.155f, 0.114f, 0.25f, -0.085f, 0.262f).Grow(p.S(0.012f));
         var peak = p.Poly(0.085f, 0.158f, 0.215f, 0.138f, 0.222f, 0.15f, 0.12f, 0.185f);
         var cap = Shape.Union(crown, peak);
         p.Solid(cap, look.Helmet, 0.24f, 0.3f);
         p.Canvas.Fill(p.Box(-0.12f, 0.145f, 0.26f, 0.032f).Intersect(crown), look.Helmet.Darken(0.25f), BlendMode.Atop);
-        p.Seam(-0.085f, 0.262f, 0.11f, 0.255f, look.Helmet.Lighten(0.18f), 0.008f);
-        p.Seam(0.02f, 0.19f, 0.02f, 0.262f, look.Helmet.Darken(0.3f), 0.006f);
+        p.Seam(-0.082f, 0.25f, 0.106f, 0.242f, look.Helmet.Lighten(0.18f), 0.008f);
+        p.Seam(0.02f, 0.19f, 0.02f, 0.25f, look.Helmet.Darken(0.3f), 0.006f);
     }
 
     // Wound round the neck and pulled up over the mouth, the loose end hanging down his back.

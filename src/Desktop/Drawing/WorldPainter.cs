@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Art;
 using Rifleman.Desktop.Text;
 using Rifleman.Engine;
-using Rifleman.Game.Player;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -149,19 +148,21 @@ internal sealed class WorldPainter
         if (rig is null) return;
         var pose = character.Pose;
         var query = pose is null
-            ? new PoseQuery(PlayerGraphNames.States.Locomotion, 0f, 0f, 0f, null, 0f)
+            ? rig.Rest
             : new PoseQuery(pose.BaseState, pose.BaseTime, pose.Speed01, pose.VelY, pose.UpperState, pose.UpperTime);
         int count = rig.PartCount;
         var poses = _poses.AsSpan(0, count);
+        if (_badPoses.Contains((character.Rig, query.BaseState, query.UpperState))) query = rig.Rest;
         try
         {
             rig.Evaluate(query, poses);
         }
         catch (ArgumentException ex)
         {
-            // A graph naming a pose the rig does not have: draw the rest pose and say so once.
+            // A graph naming a pose the rig does not have (the content check exists to catch it first):
+            // draw the rest pose, say so once, and stop asking for that pose.
             if (_badPoses.Add((character.Rig, query.BaseState, query.UpperState))) _log.Warning($"{character}: {ex.Message}");
-            rig.Evaluate(new PoseQuery(PlayerGraphNames.States.Locomotion, 0f, 0f, 0f, null, 0f), poses);
+            rig.Evaluate(rig.Rest, poses);
         }
 
         // Parts in draw order; insertion sort keeps equal orders in rig order and allocates nothing.

@@ -79,7 +79,7 @@ public static class PatrolSpanCheck
                 var r = s.Rect;
                 if (MathF.Abs(r.MaxY - feet) <= Tolerance && r.MinX <= x + 1e-4f && r.MaxX > reach) reach = r.MaxX;
             }
-            if (reach < x - 1e-4f) return x;
+            if (reach < x) return x;
             if (reach >= right) return null;
             x = reach + 1e-4f;
         }

@@ -20,6 +20,7 @@ var cases = new (string Name, Action Run)[]
     ("particles", ParticleBench.Run),
     ("routines", RoutineBench.Run),
     ("chain", ChainBench.Run),
+    ("patrol", PatrolBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),
     ("window", WindowBench.Run),

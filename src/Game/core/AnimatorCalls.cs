@@ -27,6 +27,16 @@ internal static class AnimatorCalls
         if (Has(animator, owner, id)) animator.SetTrigger(id);
     }
 
+    public static void TryResetTrigger(this Animator? animator, Component owner, int id)
+    {
+        if (Has(animator, owner, id)) animator.ResetTrigger(id);
+    }
+
+    public static void TrySetInteger(this Animator? animator, Component owner, int id, int value)
+    {
+        if (Has(animator, owner, id)) animator.SetInteger(id, value);
+    }
+
     /// <summary>The current state of <paramref name="layer"/>, or false when there is no such layer to read.</summary>
     public static bool TryGetState(this Animator? animator, Component owner, int layer, out AnimatorStateInfo state)
     {

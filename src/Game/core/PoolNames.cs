@@ -22,6 +22,8 @@ public static class PoolNames
     public const string HealthItem = "HealthItemPool";
     public const string ParachuteAmmo = "ParachuteAmmoPool";
     public const string ParachuteHealth = "ParachuteHealthPool";
+    /// <summary>The speech labels above the characters.</summary>
+    public const string Text = "TextPool";
 
     /// <summary>Every explosion pool, smallest index first.</summary>
     public static IReadOnlyList<string> Explosions { get; } = [Explosion1, Explosion2, Explosion3];

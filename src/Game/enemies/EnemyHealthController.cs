@@ -1,11 +1,41 @@
+using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Enemies;
 
-/// <summary>A patroller's health; every patroller's death is announced.</summary>
-public class EnemyHealthController : Component
+/// <summary>
+/// Base of an enemy soldier's health. Every kind of damage arrives through <see cref="TakeDamage"/>;
+/// a hit he survives raises <see cref="_takeDamageHandler"/>, the killing hit <see cref="_deathHandler"/>
+/// (his audio listens to both). The death's effect on the world is <see cref="Die"/>, run by the death
+/// state of his graph, which announces the death to the whole game on <see cref="enemyDeath"/>.
+/// </summary>
+public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
 {
+    /// <summary>An enemy soldier died (raised by <see cref="Die"/>): the player may remark on it.</summary>
     public static event Action? enemyDeath;
 
+    /// <summary>Raised by the killing hit.</summary>
+    public event Action? _deathHandler;
+    /// <summary>Raised by every hit that leaves health above 0.</summary>
+    public event Action? _takeDamageHandler;
+
+    public abstract int Health { get; set; }
+    public abstract bool IsDead { get; set; }
+    public abstract bool IsHit { get; set; }
+    public abstract int MaxHealth { get; set; }
+
+    public abstract void Die();
+
+    /// <param name="pos">Where the hit landed; the zero point when the hit has no place (an explosion).</param>
+    public abstract void TakeDamage(int damage, Vector3 pos);
+
     protected static void AnnounceDeath() => enemyDeath?.Invoke();
+
+    /// <summary>Clears the class-wide channel (between tests).</summary>
+    internal static void ResetClassWideState() => enemyDeath = null;
+
+    protected void RaiseDeath() => _deathHandler?.Invoke();
+
+    protected void RaiseTakeDamage() => _takeDamageHandler?.Invoke();
 }

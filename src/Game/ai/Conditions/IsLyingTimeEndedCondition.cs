@@ -1,0 +1,10 @@
+using Rifleman.Engine;
+
+namespace Rifleman.Game.Ai;
+
+/// <summary>The character's lying time is used up.</summary>
+public sealed class IsLyingTimeEndedCondition : Condition
+{
+    public override bool Test(NPCController _enemyController) =>
+        _enemyController is IHasLyingController { _enemyLyingController: { } lying } && lying.IsPresent() && lying._TimeInState <= 0f;
+}

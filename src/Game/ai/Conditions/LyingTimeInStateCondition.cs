@@ -1,0 +1,10 @@
+using Rifleman.Game.Enemies;
+
+namespace Rifleman.Game.Ai;
+
+/// <summary>A patroller's engagement timer has run out.</summary>
+public sealed class LyingTimeInStateCondition : Condition
+{
+    public override bool Test(NPCController _enemyController) =>
+        ConditionParts.Engage(_enemyController) is PatrollerEngagedController engage && engage._TimeInState <= 0f;
+}

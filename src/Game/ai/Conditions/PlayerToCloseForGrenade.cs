@@ -1,0 +1,12 @@
+using Rifleman.Engine;
+using Rifleman.Game.Enemies;
+
+namespace Rifleman.Game.Ai;
+
+/// <summary>A living patroller with the player in the grenade band of his closeness sense.</summary>
+public sealed class PlayerToCloseForGrenade : Condition
+{
+    public override bool Test(NPCController _enemyController) =>
+        ConditionParts.Engage(_enemyController) is PatrollerEngagedController { PlayerTooCloseController: { } close } && close.IsPresent()
+        && ConditionParts.Alive(_enemyController) && close.PlayerTooCloseForGrenade();
+}

@@ -1,0 +1,60 @@
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+using Rifleman.Game.Player;
+using Rifleman.Game.Weapons;
+
+namespace Rifleman.Game.Audio;
+
+/// <summary>
+/// A patroller's sounds: his weapon's shots (the clip the weapon passes), hurt, reload, death and
+/// throws, from the components on his own object, each found when enabled (one he lacks is skipped).
+/// </summary>
+public class EnemyPatrollerAudioSystem : EnemyAudioSystem
+{
+    private Weapon? _weapon;
+    private ICanTakeDamage? _damage;
+    private IReload? _reload;
+    private ICanDie? _mortal;
+    private ICanThrow? _thrower;
+
+    protected internal override void WhenEnabled()
+    {
+        _weapon = GetComponent<Weapon>();
+        _damage = GetComponent<ICanTakeDamage>();
+        _reload = GetComponent<IReload>();
+        _mortal = GetComponent<ICanDie>();
+        _thrower = GetComponent<ICanThrow>();
+        if (_weapon is not null) _weapon._shotHandler += PlayShot;
+        if (_damage is not null) _damage._takeDamageHandler += PlayTakeDamage;
+        if (_reload is not null) _reload._reloadHandler += PlayReload;
+        if (_mortal is not null) _mortal._deathHandler += PlayDeath;
+        if (_thrower is not null) _thrower._throwHandler += PlayThrow;
+    }
+
+    protected internal override void WhenDisabled()
+    {
+        if (_weapon is not null) _weapon._shotHandler -= PlayShot;
+        if (_damage is not null) _damage._takeDamageHandler -= PlayTakeDamage;
+        if (_reload is not null) _reload._reloadHandler -= PlayReload;
+        if (_mortal is not null) _mortal._deathHandler -= PlayDeath;
+        if (_thrower is not null) _thrower._throwHandler -= PlayThrow;
+        _weapon = null;
+        _damage = null;
+        _reload = null;
+        _mortal = null;
+        _thrower = null;
+    }
+
+    public void PlayShot(AudioClip? shotSound) => _source.TryPlayOneShot(shotSound);
+
+    public void PlayReload() => _source.TryPlayOneShot(Clips?.EnemyReload);
+
+    public void PlayThrow() => _source.TryPlayOneShot(Clips?.EnemyThrow);
+
+    public override void DeclareNeeds(INeeds needs)
+    {
+        base.DeclareNeeds(needs);
+        needs.Sound(SoundNames.EnemyReload);
+        needs.Sound(SoundNames.EnemyThrow);
+    }
+}

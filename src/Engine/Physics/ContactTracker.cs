@@ -146,7 +146,8 @@ internal sealed class ContactTracker
     {
         CheckQuietPairs();
         int count = _pairs.Count;
-        for (int i = _live.Next(0, count); i < count; i = _live.Next(i + 1, count))
+        bool all = _live.Count == count;   // in a lively world every pair is: a plain loop is quicker
+        for (int i = all ? 0 : _live.Next(0, count); i < count; i = all ? i + 1 : _live.Next(i + 1, count))
         {
             var p = _pairs[i];
             if (p.SeenStep == _step || (!p.IsSensor && AtRest(p))) p.Phase = p.Reported ? ContactPhase.Continue : ContactPhase.Begin;
@@ -220,7 +221,8 @@ internal sealed class ContactTracker
             }
 
             int count = _pairs.Count;
-            for (int i = _live.Next(0, count); i < count; i = _live.Next(i + 1, count))
+            bool all = _live.Count == count;
+            for (int i = all ? 0 : _live.Next(0, count); i < count; i = all ? i + 1 : _live.Next(i + 1, count))
             {
                 var p = _pairs[i];
                 if (p.Phase == ContactPhase.None) continue;
@@ -258,7 +260,8 @@ internal sealed class ContactTracker
         {
             foreach (var p in _owedEnds) Release(p);
             _owedEnds.Clear();
-            for (int i = _live.Previous(_pairs.Count); i >= 0; i = _live.Previous(i))
+            bool every = _live.Count == _pairs.Count;
+            for (int i = every ? _pairs.Count - 1 : _live.Previous(_pairs.Count); i >= 0; i = every ? i - 1 : _live.Previous(i))
             {
                 var p = _pairs[i];
                 p.ReleaseSource();
@@ -268,7 +271,7 @@ internal sealed class ContactTracker
                     RemoveAt(i);
                     Release(p);
                 }
-                else if (Quiet(p)) _live.Remove(i);
+                else if (p.Phase == ContactPhase.Continue && !p.IsSensor && Quiet(p)) _live.Remove(i);
             }
         }
     }

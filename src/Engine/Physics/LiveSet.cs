@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Rifleman.Engine;
 
@@ -13,23 +14,32 @@ internal sealed class LiveSet
 
     public LiveSet(int capacity) => _words = new ulong[Math.Max(1, (capacity + 63) >> 6)];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Contains(int index)
     {
         int w = index >> 6;
         return w < _words.Length && (_words[w] & (1UL << index)) != 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int index)
     {
         int w = index >> 6;
         if (w >= _words.Length) Array.Resize(ref _words, Math.Max(w + 1, _words.Length * 2));
-        _words[w] |= 1UL << index;
+        ulong bit = 1UL << index;
+        if ((_words[w] & bit) != 0) return;
+        _words[w] |= bit;
+        Count++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Remove(int index)
     {
         int w = index >> 6;
-        if (w < _words.Length) _words[w] &= ~(1UL << index);
+        ulong bit = 1UL << index;
+        if (w >= _words.Length || (_words[w] & bit) == 0) return;
+        _words[w] &= ~bit;
+        Count--;
     }
 
     public void Set(int index, bool present)
@@ -38,9 +48,17 @@ internal sealed class LiveSet
         else Remove(index);
     }
 
-    public void Clear() => Array.Clear(_words);
+    public void Clear()
+    {
+        Array.Clear(_words);
+        Count = 0;
+    }
+
+    /// <summary>How many indices are in the set: when it holds every index below a bound, a plain loop walks it fastest.</summary>
+    public int Count { get; private set; }
 
     /// <summary>The lowest index in the set at or after <paramref name="from"/>, or <paramref name="end"/> if none is before it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Next(int from, int end)
     {
         int w = from >> 6;
@@ -59,6 +77,7 @@ internal sealed class LiveSet
     }
 
     /// <summary>The highest index in the set before <paramref name="before"/>, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Previous(int before)
     {
         if (before <= 0) return -1;

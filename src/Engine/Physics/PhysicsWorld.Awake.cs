@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -17,6 +18,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Contact> _newTouches = new(16);
     private readonly HashSet<Contact> _unplaced = new(16);
     private BroadphaseDelegate _onNewPair = null!;
+    private const int LitChecksPerStep = 32;
+    private int _litCursor;
 
     private void HookLibraryWakes()
     {
@@ -118,14 +121,29 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// After the library's step: walks the contacts of every body on the lists, putting on them the
-    /// bodies the step woke (found through the contacts that woke them), and touches the pairs of the
-    /// touching contacts that have an awake body on either side, as a walk over the library's whole
-    /// contact list would. Contacts between two sleeping bodies are left as they were.
+    /// After the library's step: puts the bodies the step woke on the lists (found through the contacts
+    /// that woke them) and touches the pairs of the touching contacts that have an awake body on either
+    /// side, as the library's own walk over its contacts does; contacts between two sleeping bodies are
+    /// left as they were. With few bodies on the lists their contacts are walked; when most of the
+    /// world is awake, the library's contact list is cheaper.
     /// </summary>
     private void CollectSolidContacts()
     {
-        int step = _stepCount;
+        if (WalkWholeList()) WalkContactList();
+        else WalkListedBodies(_stepCount);
+    }
+
+    private bool WalkWholeList()
+    {
+#if DEBUG
+        return (_stepCount & 1) == 0;   // debug builds take the two walks in turn, so every test checks both
+#else
+        return _awake.Count + _lit.Count >= _world.ContactCount / 2;
+#endif
+    }
+
+    private void WalkListedBodies(int step)
+    {
         int awakeAt = 0, litAt = 0;
         while (awakeAt < _awake.Count || litAt < _lit.Count)
         {
@@ -133,7 +151,7 @@ public sealed partial class PhysicsWorld
             while (litAt < _lit.Count)
             {
                 var link = _lit[litAt];
-                if (!link.InWorld || link.Body is not { Awake: true, ContactList: not null })
+                if (!StillLit(link))
                 {
                     RemoveLit(link);   // the last one takes its place and is looked at next
                     continue;
@@ -153,20 +171,57 @@ public sealed partial class PhysicsWorld
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
         {
             var other = edge.Other;
-            if (other.Tag is not BodyLink otherLink) continue;
+            var otherLink = (BodyLink)other.Tag;
             bool otherAwake = other.Awake;
-            if (otherAwake && otherLink.InWorld)
-            {
-                if (other.BodyType == BodyType.Static) AddLit(otherLink);
-                else if (otherLink.Owner is not null) AddAwake(otherLink);
-            }
+            if (otherAwake) Found(other, otherLink);
             if (otherLink.WalkStep == step) continue;   // this contact was looked at from the other side
-            if (awake || otherAwake) Consider(edge.Contact);
+            if (awake || otherAwake) Consider(edge.Contact, defer: true);
         }
     }
 
-    /// <summary>Touches the pair of a touching solid contact, or keeps the contact for a new pair.</summary>
-    private void Consider(Contact contact)
+    private void WalkContactList()
+    {
+        PruneLit();
+        var head = _world.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            var a = contact.FixtureA.Body;
+            var b = contact.FixtureB.Body;
+            bool awakeA = a.Awake, awakeB = b.Awake;
+            if (!awakeA && !awakeB) continue;
+            if (awakeA) Found(a, (BodyLink)a.Tag);
+            if (awakeB) Found(b, (BodyLink)b.Tag);
+            Consider(contact, defer: false);
+        }
+    }
+
+    /// <summary>A body the library has flagged awake, seen beside another: it goes on its list.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Found(Body body, BodyLink link)
+    {
+        if (body.BodyType == BodyType.Static)
+        {
+            if (link.LitIndex < 0) AddLit(link);
+        }
+        else if (link.AwakeIndex < 0 && link.Owner is not null) AddAwake(link);
+    }
+
+    /// <summary>Takes a few static bodies the library has put to sleep off the lit list (all of them over some steps).</summary>
+    private void PruneLit()
+    {
+        for (int n = Math.Min(LitChecksPerStep, _lit.Count); n > 0; n--)
+        {
+            if (_litCursor >= _lit.Count) _litCursor = 0;
+            var link = _lit[_litCursor];
+            if (StillLit(link)) _litCursor++;
+            else RemoveLit(link);
+        }
+    }
+
+    private static bool StillLit(BodyLink link) => link.InWorld && link.Body is { Awake: true, ContactList: not null };
+
+    /// <summary>Touches the pair of a touching solid contact; a new pair is made at once, or later in the library's order.</summary>
+    private void Consider(Contact contact, bool defer)
     {
         if (!contact.IsTouching || !contact.Enabled) return;
         var fa = contact.FixtureA;
@@ -174,7 +229,8 @@ public sealed partial class PhysicsWorld
         if (fa.Tag is not Collider a || fb.Tag is not Collider b) return;
         if (a.Fixtures.Active != fa || b.Fixtures.Active != fb || !a.Joined || !b.Joined) return;
         if (Silenced(a.Link!) || Silenced(b.Link!)) return;
-        if (_contacts.TouchExisting(a, b) is { } pair) pair.SetSource(contact);
+        if (!defer) _contacts.Touch(a, b, false).SetSource(contact);
+        else if (_contacts.TouchExisting(a, b) is { } pair) pair.SetSource(contact);
         else _newTouches.Add(contact);
     }
 

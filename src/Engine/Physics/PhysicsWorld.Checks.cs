@@ -13,6 +13,23 @@ public sealed partial class PhysicsWorld
     [Conditional("DEBUG")]
     private void NotePairsBeforeStep() => _pairsBeforeStep = _contacts.Count;
 
+    /// <summary>A body left off the awake list is one whose preparation for this step would change nothing.</summary>
+    [Conditional("DEBUG")]
+    private void CheckRestingBodies()
+    {
+        foreach (var link in _bodies)
+        {
+            if (link.AwakeIndex >= 0) continue;
+            var body = link.Body!;
+            bool still = body.BodyType == BodyType.Static
+                ? link.StartVelocity == System.Numerics.Vector2.Zero
+                : !body.Awake && link.StartPosition == body.Position && link.StartAngle == body.Rotation
+                  && link.StartVelocity == body.LinearVelocity.ToNumerics() && link.FrameVelocity == System.Numerics.Vector2.Zero;
+            if (!still || link.CarrierChanged || link.HasMoveTarget || link.NestedIndex >= 0)
+                throw new InvalidOperationException($"'{link.Object.Name}' is off the awake list but its step would change it.");
+        }
+    }
+
     [Conditional("DEBUG")]
     private void CheckAwakeLists()
     {
@@ -22,6 +39,8 @@ public sealed partial class PhysicsWorld
             if (body.BodyType != BodyType.Static && body.Awake && link.AwakeIndex < 0)
                 throw new InvalidOperationException($"'{link.Object.Name}' is awake but off the awake list.");
             if (body.BodyType == BodyType.Static) CheckLit(link);
+            else if (link.AwakeIndex < 0 && (body.Position != link.BodyPosition || body.Rotation != link.BodyAngle))
+                throw new InvalidOperationException($"'{link.Object.Name}' moved but is off the awake list, so its pose was not written back.");
         }
         foreach (var c in _colliders)
             if (c.Link is { Owner: null, InWorld: true } link) CheckLit(link);

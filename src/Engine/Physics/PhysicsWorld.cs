@@ -122,6 +122,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         PrepareStep(dt);
+        CheckRestingBodies();
         // Contacts of fixtures switched on, refiltered or teleported since the last step are made now,
         // so the library updates them in this step rather than one step late.
         _world.ContactManager.BroadPhase.UpdatePairs(_onNewPair);

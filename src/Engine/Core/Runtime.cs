@@ -215,6 +215,7 @@ public sealed partial class Runtime : IDisposable
     internal void OnComponentAdded(Component component)
     {
         var obj = component.GameObject;
+        Physics.NoteComponentAdded(obj);
         if (obj.Pending || !obj.ActiveInHierarchy) return;
         CreateAndEnable(component);
     }

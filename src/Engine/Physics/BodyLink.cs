@@ -27,6 +27,9 @@ internal sealed class BodyLink
     public int Index = -1;          // in the world's list of rigid bodies
     public int NestedIndex = -1;    // in the world's list of bodies carried by another body
     public bool Dirty;              // on the list of bodies the coming step looks at
+    public int AwakeIndex = -1;     // in the world's list of rigid bodies the steps look at (awake, or with work pending)
+    public int LitIndex = -1;       // in the world's list of static bodies the library may have left flagged awake
+    public int WalkStep = -1;       // the step whose contact walk last went through this body's contacts
 
     // Transform side: the placement last read from or written to the transform.
     public ulong Signature;

@@ -6,6 +6,10 @@ namespace Rifleman.Engine;
 /// to tell begin / continue / end, and delivered after the step to every enabled component of both
 /// objects that listens to contacts. Pairs belong to colliders (each collider links its own), so a
 /// change of fixture under a collider is invisible here.
+/// <para>A solid pair between two bodies at rest that nobody hears continue is quiet: every step would
+/// leave it exactly as it is, so the steps pass it by. The pair wakes when either body gets on the
+/// world's awake lists or a component is added to either object. The table keeps one order for every
+/// pair, quiet or not, so calls go out in the same order either way.</para>
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -21,6 +25,7 @@ internal sealed class ContactTracker
     private const int PairsMadeAhead = 256;
     private readonly Stack<ContactPair> _pool = new(PairsMadeAhead);
     private readonly List<ContactPair> _owedEnds = new(16);
+    private readonly LiveSet _live = new(1024);   // indices of the pairs that are not quiet
     private int _step;
 
     public ContactTracker(Runtime runtime)
@@ -44,6 +49,40 @@ internal sealed class ContactTracker
         return null;
     }
 
+    /// <summary>Marks an existing solid pair as touching in this step; null when there is none yet.</summary>
+    public ContactPair? TouchExisting(Collider a, Collider b)
+    {
+        var p = Find(a, b, false);
+        if (p is null) return null;
+        p.SeenStep = _step;
+        _live.Add(p.Index);
+        return p;
+    }
+
+    /// <summary>The pairs of the body's colliders are looked at again from the coming step.</summary>
+    public void WakePairsOf(BodyLink link)
+    {
+        var colliders = link.Colliders;
+        for (int i = 0; i < colliders.Count; i++) WakePairsOf(colliders[i]);
+    }
+
+    public void WakePairsOf(Collider c)
+    {
+        for (var p = c.Pairs; p is not null; p = p.NextOf(c)) _live.Add(p.Index);
+    }
+
+    /// <summary>The solid pair of the two, if this step touched it (for the debug checks).</summary>
+    public ContactPair? TouchedPair(Collider a, Collider b) => Find(a, b, false) is { } p && p.SeenStep == _step ? p : null;
+
+    /// <summary>How many solid pairs this step touched (for the debug checks).</summary>
+    public int SolidTouchedThisStep()
+    {
+        int n = 0;
+        foreach (var p in _pairs)
+            if (!p.IsSensor && p.SeenStep == _step) n++;
+        return n;
+    }
+
     /// <summary>Whether the pair was already found this step (two sensors find each other twice).</summary>
     public bool SeenThisStep(Collider a, Collider b, bool sensor) => Find(a, b, sensor) is { } p && p.SeenStep == _step;
 
@@ -60,6 +99,7 @@ internal sealed class ContactTracker
             Link(p);
         }
         p.SeenStep = _step;
+        _live.Add(p.Index);
         return p;
     }
 
@@ -104,12 +144,28 @@ internal sealed class ContactTracker
     /// <summary>Decides what each pair reports: seen pairs begin or continue, unseen ones end, pairs of a body asleep by code hold.</summary>
     public void Settle()
     {
-        for (int i = 0; i < _pairs.Count; i++)
+        CheckQuietPairs();
+        int count = _pairs.Count;
+        bool all = _live.Count == count;   // in a lively world every pair is: a plain loop is quicker
+        for (int i = all ? 0 : _live.Next(0, count); i < count; i = all ? i + 1 : _live.Next(i + 1, count))
         {
             var p = _pairs[i];
             if (p.SeenStep == _step || (!p.IsSensor && AtRest(p))) p.Phase = p.Reported ? ContactPhase.Continue : ContactPhase.Begin;
             else if (p.A.Link?.SleptByCode == true || p.B.Link?.SleptByCode == true) p.Phase = ContactPhase.None;
             else p.Phase = p.Reported ? ContactPhase.End : ContactPhase.Drop;
+        }
+    }
+
+    /// <summary>Debug builds: a quiet pair is one this step would have settled to continue, heard by nobody.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void CheckQuietPairs()
+    {
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var p = _pairs[i];
+            if (_live.Contains(i)) continue;
+            if (p.IsSensor || p.SeenStep == _step || !AtRest(p) || p.Phase != ContactPhase.Continue || !Quiet(p))
+                throw new InvalidOperationException($"The quiet pair '{p.A.GameObject.Name}'–'{p.B.GameObject.Name}' has changed unnoticed.");
         }
     }
 
@@ -121,6 +177,17 @@ internal sealed class ContactTracker
     private static bool AtRest(ContactPair p) => AtRest(p.A.Link) && AtRest(p.B.Link);
 
     private static bool AtRest(BodyLink? link) => link is { Body: { } body } && !body.Awake && !link.SleptByCode;
+
+    /// <summary>
+    /// Every step would leave the pair as it is: a solid pair reporting continue, between two bodies at
+    /// rest and off the world's awake lists (so nothing will change them unnoticed), that nobody on
+    /// either side hears continue.
+    /// </summary>
+    private static bool Quiet(ContactPair p) =>
+        !p.IsSensor && p.Phase == ContactPhase.Continue && Resting(p.A.Link) && Resting(p.B.Link)
+        && ((p.A.Receivers.Of(p.A.GameObject).Calls | p.B.Receivers.Of(p.B.GameObject).Calls) & ContactReceivers.CollisionContinues) == 0;
+
+    private static bool Resting(BodyLink? link) => link is { AwakeIndex: < 0, LitIndex: < 0 } && AtRest(link);
 
     /// <summary>
     /// A collider leaves the world: its pairs go, and the other side of each pair it was told about
@@ -154,7 +221,8 @@ internal sealed class ContactTracker
             }
 
             int count = _pairs.Count;
-            for (int i = 0; i < count; i++)
+            bool all = _live.Count == count;
+            for (int i = all ? 0 : _live.Next(0, count); i < count; i = all ? i + 1 : _live.Next(i + 1, count))
             {
                 var p = _pairs[i];
                 if (p.Phase == ContactPhase.None) continue;
@@ -192,7 +260,8 @@ internal sealed class ContactTracker
         {
             foreach (var p in _owedEnds) Release(p);
             _owedEnds.Clear();
-            for (int i = _pairs.Count - 1; i >= 0; i--)
+            bool every = _live.Count == _pairs.Count;
+            for (int i = every ? _pairs.Count - 1 : _live.Previous(_pairs.Count); i >= 0; i = every ? i - 1 : _live.Previous(i))
             {
                 var p = _pairs[i];
                 p.ReleaseSource();
@@ -202,6 +271,7 @@ internal sealed class ContactTracker
                     RemoveAt(i);
                     Release(p);
                 }
+                else if (p.Phase == ContactPhase.Continue && !p.IsSensor && Quiet(p)) _live.Remove(i);
             }
         }
     }
@@ -210,6 +280,7 @@ internal sealed class ContactTracker
     {
         while (_pairs.Count > 0) RemoveAt(_pairs.Count - 1);
         _owedEnds.Clear();
+        _live.Clear();
     }
 
     /// <summary>
@@ -281,7 +352,9 @@ internal sealed class ContactTracker
             var moved = _pairs[last];
             _pairs[i] = moved;
             moved.Index = i;
+            _live.Set(i, _live.Contains(last));
         }
+        _live.Remove(last);
         _pairs.RemoveAt(last);
         p.Index = -1;
         Unlink(p);

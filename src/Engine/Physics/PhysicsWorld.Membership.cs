@@ -121,6 +121,7 @@ public sealed partial class PhysicsWorld
         if (c.Fixtures.Active is { } f) ColliderFixtures.SwitchOff(f);
         var link = c.Link;
         if (link is null) return;
+        NoteActive(link);
         if (link.Owner is null) DisableStatic(link);
         else SpreadMass(link);
     }
@@ -161,6 +162,7 @@ public sealed partial class PhysicsWorld
         Detach(c);
         c.Link = link;
         link.Colliders.Add(c);
+        _contacts.WakePairsOf(c);   // their sides changed body
         Materialize(c);
     }
 
@@ -168,6 +170,7 @@ public sealed partial class PhysicsWorld
     {
         var link = c.Link;
         if (link is null) return;
+        NoteActive(link);
         c.Fixtures.Clear(link.Body);
         RemoveSensor(c);
         link.Colliders.Remove(c);
@@ -186,6 +189,7 @@ public sealed partial class PhysicsWorld
         c.Fixtures.Select(link.Body, c.ComputeShape(link.Object.Transform), c, _stepCount);
         RefreshFilter(c);
         SpreadMass(link);
+        NoteActive(link);
     }
 
     private void RefreshShape(Collider c)
@@ -197,6 +201,7 @@ public sealed partial class PhysicsWorld
         {
             RefreshFilter(c);
             SpreadMass(link);
+            NoteActive(link);
         }
     }
 
@@ -220,13 +225,18 @@ public sealed partial class PhysicsWorld
             // The library does not wake a body whose contacts a new filter removes: a sleeping crate
             // whose ground no longer counts would hang in the air.
             if (c.Link is { InWorld: true, SleptByCode: false, Body: { BodyType: BodyType.Dynamic } body }) body.Awake = true;
+            if (c.Link is { } changed) NoteActive(changed);
         }
         f.Friction = c.Friction;
         f.Restitution = c.Bounciness;
         if (f.IsSensor != c.IsTrigger)
         {
-            f.IsSensor = c.IsTrigger;
-            if (c.Link is { } link) SpreadMass(link);
+            f.IsSensor = c.IsTrigger;   // wakes the body, static ones included
+            if (c.Link is { } link)
+            {
+                SpreadMass(link);
+                NoteActive(link);
+            }
         }
         UpdateSensor(c);
     }
@@ -259,13 +269,15 @@ public sealed partial class PhysicsWorld
         link.Body.Enabled = true;
         link.InWorld = true;
         Seen(link, t, p.X, p.Y, deg);
+        NoteActive(link);
     }
 
-    private static void DisableStatic(BodyLink link)
+    private void DisableStatic(BodyLink link)
     {
         if (!link.InWorld) return;
         link.Body!.Enabled = false;
         link.InWorld = false;
+        RemoveLit(link);
     }
 
     /// <summary>Spreads the body's mass over its solid colliders by area, so mass and inertia agree.</summary>
@@ -322,6 +334,7 @@ public sealed partial class PhysicsWorld
         Seen(link, t, p.X, p.Y, deg);
         link.Index = _bodies.Count;
         _bodies.Add(link);
+        NoteActive(link);
         t.CountPhysics(1);
         ResolveCarrier(link);
         link.CarrierChanged = false;   // a body joining under a parent starts in its parent's frame
@@ -393,7 +406,7 @@ public sealed partial class PhysicsWorld
         _colliderScratch.Clear();
     }
 
-    private static void ApplyType(Rigidbody2D rb)
+    private void ApplyType(Rigidbody2D rb)
     {
         var link = rb.Link;
         if (link.Body is not { } body) return;
@@ -403,6 +416,7 @@ public sealed partial class PhysicsWorld
         rb.Configure(body);
         if (type != BodyType.Static && link.InWorld) body.Awake = true;
         SpreadMass(link);
+        NoteActive(link);
     }
 
     /// <summary>Finds the nearest ancestor body in the world: this body rides it.</summary>
@@ -421,6 +435,7 @@ public sealed partial class PhysicsWorld
         {
             link.Carrier = carrier;
             link.CarrierChanged = true;
+            NoteActive(link);
         }
         if (carrier is null) SetNested(link, null);
         else if (link.NestedIndex < 0 || link.Depth != depth)
@@ -454,6 +469,7 @@ public sealed partial class PhysicsWorld
             int at = _nested.Count;
             while (at > 0 && _nested[at - 1].Depth > link.Depth) at--;
             _nested.Insert(at, link);
+            AddAwake(link);   // a rider is prepared and written back every step
         }
         for (int i = 0; i < _nested.Count; i++) _nested[i].NestedIndex = i;
     }
@@ -499,5 +515,7 @@ public sealed partial class PhysicsWorld
         _bodies.RemoveAt(last);
         link.Index = -1;
         link.Object.Transform.CountPhysics(-1);
+        RemoveAwake(link);
+        RemoveLit(link);
     }
 }

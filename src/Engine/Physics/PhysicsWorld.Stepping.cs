@@ -68,11 +68,14 @@ public sealed partial class PhysicsWorld
 
         ClearDirty();
 
-        // What moves the bodies in this step; carriers before their riders.
-        for (int i = 0; i < _bodies.Count; i++)
+        // What moves the bodies in this step; carriers before their riders. A body off the awake list
+        // sleeps as its last preparation left it, so preparing it again would change nothing; one that
+        // is prepared asleep, with nothing pending, leaves the list.
+        for (int i = _awake.Count - 1; i >= 0; i--)
         {
-            var link = _bodies[i];
+            var link = _awake[i];
             if (link.Carrier is not { InWorld: true }) PrepareMotion(link, dt, Vector2.Zero);
+            if (CanRest(link)) RemoveAwake(link);
         }
         for (int i = 0; i < _nested.Count; i++)
         {
@@ -82,7 +85,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Teleports a body whose transform was placed by code (or carried by a parent moved by code).</summary>
-    private static void Teleport(BodyLink link, Transform t)
+    private void Teleport(BodyLink link, Transform t)
     {
         var p = t.Position;
         float deg = t.Rotation;
@@ -96,6 +99,7 @@ public sealed partial class PhysicsWorld
         link.BodyPosition = body.Position;
         link.BodyAngle = body.Rotation;
         if (body.BodyType == BodyType.Dynamic && !link.SleptByCode && !body.Awake) body.Awake = true;
+        NoteActive(link);
     }
 
     /// <summary>The carrier's velocity at the rider's position, its turning included.</summary>
@@ -155,9 +159,10 @@ public sealed partial class PhysicsWorld
 
     private void FinishStep()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        // The awake list has the bodies the step woke by now (the contact walk found them); riders are always on it.
+        for (int i = 0; i < _awake.Count; i++)
         {
-            var link = _bodies[i];
+            var link = _awake[i];
             var body = link.Body!;
             if (body.BodyType == BodyType.Static) continue;
             if (link.HasMoveTarget)
@@ -175,8 +180,8 @@ public sealed partial class PhysicsWorld
         // The poses written back are the bodies' own, and each write refreshes what it moved (the body's
         // and its own colliders' signatures), so these moves are not noted for the next step.
         _writingBack = true;
-        for (int i = 0; i < _bodies.Count; i++)
-            if (_bodies[i].NestedIndex < 0) WriteBack(_bodies[i]);
+        for (int i = 0; i < _awake.Count; i++)
+            if (_awake[i].NestedIndex < 0) WriteBack(_awake[i]);
         // A rider is written even when still: its carrier's write has just moved its transform along,
         // and its body already took the carrier's motion. One asleep by code stays put on its carrier
         // and is carried by the transform instead (teleported before the next step).
@@ -220,25 +225,5 @@ public sealed partial class PhysicsWorld
         // Colliders on the body's own object were in step with it: only the pose moved, not their shape.
         foreach (var c in link.Colliders)
             if (c.Signature == before && c.GameObject == link.Object) c.Signature = link.Signature;
-    }
-
-    /// <summary>Touching solid pairs from the library's contact list (it has no "continue" events of its own).</summary>
-    private void CollectSolidContacts()
-    {
-        var head = _world.ContactList;
-        for (var contact = head.Next; contact != head; contact = contact.Next)
-        {
-            if (!contact.IsTouching || !contact.Enabled) continue;
-            var fa = contact.FixtureA;
-            var fb = contact.FixtureB;
-            // Between two bodies at rest the library leaves the contact as it was: so does the tracker.
-            if (!fa.Body.Awake && !fb.Body.Awake) continue;
-            if (fa.Tag is not Collider a || fb.Tag is not Collider b) continue;
-            if (a.Fixtures.Active != fa || b.Fixtures.Active != fb || !a.Joined || !b.Joined) continue;
-            var la = a.Link!;
-            var lb = b.Link!;
-            if (la.SleptByCode || lb.SleptByCode) continue;
-            _contacts.Touch(a, b, false).SetSource(contact);
-        }
     }
 }

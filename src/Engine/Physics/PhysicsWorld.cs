@@ -14,6 +14,8 @@ namespace Rifleman.Engine;
 /// calls are dispatched afterwards, when the library's world is unlocked; world changes asked for
 /// inside them (activation, body type, shape, layer, destroy) are applied after the dispatch, while
 /// transform and velocity changes apply at once.</para>
+/// <para>A world at rest costs what the library's step costs: only bodies moved by code, awake, or
+/// woken in the step are looked at, and pairs between two bodies at rest are left as they are.</para>
 /// <para>Limits of the library this lives with: a body moves at most 2 m a step (120 m/s at the
 /// 1/60 s step); a box sliding over a row of boxes snags on the seams, so level ground must be
 /// merged into long boxes (content does this); static bodies skip continuous collision, which cuts
@@ -27,7 +29,7 @@ public sealed partial class PhysicsWorld
     private readonly ContactTracker _contacts;
     private readonly SensorScanner _scanner;
     private readonly PhysicsQueries _queries;
-    private readonly BroadphaseDelegate _addPair;
+    private BroadphaseDelegate _addPair = null!;
     private readonly List<BodyLink> _bodies = new(256);       // rigid bodies in the world
     private readonly List<BodyLink> _nested = new(16);        // of those, the ones riding another body, carriers first
     private readonly List<Collider> _colliders = new(1024);   // colliders that have joined
@@ -48,7 +50,7 @@ public sealed partial class PhysicsWorld
         _contacts = new ContactTracker(runtime);
         _scanner = new SensorScanner(_world, _layers, _contacts);
         _queries = new PhysicsQueries(_world);
-        _addPair = _world.ContactManager.OnBroadphaseCollision;
+        HookLibraryWakes();
     }
 
     /// <summary>Acceleration of every body with gravity scale 1, in m/s².</summary>
@@ -120,14 +122,17 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         PrepareStep(dt);
+        CheckRestingBodies();
         // Contacts of fixtures switched on, refiltered or teleported since the last step are made now,
         // so the library updates them in this step rather than one step late.
-        _world.ContactManager.BroadPhase.UpdatePairs(_addPair);
+        _world.ContactManager.BroadPhase.UpdatePairs(_onNewPair);
         _world.Step(dt);
         _stepCount++;
-        FinishStep();
         _contacts.BeginStep();
+        NotePairsBeforeStep();
         CollectSolidContacts();
+        FinishStep();
+        CheckAwakeLists();
         _scanner.Scan(_sensors);
         _contacts.Settle();
     }
@@ -159,6 +164,11 @@ public sealed partial class PhysicsWorld
         _colliders.Clear();
         _sensors.Clear();
         _world.Clear();
+        // After the library's world: clearing it breaks its contacts, which notes their bodies.
+        foreach (var link in _awake) link.AwakeIndex = -1;
+        foreach (var link in _lit) link.LitIndex = -1;
+        _awake.Clear();
+        _lit.Clear();
     }
 
     private static void CheckLayer(int layer, string name)

@@ -66,7 +66,11 @@ public sealed class Rigidbody2D : Component
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
                 throw new ArgumentException($"Velocity must be finite, not {value}.", nameof(value));
-            if (LiveBody is { } b) b.LinearVelocity = value.ToAether();
+            if (LiveBody is { } b)
+            {
+                b.LinearVelocity = value.ToAether();
+                NoteActive();
+            }
             else _pendingVelocity = value;
         }
     }
@@ -78,7 +82,11 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Angular velocity must be finite.");
-            if (LiveBody is { } b) b.AngularVelocity = value * AetherMath.DegToRad;
+            if (LiveBody is { } b)
+            {
+                b.AngularVelocity = value * AetherMath.DegToRad;
+                NoteActive();
+            }
             else _pendingAngularVelocity = value;
         }
     }
@@ -162,12 +170,15 @@ public sealed class Rigidbody2D : Component
         if (LiveBody is not { } b) return;
         if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(force.ToAether());
         else b.ApplyForce(force.ToAether());
+        NoteActive();
     }
 
     /// <summary>Newton-metres over the next physics step, counter-clockwise.</summary>
     public void AddTorque(float torque)
     {
-        if (LiveBody is { } b) b.ApplyTorque(torque);
+        if (LiveBody is not { } b) return;
+        b.ApplyTorque(torque);
+        NoteActive();
     }
 
     /// <summary>
@@ -180,6 +191,7 @@ public sealed class Rigidbody2D : Component
         if (LiveBody is not { } b) return;
         b.Awake = false;
         _link!.SleptByCode = true;
+        NoteActive();
     }
 
     public void WakeUp()
@@ -187,6 +199,7 @@ public sealed class Rigidbody2D : Component
         if (_link is null) return;
         _link.SleptByCode = false;
         if (LiveBody is { } b && b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) b.Awake = true;
+        NoteActive();
     }
 
     /// <summary>Moves the body to <paramref name="position"/> over the next step (sweeping, pushing, carrying riders).</summary>
@@ -197,6 +210,7 @@ public sealed class Rigidbody2D : Component
         if (_link is not { InWorld: true }) return;
         _link.MoveTarget = position;
         _link.HasMoveTarget = true;
+        NoteActive();
     }
 
     /// <summary>Puts the stored settings on a newly made or returning library body.</summary>
@@ -228,6 +242,12 @@ public sealed class Rigidbody2D : Component
         RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
         _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
     };
+
+    /// <summary>The body's motion or sleep changed: the coming step looks at it.</summary>
+    private void NoteActive()
+    {
+        if (_link is { InWorld: true }) Runtime.Physics.NoteActive(_link);
+    }
 
     private void Request(BodyChange change)
     {

@@ -4,6 +4,7 @@ using Rifleman.Content.Characters.Patroller;
 using Rifleman.Game.Enemies;
 using static Rifleman.Content.Characters.Soldier.SoldierSkeleton;
 using static Rifleman.Content.Tests.Support.ArtFixture;
+using static Rifleman.Content.Tests.Support.RigGeometry;
 using S = Rifleman.Game.Enemies.PatrollerGraphNames.States;
 
 namespace Rifleman.Content.Tests.Characters.Patroller;
@@ -141,27 +142,5 @@ public class PatrollerRigTests
         var e = Assert.Throws<ArgumentException>(() => Patroller.Evaluate(new PoseQuery("Death 1", 0, 0, 0, null, 0), output));
         Assert.Contains("'Death 1'", e.Message);
         Assert.Equal(S.PatrolIdle, Patroller.Rest.BaseState);
-    }
-
-    private static (float X, float Y) Fist(in PartPose hand) =>
-        (hand.X + MathF.Sin(hand.Angle) * HandGrip, hand.Y - MathF.Cos(hand.Angle) * HandGrip);
-
-    private static float Distance((float X, float Y) a, (float X, float Y) b) =>
-        MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
-
-    private static float Sole(in PartPose boot)
-    {
-        float c = MathF.Cos(boot.Angle), s = MathF.Sin(boot.Angle);
-        return MathF.Min(boot.Y + HeelX * s + SoleY * c, boot.Y + ToeX * s + SoleY * c);
-    }
-
-    private static void AssertSame(PartPose[] a, PartPose[] b)
-    {
-        for (int i = 0; i < a.Length; i++)
-        {
-            Assert.True(MathF.Abs(a[i].X - b[i].X) < 1e-4f && MathF.Abs(a[i].Y - b[i].Y) < 1e-4f
-                && MathF.Abs(a[i].Angle - b[i].Angle) < 1e-4f, $"{a[i].Image} moved");
-            Assert.Equal(a[i].Visible, b[i].Visible);
-        }
     }
 }

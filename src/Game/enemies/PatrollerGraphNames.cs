@@ -17,6 +17,16 @@ public static class PatrollerGraphNames
         public const string Dead = "Dead";
         /// <summary>Int: which death plays, 1 or 2.</summary>
         public const string deathClipID = "deathClipID";
+        /// <summary>Bool: the shooting component fires (written every physics step).</summary>
+        public const string IsFiring = "IsFiring";
+        /// <summary>Trigger kept from the player's shooting contract; nothing in the patroller's code fires it.</summary>
+        public const string Reload = "Reload";
+        /// <summary>Bool: the firing spell that just ended is followed by a run.</summary>
+        public const string Idle_Run = "Idle_Run";
+        /// <summary>Bool: the last special action was a throw (a lie-down clears it).</summary>
+        public const string PreviousStateThrow = "PreviousStateThrow";
+        /// <summary>Bool: the player is in the grenade band (cleared when the close throw is left).</summary>
+        public const string PlayerTooCloseForGrenade = "PlayerTooCloseForGrenade";
     }
 
     public static class States

@@ -8,6 +8,9 @@ namespace Rifleman.Game.Weapons;
 /// A weapon that fires pooled projectiles from a cartridge and reloads it in 0.4 s. A shot needs the
 /// fire-rate timer run out and no reload running; whether rounds are left is the caller's test (the
 /// player's shooting, the enemies' handler), so the weapon itself never refuses an empty cartridge.
+/// A reload cut short by the weapon going inactive (an enemy returned to his pool mid-reload) loads
+/// its rounds there and then: its routine is dropped with the activation, and the reloading flag
+/// must not stay up for ever, or the weapon would never fire again.
 /// </summary>
 public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNeeds
 {
@@ -32,6 +35,7 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
     public List<Action> reloadEvent = new();
 
     private bool isReloading;
+    private int _roundsBeingLoaded;
     private readonly WaitForSeconds _reloadWait = new(ReloadSeconds);
 
     public string PoolObjectName { get => poolObjectName; set => poolObjectName = value; }
@@ -64,6 +68,7 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
     {
         if (isReloading) return;
         isReloading = true;
+        _roundsBeingLoaded = value;
         StartRoutine(DoReload(value), nameof(DoReload));
         _reloadHandler?.Invoke();
     }
@@ -73,8 +78,18 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
         foreach (var hook in reloadEvent) hook();
         yield return _reloadWait;
         isReloading = false;
+        _roundsBeingLoaded = 0;
         bulletsInCartridge += value;
         _finishReloadHandler?.Invoke();
+    }
+
+    protected internal override void WhenDisabled()
+    {
+        if (!isReloading) return;
+        StopRoutine(nameof(DoReload));
+        isReloading = false;
+        bulletsInCartridge += _roundsBeingLoaded;
+        _roundsBeingLoaded = 0;
     }
 
     public virtual void DeclareNeeds(INeeds needs) => needs.Pool(poolObjectName);

@@ -11,6 +11,7 @@ var cases = new (string Name, Action Run)[]
     ("particles", ParticleBench.Run),
     ("physics", PhysicsBench.Run),
     ("chain", ChainBench.Run),
+    ("patrol", PatrolBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),
 };

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Core;
 using Rifleman.Content.Effects;
@@ -8,6 +9,7 @@ using Rifleman.Content.LevelObjects.Zones;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Scenes;
 using Rifleman.Content.Session;
+using Rifleman.Content.Speech;
 using Rifleman.Content.Texts;
 using Rifleman.Content.Weapons;
 using Rifleman.Engine;
@@ -35,6 +37,8 @@ public sealed class GameContent : IGameContent
         EffectTemplates.Register(rt);
         LevelObjectTemplates.Register(rt);
         PlayerTemplate.Register(rt);
+        PatrollerTemplate.Register(rt);
+        SpeechTemplates.Register(rt);
         HintTemplate.Register(rt);
 
         var catalog = LevelCatalog.Load();

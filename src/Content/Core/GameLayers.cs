@@ -28,8 +28,10 @@ public static class GameLayers
     /// <summary>
     /// What meets what. Everything meets everything except: "IgnoreAll" meets nothing (a grenade rising
     /// from the hand); bullets never meet their own side; thrown grenades never meet the player's
-    /// side; the player and enemies pass through each other; the dying ("IgnorePlayer") stay out of
-    /// the fight; parachutes meet only ground, barricades and zones; zones ignore the level's static boxes.
+    /// side; the player and enemies pass through each other, and so do enemies (patrols that overlap
+    /// would shove each other to a standstill); the dead ("IgnorePlayer") meet only the ground, so a
+    /// corpse stops no grenade and no item; parachutes meet only ground, barricades and zones; zones
+    /// ignore the level's static boxes.
     /// </summary>
     private static void ApplyCollisionMatrix(Runtime rt)
     {
@@ -50,8 +52,9 @@ public static class GameLayers
         foreach (var bullet in new[] { playerBullet, enemyBullet })
             foreach (var other in new[] { playerBullet, enemyBullet, items, parachute, zones, ignorePlayer })
                 physics.SetLayerCollision(bullet, other, false);
-        foreach (var other in new[] { player, enemy })
-            physics.SetLayerCollision(ignorePlayer, other, false);
+        physics.SetLayerCollision(enemy, enemy, false);
+        for (int i = 0; i < Layers.Count; i++)
+            if (i != ground) physics.SetLayerCollision(ignorePlayer, i, false);
         for (int i = 0; i < Layers.Count; i++)
             if (i != ground && i != barricade && i != zones) physics.SetLayerCollision(parachute, i, false);
         physics.SetLayerCollision(items, enemy, false);

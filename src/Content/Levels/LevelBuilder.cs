@@ -51,6 +51,7 @@ public static class LevelBuilder
         {
             runtime.EndBatch();
         }
+        foreach (var warning in PatrolSpanCheck.Check(built)) runtime.Log.Warning(warning);
         return built;
     }
 

@@ -3,6 +3,7 @@ using Rifleman.Content.Effects;
 using Rifleman.Content.LevelObjects;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Sound;
+using Rifleman.Content.Speech;
 using Rifleman.Content.Ui;
 using Rifleman.Content.Weapons;
 using Rifleman.Engine;
@@ -54,6 +55,7 @@ public static class LevelScene
         WeaponTemplates.CreatePools(rt);
         EffectTemplates.CreatePools(rt);
         LevelObjectTemplates.CreatePools(rt);
+        SpeechTemplates.CreatePool(rt);
 
         var level = LevelBuilder.Build(rt, setup.Levels[index], setup.Kinds);
         camera.Bounds = level.CameraBounds ?? level.Definition.Bounds;

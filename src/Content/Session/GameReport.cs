@@ -1,13 +1,16 @@
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using Rifleman.Game.Enemies;
 using Rifleman.Game.Player;
+using Rifleman.Game.Rescue;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Content.Session;
 
 /// <summary>
 /// Writes the game's own events into the run's report by listening to its channels, the scene
-/// controller's callbacks and the explosion pools; the game's code does not know it is there.
+/// controller's callbacks, the explosion pools, the speech pool and the health of every enemy the
+/// level starts with; the game's code does not know it is there.
 /// </summary>
 public sealed class GameReport : IDisposable
 {
@@ -17,6 +20,8 @@ public sealed class GameReport : IDisposable
     private readonly ReportWriter _report;
     private SceneController? _scene;
     private readonly List<Pool> _pools = new();
+    private Pool? _speechPool;
+    private readonly List<(EnemyHealthController Health, Action Hit, Action Death)> _enemies = new();
 
     private GameReport(Runtime runtime, ReportWriter report)
     {
@@ -46,7 +51,31 @@ public sealed class GameReport : IDisposable
             pool.ItemTaken += OnExplosion;
             _pools.Add(pool);
         }
+        _speechPool = _runtime.Find(PoolNames.Text)?.GetComponent<Pool>();
+        if (_speechPool is not null) _speechPool.ItemTaken += OnSpeech;
+        var enemies = new List<EnemyHealthController>();
+        _runtime.FindComponents(enemies);
+        foreach (var enemy in enemies) Follow(enemy);
     }
+
+    private void Follow(EnemyHealthController enemy)
+    {
+        void Hit() => _report.Write("enemy_hit", ("enemy", enemy.Name), ("x", Math.Round(enemy.Transform.Position.X, 2)), ("health", enemy.Health));
+        void Death() => _report.Write("enemy_death", ("enemy", enemy.Name), ("x", Math.Round(enemy.Transform.Position.X, 2)),
+            ("clip", enemy is EnemyPatrollerHealthController patroller ? patroller.DeathClip : 0));
+        enemy._takeDamageHandler += Hit;
+        enemy._deathHandler += Death;
+        _enemies.Add((enemy, Hit, Death));
+    }
+
+    // A line is placed when it leaves its pool, so it is read at the end of the frame, like an explosion.
+    private void OnSpeech(Pool pool, IPoolItem item)
+    {
+        _pendingLines.Add((SceneTextController)item);
+        if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushPlaced);
+    }
+
+    private readonly List<SceneTextController> _pendingLines = new();
 
     private void OnHealth(int health) => _report.Write("health", ("value", health));
     private void OnAmmo(int cartridge, int backpack) => _report.Write("ammo", ("cartridge", cartridge), ("backpack", backpack));
@@ -61,12 +90,12 @@ public sealed class GameReport : IDisposable
     private void OnExplosion(Pool pool, IPoolItem item)
     {
         _pendingExplosions.Add((pool, (Component)item));
-        if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushExplosions);
+        if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushPlaced);
     }
 
     private ReportProbe? _probe;
 
-    private void FlushExplosions()
+    private void FlushPlaced()
     {
         foreach (var (pool, item) in _pendingExplosions)
         {
@@ -74,6 +103,12 @@ public sealed class GameReport : IDisposable
             _report.Write("explosion", ("pool", pool.Name), ("x", Math.Round(p.X, 2)), ("y", Math.Round(p.Y, 2)));
         }
         _pendingExplosions.Clear();
+        foreach (var line in _pendingLines)
+        {
+            var p = line.Transform.Position;
+            _report.Write("speech", ("text", line.Line), ("x", Math.Round(p.X, 2)), ("y", Math.Round(p.Y, 2)));
+        }
+        _pendingLines.Clear();
     }
 
     private void DetachScene()
@@ -86,6 +121,14 @@ public sealed class GameReport : IDisposable
         }
         foreach (var pool in _pools) pool.ItemTaken -= OnExplosion;
         _pools.Clear();
+        if (_speechPool is not null) _speechPool.ItemTaken -= OnSpeech;
+        _speechPool = null;
+        foreach (var (health, hit, death) in _enemies)
+        {
+            health._takeDamageHandler -= hit;
+            health._deathHandler -= death;
+        }
+        _enemies.Clear();
     }
 
     public void Dispose()

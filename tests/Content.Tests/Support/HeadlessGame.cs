@@ -16,9 +16,10 @@ public sealed class HeadlessGame : IDisposable
 
     public const string CourseScene = "Course";
 
+    /// <param name="seed">The run's random seed (speech and deaths are drawn from it).</param>
     /// <param name="course">A test level in Fixtures/&lt;course&gt;/0.tmj, loaded as the first scene "Course".</param>
     public HeadlessGame(string script, string? level = null, string language = "en", bool ads = true, string? saveDir = null,
-        IEnumerable<string>? extraArgs = null, string? course = null, bool trace = false)
+        IEnumerable<string>? extraArgs = null, string? course = null, bool trace = false, ulong seed = 7)
     {
         Directory.CreateDirectory(_folder);
         SaveDir = saveDir ?? Path.Combine(_folder, "save");
@@ -26,7 +27,7 @@ public sealed class HeadlessGame : IDisposable
         ReportPath = Path.Combine(_folder, "report.jsonl");
         TracePath = Path.Combine(_folder, "trace.jsonl");
         File.WriteAllText(ScriptPath, script);
-        var args = new List<string> { "--headless", "--mute", "--save-dir", SaveDir, "--script", ScriptPath, "--report", ReportPath, "--lang", language, "--seed", "7" };
+        var args = new List<string> { "--headless", "--mute", "--save-dir", SaveDir, "--script", ScriptPath, "--report", ReportPath, "--lang", language, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (level is not null) args.AddRange(new[] { "--level", level });
         if (!ads) args.Add("--no-ads");
         if (trace) args.AddRange(new[] { "--trace", TracePath });

@@ -2,9 +2,11 @@ using System.Numerics;
 using Rifleman.Content.Art;
 using Rifleman.Content.Effects;
 using Rifleman.Content.Sound;
+using Rifleman.Content.Speech;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
+using Rifleman.Game.Rescue;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Content.Characters.Soldier;
@@ -122,6 +124,12 @@ public static class PlayerTemplate
         root.AddComponent<PlayerPosition>();
         root.AddComponent<MobileInput>();
         root.AddComponent<KeyboardInput>();
+        root.AddComponent<PlayerCoversationController>(c =>
+        {
+            c.offset = new Vector3(0f, 2.3f, 0f);
+            c._transform = root.Transform;
+            c._phrases = SpeechLines.Player(rt);
+        });
         GameSounds.AddPlayerAudio(root);
     }
 

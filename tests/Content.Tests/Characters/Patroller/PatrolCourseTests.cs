@@ -1,0 +1,41 @@
+using Rifleman.Game.Audio;
+using Rifleman.Game.Core;
+
+namespace Rifleman.Content.Tests.Characters.Patroller;
+
+/// <summary>The patrol course played through the real game: three patrollers killed, one by each of the player's weapons.</summary>
+public class PatrolCourseTests
+{
+    private static string Script(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Scripts", name));
+
+    [Fact]
+    public void Rifle_grenade_and_knife_each_kill_a_patroller_and_the_report_shows_hits_deaths_and_speech()
+    {
+        using var game = new HeadlessGame(Script("patrol-kills.txt"), course: "Patrol", ads: false, seed: 1).Run();
+
+        var deaths = game.Events("enemy_death");
+        Assert.Equal(3, deaths.Count);
+        Assert.Equal(3, deaths.Select(d => d.GetProperty("x").GetDouble()).Distinct().Count());
+        Assert.All(deaths, d => Assert.Contains(d.GetProperty("clip").GetInt32(), new[] { 1, 2 }));
+
+        // The rifle's rounds hit the first one three times before the fourth killed him.
+        var first = deaths[0];
+        var hitsBefore = game.Events("enemy_hit").Where(h => h.GetProperty("frame").GetInt32() < first.GetProperty("frame").GetInt32()).ToList();
+        Assert.Equal(new[] { 75, 50, 25 }, hitsBefore.Select(h => h.GetProperty("health").GetInt32()));
+
+        // The second died in the frame a grenade went off; the third to the knife, nothing exploding.
+        var blasts = game.Events("explosion").Where(e => e.GetProperty("pool").GetString() == PoolNames.Explosion1).Select(e => e.GetProperty("frame").GetInt32()).ToHashSet();
+        Assert.Contains(deaths[1].GetProperty("frame").GetInt32(), blasts);
+        Assert.DoesNotContain(deaths[2].GetProperty("frame").GetInt32(), blasts);
+
+        // With this seed the player remarks on two of the kills, above his head, in the frames of those deaths.
+        var lines = game.Events("speech");
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.Contains(l.GetProperty("frame").GetInt32(), deaths.Select(d => d.GetProperty("frame").GetInt32())));
+
+        var sounds = game.Events("sound").Select(e => e.GetProperty("clip").GetString()).ToHashSet();
+        Assert.Contains(SoundNames.EnemyDamage, sounds);
+        Assert.Contains(SoundNames.EnemyDeath, sounds);
+        Assert.Empty(game.Events("level_failed"));
+    }
+}

@@ -1,0 +1,50 @@
+using Rifleman.Content.Characters.Patroller;
+using Rifleman.Content.Characters.Soldier;
+using Rifleman.Engine;
+using Rifleman.Game.Enemies;
+using static Rifleman.Game.Enemies.PatrollerGraphNames.States;
+
+namespace Rifleman.Content.Tests.Characters.Patroller;
+
+/// <summary>The patroller's graph keeps the rules that stop him locking up, and every state of it has a pose.</summary>
+public class PatrollerGraphTests
+{
+    private static readonly AnimatorLayer Layer = PatrollerGraph.Graph.Layers[PatrollerGraphNames.BaseLayer];
+
+    [Fact]
+    public void Any_state_leads_only_to_the_hit_and_the_deaths_and_only_on_the_health_s_triggers()
+    {
+        Assert.Equal(PatrolIdle, Layer.EntryState.Name);
+        foreach (var t in Layer.AnyStateTransitions)
+        {
+            Assert.Contains(t.Destination.Name, new[] { Hit, Death_1, Death_2 });
+            Assert.Contains(t.Conditions, c => c.Parameter.Type == AnimatorParameterType.Trigger);
+            Assert.DoesNotContain(t.Conditions, c => c.Parameter.Type == AnimatorParameterType.Bool);
+        }
+        // Death comes before the hit.
+        Assert.Equal(new[] { Death_1, Death_2, Hit }, Layer.AnyStateTransitions.Select(t => t.Destination.Name));
+    }
+
+    [Fact]
+    public void The_hit_is_short_and_left_only_when_it_has_played_and_nothing_leads_out_of_a_death()
+    {
+        var hit = Layer.FindState(Hit)!;
+        Assert.InRange(hit.Length, 0.05f, 0.15f);
+        Assert.All(hit.Transitions, t => Assert.True(t.HasExitTime && t.ExitTime >= 1f, t.ToString()));
+        Assert.Empty(Layer.FindState(Death_1)!.Transitions);
+        Assert.Empty(Layer.FindState(Death_2)!.Transitions);
+    }
+
+    [Fact]
+    public void Every_state_of_the_graph_is_drawn_by_a_pose_the_soldier_s_rig_knows()
+    {
+        foreach (var state in Layer.States)
+        {
+            Assert.True(PatrollerStandInPose.Table.TryGetValue(state.Name, out var pose), $"no pose for '{state.Name}'");
+            Assert.Contains(pose.Base, SoldierPoses.BaseStates);
+            if (pose.Upper is not null) Assert.Contains(pose.Upper, SoldierPoses.UpperStates);
+        }
+        foreach (var (_, pose) in PatrollerStandInPose.Table)
+            Assert.Contains(pose.Base, SoldierPoses.BaseStates);
+    }
+}

@@ -202,8 +202,9 @@ public static class PatrollerTemplate
             e.probabilityBulletIsNear = [1, 1, 1, 1, 0];
             e.time_bullet_near_rate = 2.5f;
             // Drawn every frame of the watch: about one throw per 300 frames watched.
-            e.probabilityThrow = ThrowDraw;
-            e.probabilityOverwhelmed = [1, 0, 0, 0];
+            e.probabilityThrow = OneIn(300);
+            // Drawn every frame of the watch and the fire too: at half health, a panic every 4 s or so.
+            e.probabilityOverwhelmed = OneIn(240);
             e._attackRate = kind == Kind.Rifleman ? 2.2f : 2.6f;
             e._idleRate = 2f;
             e.speed = 2.5f;
@@ -212,9 +213,8 @@ public static class PatrollerTemplate
         });
     }
 
-    /// <summary>One 1 among 300.</summary>
-    private static readonly List<int> ThrowDrawList = Enumerable.Range(0, 300).Select(i => i == 0 ? 1 : 0).ToList();
-    private static List<int> ThrowDraw => new(ThrowDrawList);
+    /// <summary>A draw list with one 1 among <paramref name="count"/>.</summary>
+    private static List<int> OneIn(int count) => Enumerable.Range(0, count).Select(i => i == 0 ? 1 : 0).ToList();
 
     private static WeaponGrenadeLauncher AddLauncher(GameObject root, GameObject muzzle, ParticleSystem flash)
     {

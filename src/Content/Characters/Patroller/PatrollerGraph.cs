@@ -77,7 +77,9 @@ public static class PatrollerGraph
     private static void AddWatch(AnimatorLayerBuilder layer) =>
         layer.State(Watch, 1f, loop: true).Behaviour(() => new Engaged_Idle_State
         {
-            _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ForGrenade(), ThrowDraw(), PlayerDead(), WatchSees },
+            // The grenade band is written by the fire only: a close throw ends in the watch, which would
+            // otherwise send him straight back into another, a grenade every 0.7 s.
+            _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ThrowDraw(), PlayerDead(), WatchSees },
         });
 
     private static void AddEngagement(AnimatorLayerBuilder layer)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Player;
+using Rifleman.Game.Weapons;
 using static Rifleman.Game.Enemies.PatrollerGraphNames;
 
 namespace Rifleman.Game.Tests.Enemies;
@@ -112,6 +113,35 @@ public sealed class EngagementTests : GameTest
         Assert.True(turnedLeft && turnedRight, "he turns at both ends of his span");
         Assert.Equal(States.Run, rig.State);   // the bullet in his corridor holds the run
         Assert.Equal(0f, rig.Body.Velocity.X);
+    }
+
+    [Fact]
+    public void AStreamOfBulletsThroughAShortCorridorStillLetsHimShootBack()
+    {
+        // The player's rifle held at him from the edge of the view, a round every 0.11 s at 38 m/s, every
+        // one a near miss (they pass through him): his probe feels them, the timer still finds the gaps.
+        Rt.Physics.SetLayerCollision(WeaponScene.PlayerBullet, SceneRig.Enemy, false);
+        _scene.Pool("PlayerBulletPool", _scene.Bullet<RifleBullet>("PlayerBullet", new Vector2(38f, 0f), damage: 0, life: 0.5f), 8);
+        var gun = Rt.CreateObject("PlayerGun");
+        gun.Transform.Position = new Vector3(PlayerX, 1.3f, 0f);
+        gun.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var rifle = gun.AddComponent<RifleWeapon>(w => { w.poolObjectName = "PlayerBulletPool"; w.fireRate = 0.11f; w.bulletsInCartridge = 100000; });
+        var rig = Patroller(r =>
+        {
+            r.Detector._distance = 1.5f;
+            r.Engage.probabilityBulletIsNear = [1, 1, 1, 1, 1, 1, 1, 1, 1, 0];
+            r.Engage.time_bullet_near_rate = 4f;
+            r.Engage._idleRate = 2f;
+        });
+        int shotsBack = 0;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            rifle.Fire();
+            int before = rig.Rifle.ShotsFired;
+            Frames(1);
+            shotsBack += rig.Rifle.ShotsFired - before;
+        }
+        Assert.True(shotsBack >= 10, $"{shotsBack} rounds back in 8 s of constant fire");
     }
 
     [Fact]

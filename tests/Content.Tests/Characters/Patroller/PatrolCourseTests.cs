@@ -39,4 +39,14 @@ public class PatrolCourseTests
         Assert.Contains(SoundNames.EnemyDeath, sounds);
         Assert.Empty(game.Events("level_failed"));
     }
+
+    [Fact]
+    public void A_player_who_stands_still_in_front_of_a_patroller_is_shot_dead()
+    {
+        using var game = new HeadlessGame(Script("patrol-stand-still.txt"), course: "Patrol", ads: false, seed: 1).Run();
+
+        Assert.NotEmpty(game.Events("enemy_shot"));
+        Assert.Empty(game.Events("enemy_death"));
+        Assert.Single(game.Events("level_failed"));
+    }
 }

@@ -30,6 +30,16 @@ if [ "$status" -ne 0 ]; then
     exit 1
 fi
 
+# With sound on and, on a machine like this one, no sound device: the game's own one-line warning
+# at most, never the sound library's chatter.
+timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" \
+    dotnet "$game" --seconds 0.5 --save-dir "$work/saves" >"$work/sound.txt" 2>&1 || true
+if grep -q '^ALSA lib' "$work/sound.txt"; then
+    cat "$work/sound.txt"
+    echo "smoke: FAILED: the sound library printed its own lines"
+    exit 1
+fi
+
 # The window's own refusals: a DISPLAY with no X server behind it (exit 1), a screenshot that cannot
 # be written (exit 2); each says so in one line.
 probe() {   # probe EXPECTED_CODE TEXT command...

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using Rifleman.Engine;
@@ -20,48 +19,19 @@ public static class PhysicsBench
     private const int WalkersPerFloor = 20;
     private const int SensorsPerFloor = 5;
     private const float WalkSpeed = 2f;
-    private const float StepSeconds = 0.02f;
 
     public static void Run()
     {
         using var engine = new EngineScene(walkersListen: false);
         using var listening = new EngineScene(walkersListen: true);
-        var raw = new RawScene();
-        for (int i = 0; i < 1500; i++)
-        {
-            engine.Step();
-            listening.Step();
-            raw.Step();
-        }
-
-        const int rounds = 6, stepsPerRound = 500;
-        double engineTime = 0, rawTime = 0, listeningTime = 0;
-        long engineBytes = 0, rawBytes = 0, listeningBytes = 0;
-        for (int r = 0; r < rounds; r++)
-        {
-            Measure(engine.Step, stepsPerRound, ref engineTime, ref engineBytes);
-            Measure(raw.Step, stepsPerRound, ref rawTime, ref rawBytes);
-            Measure(listening.Step, stepsPerRound, ref listeningTime, ref listeningBytes);
-        }
-        int steps = rounds * stepsPerRound;
-        double engineMs = engineTime * 1e3 / steps, rawMs = rawTime * 1e3 / steps;
-        Console.WriteLine($"bodies: {Floors * WalkersPerFloor} dynamic, {Floors * TilesPerFloor} static, {Floors * SensorsPerFloor} sensors; " +
+        var raw = new RawScene(engine.Dt);
+        var plain = new Rounds().Compare(engine.Step, raw.Step);
+        var heard = new Rounds().Compare(listening.Step, raw.Step);
+        Console.WriteLine($"bodies: {Floors * WalkersPerFloor} dynamic, {Floors * TilesPerFloor} static, {Floors * SensorsPerFloor} sensors, step {engine.Dt:0.####} s; " +
                           $"engine: {engine.Pairs} pairs tracked over {engine.LibraryContacts} library contacts; raw library: {raw.Contacts} contacts");
-        Console.WriteLine($"raw library: {rawMs:F3} ms/step, {(double)rawBytes / steps:F1} B/step");
-        Console.WriteLine($"engine:      {engineMs:F3} ms/step, {(double)engineBytes / steps:F1} B/step");
-        Console.WriteLine($"ratio engine/raw: {engineMs / rawMs:F2}x (target <= 1.2x); garbage {(engineBytes <= rawBytes ? "within" : "over")} the raw library's");
-        double listeningMs = listeningTime * 1e3 / steps;
-        Console.WriteLine($"engine with a contact listener on every walker too: {listeningMs:F3} ms/step ({listeningMs / rawMs:F2}x), " +
-                          $"{(double)listeningBytes / steps:F1} B/step, {listening.Heard} calls heard");
-    }
-
-    private static void Measure(Action step, int count, ref double seconds, ref long bytes)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < count; i++) step();
-        seconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
-        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        Report.Line("physics", plain, "per step", 1.2);
+        Report.Line("physics with a contact listener on every walker", heard, "per step", 1.2);
+        Console.WriteLine($"physics: {listening.Heard} contact calls heard");
     }
 
     private static float FloorTop(int floor) => floor * FloorGap;
@@ -130,6 +100,8 @@ public static class PhysicsBench
             Array.Fill(_dirs, 1f);
         }
 
+        public float Dt => _rt.Time.FixedDeltaTime;
+
         public int Pairs => _rt.Physics.ContactPairCount;
         public int LibraryContacts => _rt.Physics.LibraryContactCount;
 
@@ -142,7 +114,7 @@ public static class PhysicsBench
                 _dirs[i] = Direction(rb.Position.X, _dirs[i]);
                 rb.Velocity = new Vector2(_dirs[i] * WalkSpeed, v.Y);
             }
-            _rt.Physics.Step(StepSeconds);
+            _rt.Physics.Step(Dt);
             _rt.Physics.DispatchContacts();
         }
 
@@ -155,8 +127,11 @@ public static class PhysicsBench
         private readonly Body[] _walkers;
         private readonly float[] _dirs;
 
-        public RawScene()
+        private readonly float _dt;
+
+        public RawScene(float dt)
         {
+            _dt = dt;
             var walkers = new List<Body>();
             for (int f = 0; f < Floors; f++)
             {
@@ -197,7 +172,7 @@ public static class PhysicsBench
                 _dirs[i] = Direction(body.Position.X, _dirs[i]);
                 body.LinearVelocity = new AVector2(_dirs[i] * WalkSpeed, v.Y);
             }
-            _world.Step(StepSeconds);
+            _world.Step(_dt);
         }
     }
 }

@@ -1,20 +1,31 @@
+using System.Diagnostics;
 using Rifleman.Bench;
 
-// Benchmarks print figures measured in one run; pass a case name or nothing for all.
+// Benchmarks print figures measured in one run. A case name runs that case here; "all" (or nothing)
+// runs every case in a process of its own, so no case warms the JIT for another or inherits its heap.
 var cases = new (string Name, Action Run)[]
 {
-    ("components", ComponentBench.Run),
-    ("level", LevelBench.Run),
-    ("level-idle", () => LevelBench.Run(false, false)),
-    ("level-fire", () => LevelBench.Run(true, false)),
-    ("level-grenades", () => LevelBench.Run(false, true)),
-    ("particles", ParticleBench.Run),
+    ("resting", RestingBench.Run),
     ("physics", PhysicsBench.Run),
+    ("crowd-50", () => CrowdBench.Run(50)),
+    ("crowd-200", () => CrowdBench.Run(200)),
+    ("bullets-500", BulletBench.Run),
+    ("level", () => LevelBench.Steady(fire: true, grenades: true)),
+    ("level-idle", () => LevelBench.Steady(fire: false, grenades: false)),
+    ("level-fire", () => LevelBench.Steady(fire: true, grenades: false)),
+    ("level-0-fresh", () => LevelBench.Fresh(0)),
+    ("level-1-fresh", () => LevelBench.Fresh(1)),
+    ("headless-120s", LevelBench.Headless),
+    ("components", ComponentBench.Run),
+    ("particles", ParticleBench.Run),
+    ("routines", RoutineBench.Run),
     ("chain", ChainBench.Run),
     ("patrol", PatrolBench.Run),
     ("fight", FightBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),
+    ("window", WindowBench.Run),
+    ("garbage", LevelBench.Garbage),
 };
 
 // The save case measures its fresh-process figure in child processes of this one.
@@ -35,17 +46,32 @@ if (args.Length > 0 && args[0] == SaveBench.FreshWinCase)
 }
 
 var wanted = args.Length > 0 ? args[0] : "all";
-bool any = false;
+if (wanted == "all")
+{
+    int failed = 0;
+    foreach (var (name, _) in cases)
+    {
+        Console.WriteLine($"== {name}");
+        if (RunApart(name) != 0) failed++;
+    }
+    return failed == 0 ? 0 : 1;
+}
 foreach (var (name, run) in cases)
 {
-    if (wanted != "all" && wanted != name) continue;
-    any = true;
-    Console.WriteLine($"== {name}");
+    if (name != wanted) continue;
     run();
+    return 0;
 }
-if (!any)
+Console.Error.WriteLine($"unknown benchmark '{wanted}'; known: all, {string.Join(", ", cases.Select(c => c.Name))}");
+return 2;
+
+static int RunApart(string name)
 {
-    Console.Error.WriteLine($"unknown benchmark '{wanted}'; known: {string.Join(", ", cases.Select(c => c.Name))}");
-    return 2;
+    string self = Environment.ProcessPath!;
+    var start = new ProcessStartInfo(self) { UseShellExecute = false };
+    if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(Rounds).Assembly.Location);
+    start.ArgumentList.Add(name);
+    using var child = Process.Start(start)!;
+    child.WaitForExit();
+    return child.ExitCode;
 }
-return 0;

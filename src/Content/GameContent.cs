@@ -49,7 +49,7 @@ public sealed class GameContent : IGameContent
         var setup = new GameSetup(catalog, kinds, options.NoAds ? null : new HouseAdsSdk(rt, TextSets.For(rt).Ads));
 
         rt.Scenes.Register(SceneNames.MainMenu, r => MainMenuScene.Build(r, setup));
-        rt.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        rt.Scenes.Register(SceneNames.Loading, r => LoadingScene.Build(r, setup));
         rt.Scenes.Register(SceneNames.Finish, FinishScene.Build);
 
         // A run started at a level (--level N) continues from there: the level's scene applies it once

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Session;
 using Rifleman.Desktop.Devices;
 using Rifleman.Desktop.Drawing;
+using Rifleman.Desktop.Overlay;
 using Rifleman.Desktop.Screen;
 using Rifleman.Desktop.Text;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -28,6 +30,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly PointerReader _pointer = new();
     private readonly ScreenshotRequest[] _shots;
     private readonly GamepadReader _gamepad = new();
+    private readonly DeveloperOverlay _overlay = new();
+    private long _drawStart, _lastDrawStart;
 
     private SpriteBatch _batch = null!;
     private RenderTarget2D _screen = null!;
@@ -114,6 +118,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         _host.Bench?.BeforeUpdate();
         _session.StepFrame();
         _host.Bench?.AfterUpdate();
+        if (runtime.Input.GetKeyDown(Engine.Key.F3)) _overlay.Toggle();
         if (_session.Finished) _exitAfterDraw = true;
 
         // A frame-rate cap below 60 draws every n-th frame; the simulation keeps its 60 steps a second.
@@ -123,6 +128,14 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(XnaGameTime gameTime)
     {
+        _drawStart = Stopwatch.GetTimestamp();
+        if (_lastDrawStart != 0)
+        {
+            double interval = Stopwatch.GetElapsedTime(_lastDrawStart, _drawStart).TotalMilliseconds;
+            _session.Stats.Interval.Add(interval);
+            _overlay.AddInterval(interval);
+        }
+        _lastDrawStart = _drawStart;
         _framesSinceDraw = 0;
         _host.Bench?.BeforeDraw();
         var runtime = _session.Runtime;
@@ -131,6 +144,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         device.Clear(Backdrop);
         _world.Draw(runtime.Rendering);
         _ui.Draw(runtime.Ui);
+        _overlay.Draw(_batch, _art.White, _font, _session.Stats);
 
         // Several pictures may fall due in one frame (the same time, or times closer than a frame).
         while (ScreenshotDue())
@@ -143,9 +157,11 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
         device.SetRenderTarget(null);
         device.Clear(XnaColor.Black);
-        var sampler = runtime.App.PixelExactScaling ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        // At the virtual size the picture is copied texel for texel: no filtering to pay for.
+        var box = _letterbox.Destination;
+        var sampler = runtime.App.PixelExactScaling || box.Width == Letterbox.VirtualWidth && box.Height == Letterbox.VirtualHeight ? SamplerState.PointClamp : SamplerState.LinearClamp;
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampler, null, RasterizerState.CullNone);
-        _batch.Draw(_screen, _letterbox.Destination, XnaColor.White);
+        _batch.Draw(_screen, box, XnaColor.White);
         _batch.End();
 
         if (!_firstFrameLogged)
@@ -165,6 +181,13 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
                 ScreenshotProblem ??= $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_shots[_screenshotsTaken].At)} s; no screenshot was written to {_shots[_screenshotsTaken].File}";
             Exit();
         }
+    }
+
+    /// <summary>Presenting is part of the frame's drawing: the time is taken after it.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_drawStart != 0) _session.Stats.Draw.Add(Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds);
     }
 
     private bool ScreenshotDue() =>

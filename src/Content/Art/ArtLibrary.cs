@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Effects;
 using Rifleman.Content.LevelObjects;
@@ -21,6 +22,9 @@ public sealed class ArtLibrary
 
     /// <summary>The player's rig and part images use this prefix ("player.torso"…).</summary>
     public const string PlayerPrefix = "player";
+
+    /// <summary>The patroller's rig and part images ("patroller.torso"…).</summary>
+    public const string PatrollerPrefix = "patroller";
 
     private readonly Dictionary<string, Image> _images = new(StringComparer.Ordinal);
     private readonly List<string> _names = [];
@@ -51,6 +55,7 @@ public sealed class ArtLibrary
         var library = new ArtLibrary();
         for (int i = 0; i < recipes.Length; i++) library.Add(recipes[i].Name, images[i]);
         SoldierArt.Build(library, SoldierLook.Player, PlayerPrefix);
+        PatrollerArt.Build(library);
         LevelObjectArt.AddTo(library);
         return library;
     }

@@ -54,6 +54,9 @@ public static class ArtNames
     public const string Particle = "Particle";
     public const string Spark = "Spark";
     public const string Smoke = "Smoke";
+    public const string Fireball = "Fireball";
+    public const string Debris = "Debris";
+    public const string Scorch = "Scorch";
     public const string Shell = "Shell";
     public const string MuzzleFlash = "MuzzleFlash";
     public const string Bullet = "Bullet";

@@ -10,6 +10,9 @@ internal static class EffectArt
         yield return new(ArtNames.Particle, () => Particle());
         yield return new(ArtNames.Spark, () => Spark());
         yield return new(ArtNames.Smoke, () => Smoke());
+        yield return new(ArtNames.Fireball, () => Fireball());
+        yield return new(ArtNames.Debris, () => Debris());
+        yield return new(ArtNames.Scorch, () => Scorch());
         yield return new(ArtNames.Shell, () => Shell());
         yield return new(ArtNames.MuzzleFlash, () => MuzzleFlash());
         yield return new(ArtNames.Bullet, () => Bullet());
@@ -59,6 +62,53 @@ internal static class EffectArt
                 return tone.WithAlpha(MathF.Min(1, soft * 1.6f) * 0.5f * (0.7f + 0.6f * noise.Fractal(x, y, 3)));
             });
         }
+        return c.ToImage();
+    }
+
+    /// <summary>A billowing ball of flame in light greys, tinted by the effect from white-yellow to dark red.</summary>
+    private static Image Fireball()
+    {
+        var c = new Canvas(64, 64);
+        var rng = new SeededRandom(4242);
+        var noise = new PeriodicNoise(29, 10, 64, 64);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 7 + rng.Range(-0.35f, 0.35f), r = i == 0 ? 0 : rng.Range(9f, 14f);
+            float cx = 32 + MathF.Cos(a) * r, cy = 32 + MathF.Sin(a) * r, radius = i == 0 ? 19 : rng.Range(9f, 13f);
+            c.Fill(Shape.Circle(cx, cy, radius), (x, y) =>
+            {
+                float fromCentre = MathF.Sqrt((x - 32) * (x - 32) + (y - 32) * (y - 32)) / 30f;
+                float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / radius;
+                float soft = Math.Clamp((1 - d) * 2.2f, 0, 1);
+                // Hot in the middle, darker rolls at the rim, mottled like burning gas.
+                float tone = Math.Clamp(1.05f - fromCentre * 0.45f - (1 - soft) * 0.15f + (noise.Fractal(x, y, 3) - 0.5f) * 0.3f, 0.45f, 1f);
+                return new Rgba(tone, tone, tone, soft * (0.85f + 0.15f * noise.Fractal(x + 7, y, 2)));
+            });
+        }
+        return c.ToImage();
+    }
+
+    /// <summary>A broken chunk of wood, metal or earth in greys, tinted by the effect.</summary>
+    private static Image Debris()
+    {
+        var c = new Canvas(16, 16);
+        var chunk = Shape.Polygon(2, 6, 7, 1.5f, 14, 4, 13.5f, 11, 8, 14.5f, 3, 12);
+        c.Outline(chunk, 0.8f, Rgba.Black.WithAlpha(0.8f));
+        c.FillShaded(chunk, Rgba.White.Darken(0.25f), 0.35f, 0.4f, 2f);
+        return c.ToImage();
+    }
+
+    /// <summary>A burnt patch seen from the side: a flat, ragged smear of soot with a soft rim.</summary>
+    private static Image Scorch()
+    {
+        var c = new Canvas(128, 32);
+        var noise = new PeriodicNoise(77, 8, 128, 32);
+        c.Fill(Shape.Ellipse(64, 16, 62, 15), (x, y) =>
+        {
+            float d = MathF.Sqrt((x - 64) * (x - 64) / (62f * 62f) + (y - 16) * (y - 16) / (15f * 15f));
+            float a = Math.Clamp((1 - d) * 2.5f, 0, 1) * (0.7f + 0.3f * noise.Fractal(x, y, 3));
+            return Rgba.Lerp(Palette.Smoke.Darken(0.85f), Palette.Smoke.Darken(0.6f), noise.Value(x * 2, y)).WithAlpha(a);
+        });
         return c.ToImage();
     }
 

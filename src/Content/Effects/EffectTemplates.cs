@@ -4,7 +4,11 @@ using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Effects;
 
-/// <summary>The pooled effects of fighting: explosions of three weights and two kinds of blood, and their pools.</summary>
+/// <summary>
+/// The pooled effects of fighting and their pools: explosions of three weights (small for bullet
+/// impacts and fire-bottles, medium for grenades, rockets and crates, large for barrels, mines and
+/// bombs) and two kinds of blood.
+/// </summary>
 public static class EffectTemplates
 {
     public const string Explosion1 = "Explosion1";
@@ -17,9 +21,12 @@ public static class EffectTemplates
     {
         ArgumentNullException.ThrowIfNull(rt);
         var t = rt.Templates;
-        t.Register(Explosion1, root => Effect<Explode2Effect>(root, 2.2f, () => EffectRecipes.Explosion(root, 1f)));
-        t.Register(Explosion2, root => Effect<Explode2Effect>(root, 2.6f, () => EffectRecipes.Explosion(root, 1.35f)));
-        t.Register(Explosion3, root => Effect<Explode2Effect>(root, 0.8f, () => EffectRecipes.Hit(root)));
+        // Medium and large blasts stay out while their scorch lies on the ground.
+        t.Register(Explosion1, root => Effect<Explode2Effect>(root, EffectRecipes.ScorchSeconds(ExplosionWeight.Medium),
+            () => EffectRecipes.Explosion(root, ExplosionWeight.Medium)));
+        t.Register(Explosion2, root => Effect<Explode2Effect>(root, EffectRecipes.ScorchSeconds(ExplosionWeight.Large),
+            () => EffectRecipes.Explosion(root, ExplosionWeight.Large)));
+        t.Register(Explosion3, root => Effect<Explode2Effect>(root, 1.2f, () => EffectRecipes.Explosion(root, ExplosionWeight.Small)));
         t.Register(Blood1, root => Effect<Blood1Effect>(root, 1.0f, () => EffectRecipes.Blood(root, 26, 4.5f)));
         t.Register(Blood2, root => Effect<Blood2Effect>(root, 0.8f, () => EffectRecipes.Blood(root, 10, 3.5f)));
     }
@@ -27,8 +34,9 @@ public static class EffectTemplates
     /// <summary>The effect pools of a level scene.</summary>
     public static void CreatePools(Runtime rt)
     {
-        PoolTemplates.MakePool(rt, PoolNames.Explosion1, Explosion1, 4);
-        PoolTemplates.MakePool(rt, PoolNames.Explosion2, Explosion2, 6);
+        // Scorches keep blasts out for seconds: enough copies for a chain of barrels without growing.
+        PoolTemplates.MakePool(rt, PoolNames.Explosion1, Explosion1, 8);
+        PoolTemplates.MakePool(rt, PoolNames.Explosion2, Explosion2, 12);
         PoolTemplates.MakePool(rt, PoolNames.Explosion3, Explosion3, 12);
         PoolTemplates.MakePool(rt, PoolNames.Blood1, Blood1, 3);
         PoolTemplates.MakePool(rt, PoolNames.Blood2, Blood2, 6);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Levels;
 
@@ -25,6 +26,8 @@ public sealed class LevelDefinition
         Parallax = MapString(map, "parallax", null);
         Music = MapString(map, "music", null);
         PlayerTemplate = MapString(map, "player", DefaultPlayerTemplate)!;
+        TitleEnglish = MapString(map, "title_en", null);
+        TitleRussian = MapString(map, "title_ru", null);
         foreach (var obj in objects)
         {
             if (obj.Kind == LevelKinds.CameraBounds) CameraBounds = obj.Rect;
@@ -58,6 +61,14 @@ public sealed class LevelDefinition
     /// <summary>Map property "player": the template made at the PlayerStart ("Player" unless set).</summary>
     public string PlayerTemplate { get; }
 
+    /// <summary>Map properties "title_en" and "title_ru": the level's name on the loading screen; null when not set.</summary>
+    public string? TitleEnglish { get; }
+    public string? TitleRussian { get; }
+
+    /// <summary>The title in the run's language, else in the other language, else empty.</summary>
+    public string TitleFor(Runtime runtime) =>
+        TextLanguage.Choose(runtime, TitleRussian ?? TitleEnglish, TitleEnglish ?? TitleRussian) ?? "";
+
     public IReadOnlyList<LevelObject> Objects { get; }
 
     /// <summary>The CameraBounds rectangle, if the level has one.</summary>
@@ -87,7 +98,7 @@ public sealed class LevelDefinition
     public static LevelDefinition FromMap(TiledMap map, string? name = null)
     {
         name ??= Path.GetFileNameWithoutExtension(map.Source);
-        foreach (var key in (ReadOnlySpan<string>)["parallax", "music", "player"])
+        foreach (var key in (ReadOnlySpan<string>)["parallax", "music", "player", "title_en", "title_ru"])
             MapString(map, key, null);
 
         var objects = new List<LevelObject>(map.Objects.Count);

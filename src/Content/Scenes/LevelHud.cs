@@ -6,12 +6,25 @@ using ArtNames = Rifleman.Content.Art.ArtNames;
 
 namespace Rifleman.Content.Scenes;
 
-/// <summary>The in-play display: health bar, rounds and grenades top-left, and the on-screen touch controls.</summary>
+/// <summary>
+/// The in-play display: health bar, rounds and grenades top-left on a dark backing (so hints and
+/// parachutes passing behind never mix with its text), and the on-screen touch controls, shown only
+/// while the player plays by pointer.
+/// </summary>
 public static class LevelHud
 {
     public static void Build(Runtime rt, Canvas play)
     {
         var hud = UiKit.Element(rt, "Hud", play.Transform, UiAnchor.TopLeft, new Vector2(20, 18), new Vector2(420, 110));
+        UiKit.Element(rt, "HudBacking", hud.Transform, UiAnchor.TopLeft, new Vector2(-12, -8), new Vector2(350, 116))
+            .AddComponent<Image>(i =>
+            {
+                i.Art = ArtNames.UiPanel;
+                i.Type = ImageType.Sliced;
+                i.SliceBorder = 24f;
+                i.Color = new Color(1f, 1f, 1f, 0.72f);
+                i.BlocksPointer = false;
+            });
         Icon(rt, hud.Transform, "HealthIcon", ArtNames.UiIconHealth, new Vector2(0, 0), new Vector2(44, 44));
         UiKit.Element(rt, "HealthBack", hud.Transform, UiAnchor.TopLeft, new Vector2(54, 8), new Vector2(260, 30))
             .AddComponent<Image>(i => { i.Art = ArtNames.UiBarBack; i.Type = ImageType.Sliced; i.SliceBorder = 8f; i.BlocksPointer = false; });
@@ -29,13 +42,15 @@ public static class LevelHud
             u.grenadeText = grenades;
         });
 
-        Touch(rt, play.Transform, "TouchLeft", ArtNames.UiTouchLeft, TouchFlag.Backward, UiAnchor.BottomLeft, new Vector2(30, -30));
-        Touch(rt, play.Transform, "TouchRight", ArtNames.UiTouchRight, TouchFlag.Forward, UiAnchor.BottomLeft, new Vector2(150, -30));
-        Touch(rt, play.Transform, "TouchDown", ArtNames.UiTouchDown, TouchFlag.Down, UiAnchor.BottomLeft, new Vector2(90, -140));
-        Touch(rt, play.Transform, "TouchKnife", ArtNames.UiTouchKnife, TouchFlag.Attack2, UiAnchor.BottomRight, new Vector2(-270, -30));
-        Touch(rt, play.Transform, "TouchFire", ArtNames.UiTouchFire, TouchFlag.Attack1, UiAnchor.BottomRight, new Vector2(-150, -30));
-        Touch(rt, play.Transform, "TouchThrow", ArtNames.UiTouchThrow, TouchFlag.Throw, UiAnchor.BottomRight, new Vector2(-30, -30));
-        Touch(rt, play.Transform, "TouchJump", ArtNames.UiTouchJump, TouchFlag.Jump, UiAnchor.BottomRight, new Vector2(-90, -140));
+        var touch = UiKit.Element(rt, "TouchControls", play.Transform, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        rt.CreateObject("TouchControlsSwitch").AddComponent<TouchControlsSwitch>(s => s.touchControls = touch);
+        Touch(rt, touch.Transform, "TouchLeft", ArtNames.UiTouchLeft, TouchFlag.Backward, UiAnchor.BottomLeft, new Vector2(30, -30));
+        Touch(rt, touch.Transform, "TouchRight", ArtNames.UiTouchRight, TouchFlag.Forward, UiAnchor.BottomLeft, new Vector2(150, -30));
+        Touch(rt, touch.Transform, "TouchDown", ArtNames.UiTouchDown, TouchFlag.Down, UiAnchor.BottomLeft, new Vector2(90, -140));
+        Touch(rt, touch.Transform, "TouchKnife", ArtNames.UiTouchKnife, TouchFlag.Attack2, UiAnchor.BottomRight, new Vector2(-270, -30));
+        Touch(rt, touch.Transform, "TouchFire", ArtNames.UiTouchFire, TouchFlag.Attack1, UiAnchor.BottomRight, new Vector2(-150, -30));
+        Touch(rt, touch.Transform, "TouchThrow", ArtNames.UiTouchThrow, TouchFlag.Throw, UiAnchor.BottomRight, new Vector2(-30, -30));
+        Touch(rt, touch.Transform, "TouchJump", ArtNames.UiTouchJump, TouchFlag.Jump, UiAnchor.BottomRight, new Vector2(-90, -140));
     }
 
     private static void Icon(Runtime rt, Transform parent, string name, string art, Vector2 at, Vector2 size) =>

@@ -27,7 +27,8 @@ public static class LevelMenu
 
         var paused = Panel(rt, "PauseCanvas", "Pause", out var pausedPanel, 480);
         UiKit.Label(rt, "Title", pausedPanel, texts.Paused, 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(500, 60), color: UiKit.AccentColor);
-        UiKit.GameButton<ResumeButton>(rt, pausedPanel, "", T.Resume, UiAnchor.Top, new Vector2(0, 110));
+        var resume = UiKit.GameButton<ResumeButton>(rt, pausedPanel, "", T.Resume, UiAnchor.Top, new Vector2(0, 110));
+        paused.DefaultButton = paused.CancelButton = resume.GetComponent<Button>();
         UiKit.GameButton<ReplayButton>(rt, pausedPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 195));
         MainMenuScene.SettingsButtonOn(rt, SettingsPanel.Build(rt), pausedPanel, paused, new Vector2(0, 280));
         UiKit.GameButton<ExitMainMenuButton>(rt, pausedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 365));
@@ -35,21 +36,21 @@ public static class LevelMenu
         var won = Panel(rt, "WinCanvas", "Won", out var wonPanel);
         UiKit.Label(rt, "Title", wonPanel, "", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: UiKit.AccentColor)
             .Localised(T.LevelWon);
-        UiKit.GameButton<NextLevelButton>(rt, wonPanel, "", T.NextLevel, UiAnchor.Top, new Vector2(0, 110));
+        won.DefaultButton = UiKit.GameButton<NextLevelButton>(rt, wonPanel, "", T.NextLevel, UiAnchor.Top, new Vector2(0, 110)).GetComponent<Button>();
         UiKit.GameButton<ReplayButton>(rt, wonPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 195));
         UiKit.GameButton<ExitMainMenuButton>(rt, wonPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 280));
 
         var failed = Panel(rt, "LooseCanvas", "Failed", out var failedPanel);
         UiKit.Label(rt, "Title", failedPanel, "", 44, UiAnchor.Top, new Vector2(0, 28), new Vector2(520, 60), color: new Color(0.95f, 0.45f, 0.35f))
             .Localised(T.LevelFailed);
-        UiKit.GameButton<ReplayButton>(rt, failedPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 130));
+        failed.DefaultButton = UiKit.GameButton<ReplayButton>(rt, failedPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 130)).GetComponent<Button>();
         UiKit.GameButton<ExitMainMenuButton>(rt, failedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 220));
 
         var question = Panel(rt, "QuestionExitCanvas", "Question", out var questionPanel);
         UiKit.Label(rt, "Question", questionPanel, "", 30, UiAnchor.Top, new Vector2(0, 40), new Vector2(540, 150), wrap: true)
             .Localised(T.QuestionAboutExitMainMenu);
-        UiKit.GameButton<YesAnswerExitMainMenuButton>(rt, questionPanel, "", T.Yes, UiAnchor.Bottom, new Vector2(-140, -40), new Vector2(220, 70));
-        UiKit.GameButton<NoAnswerExitMainMenuButton>(rt, questionPanel, "", T.No, UiAnchor.Bottom, new Vector2(140, -40), new Vector2(220, 70));
+        question.DefaultButton = UiKit.GameButton<YesAnswerExitMainMenuButton>(rt, questionPanel, "", T.Yes, UiAnchor.Bottom, new Vector2(-140, -40), new Vector2(220, 70)).GetComponent<Button>();
+        question.CancelButton = UiKit.GameButton<NoAnswerExitMainMenuButton>(rt, questionPanel, "", T.No, UiAnchor.Bottom, new Vector2(140, -40), new Vector2(220, 70)).GetComponent<Button>();
 
         rt.CreateObject("SceneMenuController").AddComponent<SceneMenuController>(m =>
         {

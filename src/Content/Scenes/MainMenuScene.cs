@@ -40,8 +40,8 @@ public static class MainMenuScene
         var questionPanel = UiKit.Panel(rt, question.Transform, new Vector2(720, 300), new Vector2(0, 60));
         UiKit.Label(rt, "Question", questionPanel.Transform, "", 32, UiAnchor.Top, new Vector2(0, 30), new Vector2(640, 130), wrap: true)
             .Localised(T.QuestionAboutStartNewGame);
-        UiKit.GameButton<YesAnswerStartNewGameButton>(rt, questionPanel.Transform, "", T.Yes, UiAnchor.Bottom, new Vector2(-150, -30), new Vector2(240, 70));
-        UiKit.GameButton<NoAnswerStartNewGameButton>(rt, questionPanel.Transform, "", T.No, UiAnchor.Bottom, new Vector2(150, -30), new Vector2(240, 70));
+        question.DefaultButton = UiKit.GameButton<YesAnswerStartNewGameButton>(rt, questionPanel.Transform, "", T.Yes, UiAnchor.Bottom, new Vector2(-150, -30), new Vector2(240, 70)).GetComponent<Button>();
+        question.CancelButton = UiKit.GameButton<NoAnswerStartNewGameButton>(rt, questionPanel.Transform, "", T.No, UiAnchor.Bottom, new Vector2(150, -30), new Vector2(240, 70)).GetComponent<Button>();
 
         var difficulty = UiKit.Canvas(rt, "DifficultyCanvas", 20, shown: false);
         UiKit.Shade(rt, difficulty.Transform);
@@ -49,7 +49,7 @@ public static class MainMenuScene
         var heading = TextSets.For(rt).Labels.questionAboutDifficalty;
         UiKit.Label(rt, "Heading", difficultyPanel.Transform, heading, 34, UiAnchor.Top, new Vector2(0, 24), new Vector2(480, 60), color: UiKit.AccentColor);
         DifficultyButton(rt, difficultyPanel.Transform, T.Easy, DifficultyLevels.easy, 110);
-        DifficultyButton(rt, difficultyPanel.Transform, T.Medium, DifficultyLevels.medium, 200);
+        difficulty.DefaultButton = DifficultyButton(rt, difficultyPanel.Transform, T.Medium, DifficultyLevels.medium, 200);
         DifficultyButton(rt, difficultyPanel.Transform, T.Hard, DifficultyLevels.hard, 290);
 
         var story = UiKit.Canvas(rt, "StoryCanvas", 20, shown: false);
@@ -78,12 +78,13 @@ public static class MainMenuScene
         button.from = from;
     }
 
-    private static void DifficultyButton(Runtime rt, Transform parent, T type, DifficultyLevels level, float y)
+    private static Button DifficultyButton(Runtime rt, Transform parent, T type, DifficultyLevels level, float y)
     {
         var button = UiKit.Button(rt, $"{nameof(ChooseDifficaltyButton)}.{level switch { DifficultyLevels.easy => "Easy", DifficultyLevels.medium => "Medium", _ => "Hard" }}",
             parent, "", type, UiAnchor.Top, new Vector2(0, y));
         var game = button.GameObject.AddComponent<ChooseDifficaltyButton>();
         int difficulty = (int)level;
         button.Clicked += () => game.Click(difficulty);
+        return button;
     }
 }

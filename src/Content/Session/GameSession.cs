@@ -94,6 +94,9 @@ public sealed class GameSession : IDisposable
     public IAudioBackend Audio { get; }
     public InputFeed Feed { get; }
 
+    /// <summary>How the frames went (the window adds its draw times); written to the report when the run ends.</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>The run's event file, or null without --report. The game writes its own events through it.</summary>
     public ReportWriter? Report { get; }
 
@@ -115,6 +118,7 @@ public sealed class GameSession : IDisposable
         _content.Register(Runtime, Options);
         CheckLevelExists();
         if (Runtime.Scenes.ActiveScene is null && Runtime.Scenes.PendingLoad is null) Runtime.LoadSceneNow(FirstScene());
+        Stats.Begin();
     }
 
     /// <summary>--level names a level the game has: scenes "0", "1", … up to the last level.</summary>
@@ -164,8 +168,10 @@ public sealed class GameSession : IDisposable
                 if (Report is not null) Report.FeedingComingFrame = false;
             }
         }
+        Stats.UpdateBegins();
         Runtime.Step(GameTime.FrameDuration);
         _trace?.WriteFrame();
+        Stats.UpdateEnds();
 
         if (Feed.QuitRequested) Finish("quit");
         else if (Runtime.App.QuitRequested) Finish("app");
@@ -187,6 +193,7 @@ public sealed class GameSession : IDisposable
         Finished = true;
         StopReason = reason;
         if (reason != "quit") Feed.Recorder?.Quit(Runtime.Time.UnscaledTimeAsDouble);
+        if (Report is not null) Stats.WriteTo(Report);
         Report?.Write("end", ("reason", reason), ("frames", Runtime.Time.FrameCount));
     }
 

@@ -12,7 +12,8 @@ namespace Rifleman.Content.Session;
 /// <code>{"frame":120,"t":2,"event":"scene","name":"MainMenu"}</code>
 /// It follows the engine's own sources (scene loads, sounds played, saved values, errors); the game
 /// adds its events (level won, health, ammunition…) through <see cref="Write"/>.
-/// The same seed and the same script give the same file, byte for byte.
+/// The same seed and the same script give the same file, byte for byte, but for the measured times
+/// of the <c>frame_stats</c> line written just before the closing <c>end</c>.
 /// </summary>
 public sealed class ReportWriter : IDisposable
 {

@@ -103,7 +103,8 @@ internal static class UiArt
         const int w = 256, h = 28;
         var c = new Canvas(w, h);
         var fill = Shape.RoundedRect(4, 4, w - 8, h - 8, 9);
-        c.FillLinearGradient(fill, 0, 4, Palette.Health.Lighten(0.2f), 0, h - 4, Palette.HealthDark);
+        // Light grey, so the HUD can tint it from green through yellow to red as health drops.
+        c.FillLinearGradient(fill, 0, 4, Rgba.White, 0, h - 4, Rgba.White.Darken(0.5f));
         // Diagonal hatching reads as a gauge even when the fill is short.
         c.Modulate(fill, (x, y) => ((int)MathF.Floor((x + y) / 6f) & 1) == 0 ? -0.08f : 0f);
         c.Fill(Shape.RoundedRect(7, 6, w - 14, 5, 2.5f), Rgba.White.WithAlpha(0.3f));

@@ -37,6 +37,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     public MonoGameAudioBackend(DebugLog log)
     {
         _log = log;
+        AlsaMessages.Silence();
         SoundEffect.Initialize();
     }
 

@@ -63,7 +63,7 @@ internal sealed class ArtTextures : IDisposable
                 texture = pageTextures[place.Page];
                 region = new XnaRect(place.X, place.Y, image.Width, image.Height);
             }
-            var art = new ArtTexture(texture, region, image);
+            var art = new ArtTexture(texture, region, image) { Opaque = IsOpaque(image) };
             if (place.Index < names.Count) _byName[names[place.Index]] = art;
             else White = art with { Region = new XnaRect(region.X + 1, region.Y + 1, 1, 1) };
         }
@@ -81,6 +81,14 @@ internal sealed class ArtTextures : IDisposable
     }
 
     public ArtLibrary Library { get; }
+
+    /// <summary>Every pixel fully covers what is behind it (the sky): such art is drawn without blending.</summary>
+    private static bool IsOpaque(ArtImage image)
+    {
+        foreach (uint pixel in image.Pixels)
+            if (pixel >> 24 != 0xFF) return false;
+        return true;
+    }
 
     /// <summary>Textures in use: atlas pages plus the large pictures on their own.</summary>
     public int TextureCount => _textures.Count;
@@ -127,6 +135,13 @@ internal sealed record ArtTexture(Texture2D Texture, XnaRect Region, ArtImage Im
 {
     public int Width => Region.Width;
     public int Height => Region.Height;
+
+    /// <summary>
+    /// A picture without a transparent pixel: it may be drawn without blending, which a software
+    /// renderer fills far faster (its edge texels are copied into the atlas margin, so filtering at
+    /// the edge never brings in a transparent neighbour).
+    /// </summary>
+    public bool Opaque { get; init; }
 
     /// <summary>A piece of the picture given relative to its own top-left corner.</summary>
     public XnaRect Part(int x, int y, int width, int height) => new(Region.X + x, Region.Y + y, width, height);

@@ -36,7 +36,7 @@ internal sealed class UiPainter
         _batch = batch;
         _art = art;
         _font = font;
-        _measure = (text, start, length) => _font.Measure(text, start, length, _measureSize);
+        _measure = piece => _font.Measure(piece, _measureSize);
     }
 
     public void Draw(UiSystem ui)
@@ -91,8 +91,9 @@ internal sealed class UiPainter
 
     private void DrawLabel(Label label)
     {
-        string text = label.Text;
-        if (text.Length == 0) return;
+        // The characters, not the string: a counter set from a buffer is drawn without making one.
+        var text = label.Chars;
+        if (text.IsEmpty) return;
         var rect = label.ScreenRect;
         float size = label.FontSize;
         var layout = _layouts.GetValue(label, static _ => new LabelLayout());
@@ -101,7 +102,7 @@ internal sealed class UiPainter
             _measureSize = size;
             TextWrap.Break(text, rect.Width, label.Wrap, _measure, layout.Lines);
             layout.LineWidths.Clear();
-            foreach (var line in layout.Lines) layout.LineWidths.Add(_font.Measure(text, line.Start, line.Length, size));
+            foreach (var line in layout.Lines) layout.LineWidths.Add(_font.Measure(text.Slice(line.Start, line.Length), size));
             layout.Version = label.Version;
             layout.Width = rect.Width;
         }
@@ -125,7 +126,7 @@ internal sealed class UiPainter
                 TextAlignment.Right => rect.Right - w,
                 _ => rect.X,
             };
-            _font.Draw(_batch, text, line.Start, line.Length, new XnaVector(x, y), size, color);
+            _font.Draw(_batch, text.Slice(line.Start, line.Length), new XnaVector(x, y), size, color);
         }
     }
 

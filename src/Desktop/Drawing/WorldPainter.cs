@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework.Graphics;
 using Rifleman.Content.Art;
 using Rifleman.Desktop.Text;
 using Rifleman.Engine;
-using Rifleman.Game.Player;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -11,9 +10,9 @@ using XnaVector = Microsoft.Xna.Framework.Vector2;
 namespace Rifleman.Desktop.Drawing;
 
 /// <summary>
-/// Draws the engine's render world through its main camera: the renderers in draw order, one
-/// SpriteBatch pass per sorting layer (so backgrounds and parallax come first and effects last), each
-/// renderer by its kind. Everything it needs per frame is kept in fields, so a steady frame makes no
+/// Draws the engine's render world through its main camera: the renderers in draw order (sorting
+/// layers first, so backgrounds and parallax come first and effects last) through as few SpriteBatch
+/// passes as the blending allows, each renderer by its kind. Everything it needs per frame is kept in fields, so a steady frame makes no
 /// garbage.
 /// </summary>
 internal sealed class WorldPainter
@@ -50,27 +49,34 @@ internal sealed class WorldPainter
         if (camera is null) return;
         var view = new WorldView(camera);
         var order = world.DrawOrder;
-        int i = 0;
-        while (i < order.Length)
+        // One batch for the whole world in draw order (deferred keeps that order); it is only broken
+        // where opaque art (the sky) can be drawn without blending, or blended art follows it.
+        BlendState? blend = null;
+        for (int i = 0; i < order.Length; i++)
         {
-            var layer = order[i].SortingLayer;
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-            for (; i < order.Length && order[i].SortingLayer == layer; i++)
+            var renderer = order[i];
+            if (!renderer.IsAlive || !renderer.IsActiveAndEnabled) continue;
+            var wanted = renderer.Kind == RendererKind.Sprite && IsOpaque((SpriteRenderer)renderer) ? BlendState.Opaque : BlendState.AlphaBlend;
+            if (wanted != blend)
             {
-                var renderer = order[i];
-                if (!renderer.IsAlive || !renderer.IsActiveAndEnabled) continue;
-                switch (renderer.Kind)
-                {
-                    case RendererKind.Sprite: DrawSprite((SpriteRenderer)renderer, view); break;
-                    case RendererKind.Character: DrawCharacter((CharacterRenderer)renderer, view); break;
-                    case RendererKind.Particles: DrawParticles((ParticleSystem)renderer, view); break;
-                    case RendererKind.Line: DrawLine((LineRenderer)renderer, view); break;
-                    case RendererKind.Text: DrawText((WorldText)renderer, view); break;
-                }
+                if (blend is not null) _batch.End();
+                _batch.Begin(SpriteSortMode.Deferred, wanted, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+                blend = wanted;
             }
-            _batch.End();
+            switch (renderer.Kind)
+            {
+                case RendererKind.Sprite: DrawSprite((SpriteRenderer)renderer, view); break;
+                case RendererKind.Character: DrawCharacter((CharacterRenderer)renderer, view); break;
+                case RendererKind.Particles: DrawParticles((ParticleSystem)renderer, view); break;
+                case RendererKind.Line: DrawLine((LineRenderer)renderer, view); break;
+                case RendererKind.Text: DrawText((WorldText)renderer, view); break;
+            }
         }
+        if (blend is not null) _batch.End();
     }
+
+    private bool IsOpaque(SpriteRenderer sprite) =>
+        sprite.Art is not null && sprite.Color.A >= 1f && _art.Get(sprite.Art).Opaque;
 
     // ------------------------------------------------------------------ sprites
 
@@ -142,19 +148,21 @@ internal sealed class WorldPainter
         if (rig is null) return;
         var pose = character.Pose;
         var query = pose is null
-            ? new PoseQuery(PlayerGraphNames.States.Locomotion, 0f, 0f, 0f, null, 0f)
+            ? rig.Rest
             : new PoseQuery(pose.BaseState, pose.BaseTime, pose.Speed01, pose.VelY, pose.UpperState, pose.UpperTime);
         int count = rig.PartCount;
         var poses = _poses.AsSpan(0, count);
+        if (_badPoses.Contains((character.Rig, query.BaseState, query.UpperState))) query = rig.Rest;
         try
         {
             rig.Evaluate(query, poses);
         }
         catch (ArgumentException ex)
         {
-            // A graph naming a pose the rig does not have: draw the rest pose and say so once.
+            // A graph naming a pose the rig does not have (the content check exists to catch it first):
+            // draw the rest pose, say so once, and stop asking for that pose.
             if (_badPoses.Add((character.Rig, query.BaseState, query.UpperState))) _log.Warning($"{character}: {ex.Message}");
-            rig.Evaluate(new PoseQuery(PlayerGraphNames.States.Locomotion, 0f, 0f, 0f, null, 0f), poses);
+            rig.Evaluate(rig.Rest, poses);
         }
 
         // Parts in draw order; insertion sort keeps equal orders in rig order and allocates nothing.
@@ -213,7 +221,10 @@ internal sealed class WorldPainter
         var sizes = system.Sizes;
         var rotations = system.Rotations;
         var colors = system.Colors;
+        // Flashes are dimmed by the comfort setting, drawn over or added alike.
         var tint = system.IsFlash ? system.Color * _flashBrightness : system.Color;
+        // Premultiplied blending adds a colour whose alpha is zero: the light of flashes and sparks.
+        bool additive = system.Additive;
         var visible = view.Visible;
         DrawnRenderers++;
         for (int i = 0; i < count; i++)
@@ -223,7 +234,9 @@ internal sealed class WorldPainter
             if (size <= 0f || p.X + size < visible.MinX || p.X - size > visible.MaxX || p.Y + size < visible.MinY || p.Y - size > visible.MaxY) continue;
             var screen = view.ToScreen(p);
             float scale = size * view.PixelsPerUnit / texels;
-            _batch.Draw(texture, new XnaVector(screen.X, screen.Y), region, Tint.Of(colors[i] * tint), -rotations[i] * DegreesToRadians,
+            var color = Tint.Of(colors[i] * tint);
+            if (additive) color.A = 0;
+            _batch.Draw(texture, new XnaVector(screen.X, screen.Y), region, color, -rotations[i] * DegreesToRadians,
                 origin, scale, SpriteEffects.None, 0f);
         }
     }
@@ -297,6 +310,6 @@ internal sealed class WorldPainter
             _ => screen.X - width * 0.5f,
         };
         DrawnRenderers++;
-        _font.Draw(_batch, s, 0, s.Length, new XnaVector(x, screen.Y - _font.LineHeight(pixelSize) * 0.5f), pixelSize, Tint.Of(text.Color));
+        _font.Draw(_batch, s, new XnaVector(x, screen.Y - _font.LineHeight(pixelSize) * 0.5f), pixelSize, Tint.Of(text.Color));
     }
 }

@@ -49,18 +49,22 @@ internal sealed class BitmapTextFont : TextFont
 
     public override float LineHeight(float size) => BuiltInFont.LineSpacing(size);
 
-    public override float Measure(string text, int start, int length, float size) => BuiltInFont.Width(length, size);
+    public override float Measure(ReadOnlySpan<char> text, float size)
+    {
+        int length = text.Length;
+        if (length <= 0) return 0f;
+        // The last character needs no gap after it.
+        return Unit(size) * (length * BuiltInFont.Advance - (BuiltInFont.Advance - BuiltInFont.GlyphWidth));
+    }
 
-    public override void Draw(SpriteBatch batch, string text, int start, int length, XnaVector topLeft, float size, XnaColor color)
+    public override void Draw(SpriteBatch batch, ReadOnlySpan<char> text, XnaVector topLeft, float size, XnaColor color)
     {
         float unit = Unit(size);
         float scale = unit / Texels;
         float x = topLeft.X;
         float y = topLeft.Y + unit * (BuiltInFont.LineHeight - BuiltInFont.GlyphHeight) * 0.5f;
-        int end = start + length;
-        for (int i = start; i < end; i++)
+        foreach (char c in text)
         {
-            char c = text[i];
             if (c != ' ')
             {
                 var source = _glyphs.TryGetValue(c, out var rect) ? rect : _missing;

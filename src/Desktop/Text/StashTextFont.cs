@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -34,18 +35,22 @@ internal sealed class StashTextFont : TextFont
 
     public override float LineHeight(float size) => At(size).LineHeight;
 
-    public override float Measure(string text, int start, int length, float size)
+    // FontStashSharp reads a StringBuilder without copying it: the characters pass through this one.
+    private readonly StringBuilder _scratch = new(256);
+
+    public override float Measure(ReadOnlySpan<char> text, float size)
     {
-        if (length <= 0) return 0f;
-        string part = start == 0 && length == text.Length ? text : text.Substring(start, length);
-        return At(size).MeasureString(part).X;
+        if (text.IsEmpty) return 0f;
+        return At(size).MeasureString(Scratch(text)).X;
     }
 
-    public override void Draw(SpriteBatch batch, string text, int start, int length, XnaVector topLeft, float size, XnaColor color)
+    public override void Draw(SpriteBatch batch, ReadOnlySpan<char> text, XnaVector topLeft, float size, XnaColor color)
     {
-        if (length <= 0) return;
-        At(size).DrawText(batch, new StringSegment(text, start, length), new XnaVector(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), color);
+        if (text.IsEmpty) return;
+        At(size).DrawText(batch, Scratch(text), new XnaVector(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), color);
     }
+
+    private StringBuilder Scratch(ReadOnlySpan<char> text) => _scratch.Clear().Append(text);
 
     private DynamicSpriteFont At(float size)
     {

@@ -21,11 +21,11 @@ internal abstract class TextFont : IDisposable
 
     public abstract float LineHeight(float size);
 
-    /// <summary>Width in pixels of <paramref name="length"/> characters from <paramref name="start"/>.</summary>
-    public abstract float Measure(string text, int start, int length, float size);
+    /// <summary>Width in pixels of the characters.</summary>
+    public abstract float Measure(ReadOnlySpan<char> text, float size);
 
     /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/>.</summary>
-    public abstract void Draw(SpriteBatch batch, string text, int start, int length, XnaVector topLeft, float size, XnaColor color);
+    public abstract void Draw(SpriteBatch batch, ReadOnlySpan<char> text, XnaVector topLeft, float size, XnaColor color);
 
     /// <summary>
     /// The width of a whole string, remembered for the strings drawn most recently, so text that stays
@@ -35,7 +35,7 @@ internal abstract class TextFont : IDisposable
     {
         for (int i = 0; i < CacheSize; i++)
             if (ReferenceEquals(_cachedText[i], text) && _cachedSize[i] == size) return _cachedWidth[i];
-        float width = Measure(text, 0, text.Length, size);
+        float width = Measure(text, size);
         _cachedText[_cacheNext] = text;
         _cachedSize[_cacheNext] = size;
         _cachedWidth[_cacheNext] = width;

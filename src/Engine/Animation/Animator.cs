@@ -81,12 +81,17 @@ public sealed partial class Animator : Component, IAnimated
     public bool HasParameter(int id) => _graph?.FindParameter(id) is not null;
     public bool HasParameter(string name) => HasParameter(Hash(name));
 
-    public void SetBool(int id, bool value) => _ints[Parameter(id, null, AnimatorParameterType.Bool).Index] = value ? 1 : 0;
-    public void SetBool(string name, bool value) => _ints[Parameter(Hash(name), name, AnimatorParameterType.Bool).Index] = value ? 1 : 0;
+    // Bools and triggers are both flags, and each can be written as the other: a bool written into a
+    // trigger sets it (true) or resets it (false), so a condition that answers "no" also takes back a
+    // trigger it fired earlier, before it can fire a transition later; setting a trigger on a bool makes it true.
+
+    /// <summary>Sets a bool; on a trigger, true sets it and false resets it.</summary>
+    public void SetBool(int id, bool value) => _ints[Flag(id, null).Index] = value ? 1 : 0;
+    public void SetBool(string name, bool value) => _ints[Flag(Hash(name), name).Index] = value ? 1 : 0;
 
     /// <summary>A bool's value, or whether a trigger is set.</summary>
-    public bool GetBool(int id) => _ints[Parameter(id, null, AnimatorParameterType.Bool, alsoTrigger: true).Index] != 0;
-    public bool GetBool(string name) => _ints[Parameter(Hash(name), name, AnimatorParameterType.Bool, alsoTrigger: true).Index] != 0;
+    public bool GetBool(int id) => _ints[Flag(id, null).Index] != 0;
+    public bool GetBool(string name) => _ints[Flag(Hash(name), name).Index] != 0;
 
     public void SetInteger(int id, int value) => _ints[Parameter(id, null, AnimatorParameterType.Int).Index] = value;
     public void SetInteger(string name, int value) => _ints[Parameter(Hash(name), name, AnimatorParameterType.Int).Index] = value;
@@ -98,11 +103,12 @@ public sealed partial class Animator : Component, IAnimated
     public float GetFloat(int id) => _floats[Parameter(id, null, AnimatorParameterType.Float).Index];
     public float GetFloat(string name) => _floats[Parameter(Hash(name), name, AnimatorParameterType.Float).Index];
 
-    /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or it is reset.</summary>
-    public void SetTrigger(int id) => _ints[Parameter(id, null, AnimatorParameterType.Trigger).Index] = 1;
-    public void SetTrigger(string name) => _ints[Parameter(Hash(name), name, AnimatorParameterType.Trigger).Index] = 1;
-    public void ResetTrigger(int id) => _ints[Parameter(id, null, AnimatorParameterType.Trigger).Index] = 0;
-    public void ResetTrigger(string name) => _ints[Parameter(Hash(name), name, AnimatorParameterType.Trigger).Index] = 0;
+    /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or it is reset. On a bool, makes it true.</summary>
+    public void SetTrigger(int id) => _ints[Flag(id, null).Index] = 1;
+    public void SetTrigger(string name) => _ints[Flag(Hash(name), name).Index] = 1;
+    /// <summary>Clears a trigger that no transition has taken yet; on a bool, makes it false.</summary>
+    public void ResetTrigger(int id) => _ints[Flag(id, null).Index] = 0;
+    public void ResetTrigger(string name) => _ints[Flag(Hash(name), name).Index] = 0;
 
     // ------------------------------------------------------------------ states
 
@@ -188,14 +194,28 @@ public sealed partial class Animator : Component, IAnimated
         return _layers[index];
     }
 
-    private AnimatorParameter Parameter(int id, string? name, AnimatorParameterType type, bool alsoTrigger = false)
+    private AnimatorParameter Parameter(int id, string? name, AnimatorParameterType type)
+    {
+        var p = Find(id, name);
+        if (p.Type != type)
+            throw new ArgumentException($"Animator graph '{_graph!.Name}': parameter '{p.Name}' is a {p.Type}, not a {type}.");
+        return p;
+    }
+
+    /// <summary>A bool or a trigger parameter.</summary>
+    private AnimatorParameter Flag(int id, string? name)
+    {
+        var p = Find(id, name);
+        if (p.Type is not (AnimatorParameterType.Bool or AnimatorParameterType.Trigger))
+            throw new ArgumentException($"Animator graph '{_graph!.Name}': parameter '{p.Name}' is a {p.Type}, not a Bool or a Trigger.");
+        return p;
+    }
+
+    private AnimatorParameter Find(int id, string? name)
     {
         var graph = _graph ?? throw NoGraph();
-        var p = graph.FindParameter(id)
+        return graph.FindParameter(id)
             ?? throw new ArgumentException($"Animator graph '{graph.Name}' (on '{Name}') has no parameter {(name is null ? AnimatorNames.Describe(id) : $"'{name}'")}.");
-        if (p.Type != type && !(alsoTrigger && p.Type == AnimatorParameterType.Trigger))
-            throw new ArgumentException($"Animator graph '{graph.Name}': parameter '{p.Name}' is a {p.Type}, not a {type}.");
-        return p;
     }
 
     private InvalidOperationException NoGraph() => new($"The animator on '{Name}' has no graph.");

@@ -21,7 +21,6 @@ namespace Rifleman.Engine;
 public abstract class Component : ILifetime
 {
     private bool _enabled = true;
-    private Dictionary<string, Action>? _namedCalls;
 
     internal ComponentTypeInfo TypeInfo = null!;
     internal long CreationId;
@@ -95,32 +94,34 @@ public abstract class Component : ILifetime
 
     // ---- delayed calls ----
     /// <summary>A delayed call of the method <paramref name="methodName"/> (no parameters) after t seconds of scaled time.</summary>
-    public void Invoke(string methodName, float seconds) => Runtime.Scheduler.Schedule(this, methodName, NamedCall(methodName), seconds);
+    public void Invoke(string methodName, float seconds) => Runtime.Scheduler.Schedule(this, methodName, RoutineMethods.NamedCall(GetType(), methodName), seconds);
     public void Invoke(Action call, float seconds) => Runtime.Scheduler.Schedule(this, call.Method.Name, call, seconds);
     public void CancelInvoke(string methodName) => Runtime.Scheduler.Cancel(this, methodName);
     public void CancelInvoke() => Runtime.Scheduler.Cancel(this, null);
     public bool IsInvoking(string methodName) => Runtime.Scheduler.IsPending(this, methodName);
 
     // ---- timed routines ----
+    // Every routine has a name to be stopped by: the one given, else its iterator method's, so a Blink
+    // started as StartRoutine(Blink()) or StartRoutine(() => Blink()) still stops by "Blink".
     /// <summary>Starts the routine method <paramref name="methodName"/> (no parameters, returns IEnumerator).</summary>
     public Routine StartRoutine(string methodName) => Runtime.Scheduler.Start(this, methodName, RoutineMethods.Invoke(this, methodName));
-    public Routine StartRoutine(Func<IEnumerator> routine) => Runtime.Scheduler.Start(this, routine.Method.Name, routine());
+
+    /// <summary>Starts the routine <paramref name="routine"/> makes, named after the iterator method behind it.</summary>
+    public Routine StartRoutine(Func<IEnumerator> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var body = routine();
+        // Reading the delegate's method costs garbage on every start, so only a hand-written body asks it.
+        return Runtime.Scheduler.Start(this, Runtime.Scheduler.Names.IteratorMethod(body) ?? routine.Method.Name, body);
+    }
+
+    /// <summary>Starts <paramref name="body"/>; without <paramref name="name"/> it is known by its iterator method's name.</summary>
     public Routine StartRoutine(IEnumerator body, string? name = null) => Runtime.Scheduler.Start(this, name, body);
+
     /// <summary>Stops every running instance of the routine of that name on this component.</summary>
     public void StopRoutine(string name) => Runtime.Scheduler.StopRoutines(this, name);
     public void StopRoutine(Routine routine) => routine.Stop();
     public void StopAllRoutines() => Runtime.Scheduler.StopRoutines(this, null);
-
-    internal Action NamedCall(string methodName)
-    {
-        _namedCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (!_namedCalls.TryGetValue(methodName, out var call))
-        {
-            call = RoutineMethods.BindAction(this, methodName);
-            _namedCalls[methodName] = call;
-        }
-        return call;
-    }
 
     public override string ToString() => $"{GetType().Name} on '{GameObject?.Name}'";
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Rifleman.Engine;
@@ -8,10 +9,26 @@ internal static class RoutineMethods
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static Action BindAction(Component owner, string methodName)
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>> NamedCalls = new();
+
+    /// <summary>
+    /// The method <paramref name="methodName"/> of the component type as a call that takes the
+    /// component, bound once per type and name: a delayed call by name makes no delegate of its own.
+    /// </summary>
+    public static Action<Component> NamedCall(Type type, string methodName)
     {
-        var method = Lookup(owner.GetType(), methodName);
-        return (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        if (NamedCalls.TryGetValue((type, methodName), out var call)) return call;
+        var method = Lookup(type, methodName);
+        var bind = typeof(RoutineMethods).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(method.DeclaringType!);
+        call = (Action<Component>)bind.Invoke(null, [method])!;
+        return NamedCalls.GetOrAdd((type, methodName), call);
+    }
+
+    private static Action<Component> Open<T>(MethodInfo method) where T : Component
+    {
+        var typed = method.CreateDelegate<Action<T>>();
+        return c => typed((T)c);
     }
 
     public static IEnumerator Invoke(Component owner, string methodName)

@@ -57,7 +57,7 @@ public sealed partial class Runtime : IDisposable
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this, options.AudioBackend);
         Ui = new UiSystem(this);
-        Rendering = new RenderWorld(this);
+        Rendering = new RenderWorld(this, options.Seed);
     }
 
     public GameTime Time { get; }
@@ -141,6 +141,7 @@ public sealed partial class Runtime : IDisposable
     {
         if (obj.MarkedForDestroy || obj.Destroyed) return;
         MarkTree(obj);
+        Physics.NoteDestroying(obj.Transform);
         _destroyQueue.Add(obj);
     }
 
@@ -149,6 +150,7 @@ public sealed partial class Runtime : IDisposable
         if (component.MarkedForDestroy || component.Destroyed) return;
         component.MarkedForDestroy = true;
         _componentDestroyQueue.Add(component);
+        Physics.NoteDestroying(component.Transform);
     }
 
     private static void MarkTree(GameObject obj)

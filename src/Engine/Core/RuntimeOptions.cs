@@ -2,7 +2,7 @@ namespace Rifleman.Engine;
 
 public sealed class RuntimeOptions
 {
-    /// <summary>Seed of the one random source of the simulation.</summary>
+    /// <summary>Seed of the simulation's random source (and of the separate stream that particles and shake draw from).</summary>
     public ulong Seed { get; init; } = 1;
     public DebugLog? Log { get; init; }
     public KeyValueStore? Store { get; init; }

@@ -24,11 +24,37 @@ public sealed class Transform
     /// <summary>Incremented whenever this transform's own placement or parent changes.</summary>
     internal int Version;
 
+    /// <summary>
+    /// Bodies and colliders in the physics world on this object or below it. Only such transforms tell
+    /// the physics that they moved, so a world at rest costs nothing to prepare for its step.
+    /// </summary>
+    internal int PhysicsBelow;
+
+    /// <summary>Already on the physics' list of moved transforms for the coming step.</summary>
+    internal bool MoveNoted;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Version++; } }
-    public float LocalRotation { get => _localRotation; set { _localRotation = value; Version++; } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Version++; } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Moved(); } }
+    public float LocalRotation { get => _localRotation; set { _localRotation = value; Moved(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Moved(); } }
+
+    private void Moved()
+    {
+        Version++;
+        if (PhysicsBelow > 0 && !MoveNoted) GameObject.Runtime.Physics.NoteMoved(this);
+    }
+
+    /// <summary>Counts a body or collider joining (+1) or leaving (−1) the physics on this object, up the chain.</summary>
+    internal void CountPhysics(int delta)
+    {
+        for (var t = this; t is not null; t = t.Parent) t.PhysicsBelow += delta;
+    }
+
+    private void CountAbove(int delta)
+    {
+        if (delta != 0) Parent?.CountPhysics(delta);
+    }
 
     /// <summary>World position.</summary>
     public Vector3 Position
@@ -94,10 +120,12 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
+        CountAbove(-PhysicsBelow);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        Version++;
+        CountAbove(PhysicsBelow);
+        Moved();
 
         if (keepWorldPlacement)
         {
@@ -140,6 +168,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
+        CountAbove(-PhysicsBelow);
         Parent?._children.Remove(this);
         Parent = null;
     }

@@ -81,6 +81,9 @@ public sealed class InputState
     /// <summary>Left stick, each axis −1..1, y up as on the device; length at most 1.</summary>
     public Vector2 LeftStick { get; private set; }
 
+    /// <summary>A gamepad button went down this frame.</summary>
+    public bool AnyGamepadButtonDown => _pad.AnyDown;
+
     /// <summary>A key, the pointer or a gamepad button went down this frame.</summary>
     public bool AnyInputThisFrame => _keys.AnyDown || _pointer.AnyDown || _pad.AnyDown;
 

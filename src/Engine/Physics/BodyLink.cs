@@ -26,6 +26,7 @@ internal sealed class BodyLink
     public bool InWorld;
     public int Index = -1;          // in the world's list of rigid bodies
     public int NestedIndex = -1;    // in the world's list of bodies carried by another body
+    public bool Dirty;              // on the list of bodies the coming step looks at
 
     // Transform side: the placement last read from or written to the transform.
     public ulong Signature;

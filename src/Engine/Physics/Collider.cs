@@ -38,6 +38,7 @@ public abstract class Collider : Component
     internal ulong Signature;
     internal bool ShapeDirty;           // size or offset changed: the new shape is made at the next step
     internal ulong Structure;
+    internal bool Dirty;                // on the list of colliders the coming step looks at
 
     /// <summary>A sensor reports overlaps and pushes nothing.</summary>
     public bool IsTrigger

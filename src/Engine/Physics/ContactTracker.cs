@@ -18,11 +18,17 @@ internal sealed class ContactTracker
 
     private readonly Runtime _runtime;
     private readonly List<ContactPair> _pairs = new(1024);
-    private readonly Stack<ContactPair> _pool = new(64);
+    private const int PairsMadeAhead = 256;
+    private readonly Stack<ContactPair> _pool = new(PairsMadeAhead);
     private readonly List<ContactPair> _owedEnds = new(16);
     private int _step;
 
-    public ContactTracker(Runtime runtime) => _runtime = runtime;
+    public ContactTracker(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Made with the world rather than when play first reaches so many contacts at once (a barrel chain).
+        for (int i = 0; i < PairsMadeAhead; i++) _pool.Push(new ContactPair());
+    }
 
     public int Count => _pairs.Count;
 
@@ -101,11 +107,20 @@ internal sealed class ContactTracker
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (p.SeenStep == _step) p.Phase = p.Reported ? ContactPhase.Continue : ContactPhase.Begin;
+            if (p.SeenStep == _step || (!p.IsSensor && AtRest(p))) p.Phase = p.Reported ? ContactPhase.Continue : ContactPhase.Begin;
             else if (p.A.Link?.SleptByCode == true || p.B.Link?.SleptByCode == true) p.Phase = ContactPhase.None;
             else p.Phase = p.Reported ? ContactPhase.End : ContactPhase.Drop;
         }
     }
+
+    /// <summary>
+    /// Both sides of a solid pair lie still (static, or asleep in the library): the library did not
+    /// touch their contact in this step, so it still touches as it did. A body asleep by code is not
+    /// at rest here: its pairs hold instead.
+    /// </summary>
+    private static bool AtRest(ContactPair p) => AtRest(p.A.Link) && AtRest(p.B.Link);
+
+    private static bool AtRest(BodyLink? link) => link is { Body: { } body } && !body.Awake && !link.SleptByCode;
 
     /// <summary>
     /// A collider leaves the world: its pairs go, and the other side of each pair it was told about

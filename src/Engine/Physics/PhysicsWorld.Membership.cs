@@ -104,6 +104,7 @@ public sealed partial class PhysicsWorld
         c.Joined = true;
         c.Index = _colliders.Count;
         _colliders.Add(c);
+        c.Transform.CountPhysics(1);
         c.Signature = TransformChain.Signature(c.Transform, out c.Structure);
         var link = ResolveLink(c);
         if (link != c.Link) MoveTo(c, link);
@@ -321,6 +322,7 @@ public sealed partial class PhysicsWorld
         Seen(link, t, p.X, p.Y, deg);
         link.Index = _bodies.Count;
         _bodies.Add(link);
+        t.CountPhysics(1);
         ResolveCarrier(link);
         link.CarrierChanged = false;   // a body joining under a parent starts in its parent's frame
 
@@ -474,6 +476,7 @@ public sealed partial class PhysicsWorld
         moved.Index = c.Index;
         _colliders.RemoveAt(last);
         c.Index = -1;
+        c.Transform.CountPhysics(-1);
     }
 
     private void RemoveSensor(Collider c)
@@ -495,5 +498,6 @@ public sealed partial class PhysicsWorld
         moved.Index = link.Index;
         _bodies.RemoveAt(last);
         link.Index = -1;
+        link.Object.Transform.CountPhysics(-1);
     }
 }

@@ -11,11 +11,14 @@ public sealed partial class PhysicsWorld
     {
         ApplyReshaped();
 
+        // Only what moved or is being destroyed since the last step is looked at.
+        CollectDirty();
+
         // Rigid bodies: destroyed since the last step, reparented, or moved by code.
-        for (int i = _bodies.Count - 1; i >= 0; i--)
+        for (int i = 0; i < _dirtyBodies.Count; i++)
         {
-            if (i >= _bodies.Count) continue;
-            var link = _bodies[i];
+            var link = _dirtyBodies[i];
+            if (link.Index < 0 || !link.InWorld) continue;   // left while an earlier one was handled
             var rb = link.Owner!;
             if (!rb.IsAlive)
             {
@@ -36,10 +39,10 @@ public sealed partial class PhysicsWorld
 
         // Colliders: destroyed, moved to another body, moved by code (static ones), or reshaped by a
         // new size or offset, or a change of facing, scale or local placement.
-        for (int i = _colliders.Count - 1; i >= 0; i--)
+        for (int i = 0; i < _dirtyColliders.Count; i++)
         {
-            if (i >= _colliders.Count) continue;
-            var c = _colliders[i];
+            var c = _dirtyColliders[i];
+            if (c.Index < 0 || !c.Joined) continue;
             if (!c.IsAlive)
             {
                 Leave(c);
@@ -62,6 +65,8 @@ public sealed partial class PhysicsWorld
             if (link.Owner is null && link.InWorld) Teleport(link, c.Transform);
             RefreshShape(c);
         }
+
+        ClearDirty();
 
         // What moves the bodies in this step; carriers before their riders.
         for (int i = 0; i < _bodies.Count; i++)
@@ -167,6 +172,9 @@ public sealed partial class PhysicsWorld
             if (link.SleptByCode && body.Awake) link.SleptByCode = false;
         }
 
+        // The poses written back are the bodies' own, and each write refreshes what it moved (the body's
+        // and its own colliders' signatures), so these moves are not noted for the next step.
+        _writingBack = true;
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].NestedIndex < 0) WriteBack(_bodies[i]);
         // A rider is written even when still: its carrier's write has just moved its transform along,
@@ -174,6 +182,7 @@ public sealed partial class PhysicsWorld
         // and is carried by the transform instead (teleported before the next step).
         for (int i = 0; i < _nested.Count; i++)
             WriteBack(_nested[i], force: !_nested[i].SleptByCode);
+        _writingBack = false;
     }
 
     /// <summary>Puts a moved body's pose on its transform (keeping z) and remembers it, so it does not read as a teleport.</summary>
@@ -222,6 +231,8 @@ public sealed partial class PhysicsWorld
             if (!contact.IsTouching || !contact.Enabled) continue;
             var fa = contact.FixtureA;
             var fb = contact.FixtureB;
+            // Between two bodies at rest the library leaves the contact as it was: so does the tracker.
+            if (!fa.Body.Awake && !fb.Body.Awake) continue;
             if (fa.Tag is not Collider a || fb.Tag is not Collider b) continue;
             if (a.Fixtures.Active != fa || b.Fixtures.Active != fb || !a.Joined || !b.Joined) continue;
             var la = a.Link!;

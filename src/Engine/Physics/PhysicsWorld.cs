@@ -149,6 +149,9 @@ public sealed partial class PhysicsWorld
     internal void Shutdown()
     {
         _contacts.Clear();
+        foreach (var t in _moved) t.MoveNoted = false;
+        _moved.Clear();
+        ClearDirty();
         _deferred.Clear();
         _reshaped.Clear();
         _bodies.Clear();

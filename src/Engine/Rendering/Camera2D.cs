@@ -8,7 +8,9 @@ namespace Rifleman.Engine;
 /// each side. Late in every frame, at order 500 so that the parallax (order 1000) reads where it
 /// ended up, it follows <see cref="Target"/>: the target may roam inside <see cref="DeadZone"/>
 /// around the centre without moving the camera, and the view never leaves <see cref="Bounds"/>.
-/// Shake is never added here; the host adds <see cref="RenderWorld.ShakeOffset"/> when drawing.
+/// Shake is never added here; the host draws from <see cref="DrawPosition"/>, which adds
+/// <see cref="RenderWorld.ShakeOffset"/> and is held inside the bounds as well, so a shake near the
+/// level's edge never shows what lies past it.
 /// </summary>
 [ExecutionOrder(500)]
 public sealed class Camera2D : Component
@@ -87,8 +89,8 @@ public sealed class Camera2D : Component
     /// <summary>Virtual-screen pixels per world unit (72 at the default size).</summary>
     public float PixelsPerUnit => ScreenHeight / (2f * _orthographicSize);
 
-    /// <summary>Where the host centres the drawing: the logical position plus the shake.</summary>
-    public Vector2 DrawPosition => Position + Runtime.Rendering.ShakeOffset;
+    /// <summary>Where the host centres the drawing: the logical position plus the shake, kept within <see cref="Bounds"/>.</summary>
+    public Vector2 DrawPosition => Clamp(Position + Runtime.Rendering.ShakeOffset);
 
     /// <summary>World point to virtual-screen pixels (origin top-left, y down) for the logical camera.</summary>
     public Vector2 WorldToScreen(Vector2 world) => ToScreen(world, Position);

@@ -6,8 +6,10 @@ namespace Rifleman.Engine;
 /// A particle effect simulated by the engine in scaled time, after the animation graphs. While
 /// playing it emits its bursts and its steady rate over <see cref="Duration"/> seconds (again and
 /// again when looping); each particle starts with values picked from the designer ranges through
-/// the game's random source, falls by <see cref="GravityModifier"/>, slows by <see cref="Drag"/> and
-/// fades and grows from its start to its end colour and size. Stopping ends emission and lets the
+/// the looks' random source (<see cref="RenderWorld.LooksRandom"/>), falls by
+/// <see cref="GravityModifier"/>, slows by <see cref="Drag"/> and fades and grows from its start to its end colour and size (through <see cref="MidColor"/> when one is
+/// set). An <see cref="Additive"/> effect adds its light to what lies behind it (flashes, sparks); a
+/// particle that <see cref="AlignToVelocity"/> points where it flies. Stopping ends emission and lets the
 /// particles live out; deactivating the object stops and clears the effect, and enabling it again
 /// plays it from the start when <see cref="PlayOnEnable"/> is set.
 ///
@@ -34,6 +36,7 @@ public sealed class ParticleSystem : Renderer
     private float _rateOverTime;
     private float _spawnRadius;
     private float _drag;
+    private float _midColorTime = 0.5f;
     private ParticleSimulationSpace _space = ParticleSimulationSpace.Local;
 
     // Struct of arrays; live particles are packed at [0, _count).
@@ -159,6 +162,26 @@ public sealed class ParticleSystem : Renderer
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>A colour the particle passes through at <see cref="MidColorTime"/> of its life (fire going from white through orange to red); none when null.</summary>
+    public Color? MidColor { get; set; }
+
+    /// <summary>Share of the life (between 0 and 1, ends excluded) at which <see cref="MidColor"/> is reached.</summary>
+    public float MidColorTime
+    {
+        get => _midColorTime;
+        set
+        {
+            if (!(value > 0f && value < 1f)) throw new ArgumentOutOfRangeException(nameof(value), value, "The middle colour's time is a share of the life between 0 and 1.");
+            _midColorTime = value;
+        }
+    }
+
+    /// <summary>Drawn by adding its light to what lies behind (its alpha scales the light), instead of covering it.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>Each particle is turned to its direction of travel (the art's x along the velocity); <see cref="StartRotation"/> and <see cref="RotationSpeed"/> are then unused.</summary>
+    public bool AlignToVelocity { get; set; }
+
     /// <summary>Size multiplier at birth and at death; the size blends between them over the life.</summary>
     public float StartSizeMultiplier { get; set; } = 1f;
     public float EndSizeMultiplier { get; set; } = 1f;
@@ -248,7 +271,7 @@ public sealed class ParticleSystem : Renderer
         if (!Registered || count == 0) return;
         EnsureStorage();
         var frame = Affine2D.Of(Transform);
-        var random = Random;
+        var random = Runtime.Rendering.LooksRandom;
         for (int i = 0; i < count; i++)
             if (!Spawn(frame, random, fromParent: false, Vector2.Zero)) break;
     }
@@ -323,7 +346,7 @@ public sealed class ParticleSystem : Renderer
 
     private void AdvancePlayback(float dt, in Affine2D frame)
     {
-        var random = Random;
+        var random = Runtime.Rendering.LooksRandom;
         float remaining = dt;
         for (int loops = 0; remaining > 0f && _playing && loops < MaxLoopsPerFrame; loops++)
         {
@@ -366,7 +389,7 @@ public sealed class ParticleSystem : Renderer
         if (!Registered || count == 0) return;
         EnsureStorage();
         var frame = Affine2D.Of(Transform);
-        var random = Random;
+        var random = Runtime.Rendering.LooksRandom;
         for (int i = 0; i < count; i++)
             if (!Spawn(frame, random, fromParent: true, worldPoint)) break;
     }
@@ -435,6 +458,10 @@ public sealed class ParticleSystem : Renderer
         bool local = _space == ParticleSimulationSpace.Local;
         var start = StartColor;
         var end = EndColor;
+        bool hasMid = MidColor.HasValue;
+        var mid = MidColor.GetValueOrDefault();
+        float midAt = _midColorTime;
+        bool align = AlignToVelocity;
         var tint = Color;
         float m0 = StartSizeMultiplier, m1 = EndSizeMultiplier;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -443,7 +470,11 @@ public sealed class ParticleSystem : Renderer
         {
             float life = _lifetime[i];
             float t = life > 0f ? _age[i] / life : 1f;
-            _color[i] = Color.Lerp(start, end, t) * tint;
+            var color = !hasMid ? Color.Lerp(start, end, t)
+                : t < midAt ? Color.Lerp(start, mid, t / midAt)
+                : Color.Lerp(mid, end, (t - midAt) / (1f - midAt));
+            _color[i] = color * tint;
+            if (align) _rotation[i] = DirectionInDegrees(local ? frame.ApplyVector(_velocity[i]) : _velocity[i], _rotation[i]);
             float size = _startSizes[i] * (m0 + (m1 - m0) * t);
             _size[i] = size;
             var p = local ? frame.Apply(_position[i]) : _position[i];
@@ -454,6 +485,10 @@ public sealed class ParticleSystem : Renderer
         }
         _particleBounds = new WorldRect(minX, minY, maxX, maxY);
     }
+
+    /// <summary>The direction of <paramref name="v"/> in degrees; a particle at rest keeps <paramref name="previous"/>.</summary>
+    private static float DirectionInDegrees(Vector2 v, float previous) =>
+        v.LengthSquared() > 1e-8f ? MathF.Atan2(v.Y, v.X) / DegreesToRadians : previous;
 
     private Vector2 WorldPointOf(Vector2 position, in Affine2D frame) =>
         _space == ParticleSimulationSpace.Local ? frame.Apply(position) : position;

@@ -12,6 +12,11 @@ namespace Rifleman.Engine;
 /// The host walks <see cref="DrawOrder"/> after <see cref="Runtime.Step"/>, switching on
 /// <see cref="Renderer.Kind"/>, looks through <see cref="MainCamera"/> and adds <see cref="ShakeOffset"/>.
 /// The spans are views of live lists: read them between frames, never keep them.
+///
+/// Particles and shake draw from <see cref="LooksRandom"/>, a stream of their own seeded from the
+/// game's seed: still the same run for the same seed, but how an effect looks never changes what
+/// happens in the game (a fuse, a drop, an AI choice), so effects can be retuned without changing
+/// any recorded run.
 /// </summary>
 public sealed partial class RenderWorld
 {
@@ -32,7 +37,17 @@ public sealed partial class RenderWorld
     private float _flashBrightness = 1f;
     private Camera2D? _mainCamera;
 
-    internal RenderWorld(Runtime runtime) => _runtime = runtime;
+    // Any fixed odd number keeps the looks stream apart from the game's, seed for seed.
+    private const ulong LooksSeedSalt = 0x6C6F6F6B735F5F31UL;
+
+    internal RenderWorld(Runtime runtime, ulong seed)
+    {
+        _runtime = runtime;
+        LooksRandom = new GameRandom(seed ^ LooksSeedSalt);
+    }
+
+    /// <summary>The random source of what is only seen: particles and camera shake.</summary>
+    public GameRandom LooksRandom { get; }
 
     /// <summary>What particles fall by (times each effect's gravity modifier).</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -101,7 +116,7 @@ public sealed partial class RenderWorld
         _shake.Update(dt);
     }
 
-    internal void AddShake(float strength, float decay, float frequency) => _shake.Add(strength, decay, frequency, _runtime.Random);
+    internal void AddShake(float strength, float decay, float frequency) => _shake.Add(strength, decay, frequency, LooksRandom);
 
     // ------------------------------------------------------------------ membership
 

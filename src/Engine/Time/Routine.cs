@@ -1,26 +1,41 @@
-using System.Collections;
-
 namespace Rifleman.Engine;
 
 /// <summary>
-/// A running timed routine: a C# iterator that yields <c>null</c> (next frame), a
+/// A handle on a timed routine: a C# iterator that yields <c>null</c> (next frame), a
 /// <see cref="WaitForSeconds"/> (seconds of scaled time), <see cref="Wait.EndOfFrame"/> (the end
-/// of this frame) or another <see cref="Routine"/> (until it finishes).
+/// of this frame), another <see cref="Routine"/> (until it finishes) or another iterator (run as
+/// part of this routine, under its name). The handle stays valid after the routine ends: it then
+/// reads as not running, and stopping it does nothing. The default handle is a routine that never ran.
 /// </summary>
-public sealed class Routine
+public readonly struct Routine : IEquatable<Routine>
 {
-    internal Component Owner = null!;
-    internal string? Name;
-    internal IEnumerator Body = null!;
-    internal int Epoch;
-    internal double ResumeAt;
-    internal long NotBeforeFrame;
-    internal RoutineWait WaitKind;
-    internal Routine? WaitingFor;
+    private readonly RoutineRun? _run;
+    private readonly int _generation;
 
-    public bool IsRunning { get; internal set; }
+    internal Routine(RoutineRun run)
+    {
+        _run = run;
+        _generation = run.Generation;
+    }
 
-    public void Stop() => IsRunning = false;
+    private RoutineRun? Run => _run is not null && _run.Generation == _generation ? _run : null;
+
+    /// <summary>Neither finished nor stopped, and its object has stayed active since it started.</summary>
+    public bool IsRunning => Run?.IsLive ?? false;
+
+    /// <summary>The name it can be stopped by (<see cref="Component.StopRoutine(string)"/>), or null once it has ended.</summary>
+    public string? Name => Run?.Name;
+
+    public void Stop()
+    {
+        if (Run is { } run) run.IsRunning = false;
+    }
+
+    public bool Equals(Routine other) => ReferenceEquals(_run, other._run) && _generation == other._generation;
+    public override bool Equals(object? obj) => obj is Routine other && Equals(other);
+    public override int GetHashCode() => HashCode.Combine(_run, _generation);
+    public static bool operator ==(Routine left, Routine right) => left.Equals(right);
+    public static bool operator !=(Routine left, Routine right) => !left.Equals(right);
 }
 
 internal enum RoutineWait : byte { NextFrame, Seconds, EndOfFrame, Routine }

@@ -16,7 +16,8 @@ internal sealed class Scheduler
     {
         public Component Owner;
         public string Name;
-        public Action Call;
+        public Action? Call;
+        public Action<Component>? Named;   // a method found by name, called on the owner
         public int Epoch;
         public double Due;
         public long NotBeforeFrame;
@@ -25,14 +26,21 @@ internal sealed class Scheduler
 
     private readonly Runtime _runtime;
     private readonly List<DelayedCall> _calls = new(64);
-    private readonly List<Routine> _routines = new(64);
+    private readonly List<RoutineRun> _routines = new(64);
+    private readonly Stack<RoutineRun> _free = new(64);
 
     public Scheduler(Runtime runtime) => _runtime = runtime;
+
+    public RoutineNames Names { get; } = new();
 
     public int PendingCalls => _calls.Count;
     public int RunningRoutines => _routines.Count;
 
-    public void Schedule(Component owner, string name, Action call, float seconds)
+    public void Schedule(Component owner, string name, Action call, float seconds) => Schedule(owner, name, call, null, seconds);
+
+    public void Schedule(Component owner, string name, Action<Component> named, float seconds) => Schedule(owner, name, null, named, seconds);
+
+    private void Schedule(Component owner, string name, Action? call, Action<Component>? named, float seconds)
     {
         if (!owner.GameObject.ActiveInHierarchy || !owner.IsAlive) return; // an inactive object keeps no delayed calls
         _calls.Add(new DelayedCall
@@ -40,6 +48,7 @@ internal sealed class Scheduler
             Owner = owner,
             Name = name,
             Call = call,
+            Named = named,
             Epoch = owner.Epoch,
             Due = _runtime.Time.TimeAsDouble + Math.Max(0f, seconds),
             NotBeforeFrame = _runtime.Time.FrameCount + 1,
@@ -73,7 +82,8 @@ internal sealed class Scheduler
             if (c.Cancelled || c.Epoch != c.Owner.Epoch || !c.Owner.IsAlive) { MarkDone(i); removed = true; continue; }
             if (frame < c.NotBeforeFrame || now + Epsilon < c.Due) continue;
             MarkDone(i); removed = true;
-            c.Call();
+            if (c.Named is not null) c.Named(c.Owner);
+            else c.Call!();
         }
         if (removed) _calls.RemoveAll(static c => c.Owner is null);
     }
@@ -85,22 +95,29 @@ internal sealed class Scheduler
         span[i].Cancelled = true;
     }
 
+    /// <summary>
+    /// Starts <paramref name="body"/> as a routine of <paramref name="owner"/> and runs it to its first wait.
+    /// A routine started without a name is known by its iterator method's (see <see cref="RoutineNames"/>),
+    /// or by its body's class name when that is not a C# iterator.
+    /// </summary>
     public Routine Start(Component owner, string? name, IEnumerator body)
     {
-        var routine = new Routine();
-        routine.Owner = owner;
-        routine.Name = name;
-        routine.Body = body;
-        routine.Epoch = owner.Epoch;
-        routine.IsRunning = true;
-        routine.WaitingFor = null;
+        ArgumentNullException.ThrowIfNull(body);
+        var run = _free.Count > 0 ? _free.Pop() : new RoutineRun();
+        run.Owner = owner;
+        run.Name = name ?? Names.IteratorMethod(body) ?? body.GetType().Name;
+        run.Body = body;
+        run.Epoch = owner.Epoch;
+        run.IsRunning = true;
+        run.WaitingFor = default;
+        var routine = new Routine(run);
         if (!owner.GameObject.ActiveInHierarchy || !owner.IsAlive)
         {
-            routine.IsRunning = false;
+            Recycle(run);
             return routine;
         }
-        _routines.Add(routine);
-        Advance(routine);     // a routine runs to its first wait at once
+        _routines.Add(run);
+        Advance(run);     // a routine runs to its first wait at once
         return routine;
     }
 
@@ -125,13 +142,13 @@ internal sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (!IsLive(r)) { removed = true; continue; }
+            if (!r.IsLive) { removed = true; continue; }
             bool due = r.WaitKind switch
             {
                 RoutineWait.EndOfFrame => endOfFrame && frame >= r.NotBeforeFrame,
                 RoutineWait.NextFrame => !endOfFrame && frame >= r.NotBeforeFrame,
                 RoutineWait.Seconds => !endOfFrame && frame >= r.NotBeforeFrame && now + Epsilon >= r.ResumeAt,
-                RoutineWait.Routine => !endOfFrame && (r.WaitingFor is null || !r.WaitingFor.IsRunning),
+                RoutineWait.Routine => !endOfFrame && !r.WaitingFor.IsRunning,
                 _ => false,
             };
             if (!due) continue;
@@ -141,9 +158,7 @@ internal sealed class Scheduler
         if (removed) Sweep();
     }
 
-    private static bool IsLive(Routine r) => r.IsRunning && r.Epoch == r.Owner.Epoch && r.Owner.IsAlive;
-
-    private void Advance(Routine r)
+    private void Advance(RoutineRun r)
     {
         bool more;
         try
@@ -178,7 +193,7 @@ internal sealed class Scheduler
                 break;
             case IEnumerator nested:
                 r.WaitKind = RoutineWait.Routine;
-                r.WaitingFor = Start(r.Owner, null, nested);
+                r.WaitingFor = Start(r.Owner, r.Name, nested);   // part of this routine: stopped with it by name
                 break;
             default:
                 throw new InvalidOperationException($"Routine '{r.Name}' of {r.Owner} yielded {r.Body.Current.GetType().Name}; yield null, a WaitForSeconds, Wait.EndOfFrame or a routine.");
@@ -190,17 +205,23 @@ internal sealed class Scheduler
         for (int i = _routines.Count - 1; i >= 0; i--)
         {
             var r = _routines[i];
-            if (IsLive(r)) continue;
-            r.IsRunning = false;
+            if (r.IsLive) continue;
             _routines.RemoveAt(i);
+            Recycle(r);
         }
+    }
+
+    private void Recycle(RoutineRun run)
+    {
+        run.Release();
+        _free.Push(run);
     }
 
     /// <summary>Forgets everything (the runtime is shutting down).</summary>
     public void Clear()
     {
         _calls.Clear();
-        foreach (var r in _routines) r.IsRunning = false;
+        foreach (var r in _routines) Recycle(r);
         _routines.Clear();
     }
 }

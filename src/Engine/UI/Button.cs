@@ -46,10 +46,11 @@ public sealed class Button : UiElement
     public ImageType Type { get; set; } = ImageType.Sliced;
     public float SliceBorder { get; set; } = 8f;
 
+    /// <summary>How it is drawn now. On a menu panel only the focus lights a button (the pointer moves the focus there).</summary>
     public ButtonLook Look =>
         !_interactable ? ButtonLook.Disabled
         : IsPressed ? ButtonLook.Pressed
-        : IsHovered || IsFocused ? ButtonLook.Hover
+        : IsFocused || (IsHovered && Canvas is not { IsMenuPanel: true }) ? ButtonLook.Hover
         : ButtonLook.Normal;
 
     /// <summary>The art for <see cref="Look"/>, falling back to <see cref="NormalArt"/>; null draws nothing (an invisible touch zone).</summary>

@@ -29,6 +29,12 @@ public sealed class Canvas : Component
     /// <summary>A menu panel: arrow keys and the d-pad move focus between its buttons and Enter / A presses the focused one. Never set on canvases shown in play.</summary>
     public bool IsMenuPanel { get; set; }
 
+    /// <summary>The button a menu panel focuses when it comes on top; its first usable button when unset or unusable.</summary>
+    public Button? DefaultButton { get; set; }
+
+    /// <summary>The button Escape, the pad's B or Start presses on a menu panel (resume, "no"); none when unset.</summary>
+    public Button? CancelButton { get; set; }
+
     /// <summary>The whole virtual screen.</summary>
     public UiRect ScreenRect => UiSystem.Screen;
 

@@ -7,23 +7,44 @@ namespace Rifleman.Engine;
 /// </summary>
 public sealed class Label : UiElement
 {
-    private string _text = "";
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
     private float _fontSize = 24f;
     private bool _wrap = true;
     private TextAlignment _alignment;
     private VerticalAlignment _verticalAlignment;
 
+    /// <summary>The text; after <see cref="SetText"/> the string is made only when someone reads it here.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            if (Chars.SequenceEqual(value)) { _text ??= value; return; }
             _text = value;
+            _charCount = 0;
             Version++;
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters formatted by the caller into a buffer of its own: the label copies
+    /// them into a buffer it keeps, so a number that changes every frame (a round counter) makes no garbage.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (Chars.SequenceEqual(text)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        Version++;
+    }
+
+    /// <summary>The text's characters, whichever way it was set (the host draws from these).</summary>
+    public ReadOnlySpan<char> Chars => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
 
     public Color Color { get; set; } = Color.White;
 

@@ -1,7 +1,7 @@
 namespace Rifleman.Engine;
 
-/// <summary>Measures the width in pixels of <paramref name="length"/> characters of <paramref name="text"/> from <paramref name="start"/>, in the font and size being laid out.</summary>
-public delegate float TextMeasure(string text, int start, int length);
+/// <summary>Measures the width in pixels of <paramref name="text"/> (a piece of a label's text) in the font and size being laid out.</summary>
+public delegate float TextMeasure(ReadOnlySpan<char> text);
 
 /// <summary>
 /// Line breaking for labels, shared by every host so a label breaks the same way everywhere: explicit
@@ -10,16 +10,16 @@ public delegate float TextMeasure(string text, int start, int length);
 /// </summary>
 public static class TextWrap
 {
-    public static void Break(string text, float maxWidth, bool wrap, TextMeasure measure, List<TextLine> lines)
+    public static void Break(ReadOnlySpan<char> text, float maxWidth, bool wrap, TextMeasure measure, List<TextLine> lines)
     {
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(measure);
         ArgumentNullException.ThrowIfNull(lines);
         lines.Clear();
         int start = 0;
         while (true)
         {
-            int end = text.IndexOf('\n', start);
+            int found = text[start..].IndexOf('\n');
+            int end = found < 0 ? -1 : start + found;
             int paragraphEnd = end < 0 ? text.Length : end;
             int trimmedEnd = paragraphEnd > start && text[paragraphEnd - 1] == '\r' ? paragraphEnd - 1 : paragraphEnd;
             if (wrap) BreakParagraph(text, start, trimmedEnd, maxWidth, measure, lines);
@@ -29,7 +29,7 @@ public static class TextWrap
         }
     }
 
-    private static void BreakParagraph(string text, int start, int end, float maxWidth, TextMeasure measure, List<TextLine> lines)
+    private static void BreakParagraph(ReadOnlySpan<char> text, int start, int end, float maxWidth, TextMeasure measure, List<TextLine> lines)
     {
         if (start == end)
         {
@@ -45,8 +45,8 @@ public static class TextWrap
             {
                 int wordEnd = i;
                 while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
-                if (lineEnd > lineStart && measure(text, lineStart, wordEnd - lineStart) > maxWidth) break;
-                if (lineEnd == lineStart && measure(text, lineStart, wordEnd - lineStart) > maxWidth)
+                if (lineEnd > lineStart && measure(text.Slice(lineStart, wordEnd - lineStart)) > maxWidth) break;
+                if (lineEnd == lineStart && measure(text.Slice(lineStart, wordEnd - lineStart)) > maxWidth)
                 {
                     lineEnd = CutWord(text, lineStart, wordEnd, maxWidth, measure);
                     break;
@@ -62,10 +62,10 @@ public static class TextWrap
     }
 
     /// <summary>As many letters of an over-wide word as fit, at least one.</summary>
-    private static int CutWord(string text, int start, int wordEnd, float maxWidth, TextMeasure measure)
+    private static int CutWord(ReadOnlySpan<char> text, int start, int wordEnd, float maxWidth, TextMeasure measure)
     {
         int cut = start + 1;
-        while (cut < wordEnd && measure(text, start, cut + 1 - start) <= maxWidth) cut++;
+        while (cut < wordEnd && measure(text.Slice(start, cut + 1 - start)) <= maxWidth) cut++;
         return cut;
     }
 }

@@ -8,7 +8,10 @@ namespace Rifleman.Engine;
 /// pointer is tested against the shown canvases from the top down: the first element that blocks the
 /// pointer decides — its button (or the nearest button above it) takes the press, and nothing below it
 /// hears of it. Arrow keys / d-pad focus and Enter / A work on menu panels only; in play those inputs
-/// belong to the game.
+/// belong to the game. The top menu panel focuses its <see cref="Canvas.DefaultButton"/> as soon as it
+/// comes on top, so the first Enter already presses a button; Escape / B / Start press its
+/// <see cref="Canvas.CancelButton"/>. There the pointer moves the same focus (a pointer resting over
+/// another button when a panel opens takes nothing), so a panel never shows two lit buttons.
 /// </summary>
 public sealed class UiSystem
 {
@@ -28,6 +31,8 @@ public sealed class UiSystem
     private Button? _pressed;
     private Button? _hovered;
     private Button? _focused;
+    private Canvas? _focusPanel;
+    private Vector2 _lastPointer;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
@@ -39,6 +44,12 @@ public sealed class UiSystem
 
     /// <summary>The button focused by keys or d-pad on the top menu panel.</summary>
     public Button? FocusedButton => _focused;
+
+    /// <summary>
+    /// A menu panel took a confirm or cancel press this frame (Enter, Escape, the pad's A, B or Start), so
+    /// play must not read the same press again: the Escape that resumed must not pause once more.
+    /// </summary>
+    public bool MenuTookKeysThisFrame { get; private set; }
 
     /// <summary>Raised after a button's own <see cref="Button.Clicked"/> handlers, for every click (the report listens).</summary>
     public event Action<Button>? ButtonClicked;
@@ -253,30 +264,49 @@ public sealed class UiSystem
         }
 
         SetHovered(raised ? ButtonAt(point) : target);
+        // On a menu panel the pointer and the keys share one highlight: moving onto a button focuses it.
+        bool moved = point != _lastPointer;
+        _lastPointer = point;
+        if ((moved || down) && _hovered is not null && _hovered.Canvas is { IsMenuPanel: true } panel && panel == _focusPanel)
+            SetFocus(_hovered);
         ProcessFocusKeys(input);
     }
 
     private void ProcessFocusKeys(InputState input)
     {
+        MenuTookKeysThisFrame = false;
         var menu = TopMenuPanel();
-        if (menu is null)
+        if (menu != _focusPanel || (_focused is not null && _focused.Canvas != menu))
         {
-            SetFocus(null);
-            return;
+            _focusPanel = menu;
+            SetFocus(menu is null ? null : DefaultOf(menu));
         }
-        if (_focused is not null && _focused.Canvas != menu) SetFocus(null);
+        if (menu is null) return;
+        if (_focused is null || !_focused.Interactable) SetFocus(DefaultOf(menu));
 
         var direction = FocusDirection(input);
-        if (direction != Vector2.Zero)
-            SetFocus(_focused is null ? FirstButton(menu) : Neighbour(menu, _focused, direction) ?? _focused);
+        if (direction != Vector2.Zero && _focused is not null)
+            SetFocus(Neighbour(menu, _focused, direction) ?? _focused);
 
         // Alt+Enter belongs to the window (fullscreen).
         bool confirm = (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt))
                        || input.GetButtonDown(GamepadButton.A);
-        if (!confirm) return;
-        if (_focused is null) SetFocus(FirstButton(menu));
-        else RunClick(_focused);
+        bool cancel = input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B) || input.GetButtonDown(GamepadButton.Start);
+        if (confirm && _focused is not null)
+        {
+            MenuTookKeysThisFrame = true;
+            RunClick(_focused);
+        }
+        else if (cancel && menu.CancelButton is { } back && IsLive(back) && back.Canvas == menu)
+        {
+            MenuTookKeysThisFrame = true;
+            RunClick(back);
+        }
     }
+
+    /// <summary>The panel's default button when it can be pressed, else its first button that can.</summary>
+    private static Button? DefaultOf(Canvas menu) =>
+        menu.DefaultButton is { } chosen && IsLive(chosen) && chosen.Canvas == menu ? chosen : FirstButton(menu);
 
     private static Vector2 FocusDirection(InputState input)
     {

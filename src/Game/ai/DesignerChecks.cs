@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Ai;
 
@@ -9,21 +10,11 @@ namespace Rifleman.Game.Ai;
 /// </summary>
 public static class DesignerChecks
 {
-    /// <summary>True when <paramref name="value"/> is a finite number above 0; otherwise warns.</summary>
-    public static bool Positive(Component owner, string field, float value)
-    {
-        if (float.IsFinite(value) && value > 0f) return true;
-        owner.Log.Warning($"{owner}: {field} is {value}; it must be above 0, so this sense answers no.");
-        return false;
-    }
+    /// <summary>True when <paramref name="value"/> is a finite number above 0; otherwise warns once.</summary>
+    public static bool Positive(Component owner, string field, float value) => DesignerValues.RequirePositive(owner, field, value);
 
-    /// <summary>True when <paramref name="value"/> is a finite number of 0 or more; otherwise warns.</summary>
-    public static bool NotNegative(Component owner, string field, float value)
-    {
-        if (float.IsFinite(value) && value >= 0f) return true;
-        owner.Log.Warning($"{owner}: {field} is {value}; it must be 0 or more, so this sense answers no.");
-        return false;
-    }
+    /// <summary>True when <paramref name="value"/> is a finite number of 0 or more; otherwise warns once.</summary>
+    public static bool NotNegative(Component owner, string field, float value) => DesignerValues.RequireNotNegative(owner, field, value);
 
     /// <summary>True when the list can be drawn from; an empty one is said once and answers no wherever it is drawn.</summary>
     public static bool NotEmpty(Component owner, string field, List<int> list)

@@ -35,4 +35,10 @@ public interface INeeds
 
     /// <summary>A layer of that name.</summary>
     void Layer(string name);
+
+    /// <summary>
+    /// A pose for every state of layer <paramref name="layer"/> in the graph of <paramref name="animator"/>:
+    /// <paramref name="posed"/> answers for the pose table of <paramref name="kind"/>.
+    /// </summary>
+    void EveryStatePosed(Animator? animator, int layer, string kind, Func<string, bool> posed);
 }

@@ -5,7 +5,11 @@ using Rifleman.Game.Ads;
 
 namespace Rifleman.Game.Core;
 
-/// <summary>The loading scene: shows the coming level's number, then loads that level's scene.</summary>
+/// <summary>
+/// The loading scene: shows the coming level's number, its title and a tip, then loads that level's
+/// scene. The number is left out when the coming level is the furthest one reached (the usual way
+/// in); the title and the tip always show, so the screen is never blank.
+/// </summary>
 public sealed class SceneLoadingController : Component, IDeclaresNeeds
 {
     public IGameManager? _GameManager;
@@ -13,6 +17,14 @@ public sealed class SceneLoadingController : Component, IDeclaresNeeds
     public float timeBeforeLoadScene = 2f;
     /// <summary>Designer reference: the level number label.</summary>
     public Label? levelsText;
+    /// <summary>Designer reference: the label for the coming level's title.</summary>
+    public Label? levelTitleText;
+    /// <summary>Designer reference: the label for the tip.</summary>
+    public Label? tipText;
+    /// <summary>Designer values: each level's title, by level index, in the language shown.</summary>
+    public IReadOnlyList<string> levelTitles = [];
+    /// <summary>Designer values: the tips, in the language shown; level i shows tip i (round the list).</summary>
+    public IReadOnlyList<string> tips = [];
 
     protected internal override void WhenStarted()
     {
@@ -25,6 +37,8 @@ public sealed class SceneLoadingController : Component, IDeclaresNeeds
                 _GameManager._Scenes.Count.ToString(CultureInfo.InvariantCulture));
         if (current == 3) advertController.ShowInterstitial();
         if (current == _GameManager.Max_level && levelsText is not null) levelsText.Text = "";
+        if (levelTitleText is not null) levelTitleText.Text = (uint)current < (uint)levelTitles.Count ? levelTitles[current] : "";
+        if (tipText is not null) tipText.Text = tips.Count > 0 && current >= 0 ? tips[current % tips.Count] : "";
     }
 
     private IEnumerator LoadScene()
@@ -37,6 +51,8 @@ public sealed class SceneLoadingController : Component, IDeclaresNeeds
     public void DeclareNeeds(INeeds needs)
     {
         needs.Reference(nameof(levelsText), levelsText);
+        needs.Reference(nameof(levelTitleText), levelTitleText);
+        needs.Reference(nameof(tipText), tipText);
         needs.Object(GameManager.ObjectName);
     }
 }

@@ -27,7 +27,7 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
     public BloodEffectController? bloodEffectController;
     /// <summary>Designer reference: the blood asset this enemy copies (plain pooled blood when unset).</summary>
     public BloodEffectController? bloodEffectAsset;
-    private readonly int deathClipID = Animator.StringToHash(Parameters.deathClipID);
+    private readonly int deathClipID = Animator.StringToHash(Parameters.DeathClipId);
     private int deathClip;
     private int health;
     private bool isHit;
@@ -140,7 +140,7 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
         needs.Reference(nameof(_render), _render);
         needs.Parameter(_animator, Parameters.Hit, AnimatorParameterType.Trigger);
         needs.Parameter(_animator, Parameters.Dead, AnimatorParameterType.Trigger);
-        needs.Parameter(_animator, Parameters.deathClipID, AnimatorParameterType.Int);
+        needs.Parameter(_animator, Parameters.DeathClipId, AnimatorParameterType.Int);
         needs.Pool(DeathBloodPool);
         needs.Pool(HitBloodPool);
         needs.Layer(LayerNames.IgnorePlayer);

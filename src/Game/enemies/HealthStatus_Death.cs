@@ -10,8 +10,8 @@ namespace Rifleman.Game.Enemies;
 /// </summary>
 public sealed class HealthStatus_Death : BaseState
 {
-    public readonly int death1Id = Animator.StringToHash(States.Death_1);
-    public readonly int death2Id = Animator.StringToHash(States.Death_2);
+    public readonly int death1Id = Animator.StringToHash(States.Death1);
+    public readonly int death2Id = Animator.StringToHash(States.Death2);
     public Rigidbody2D? _rigid;
     private bool _bodyLookedFor;
 

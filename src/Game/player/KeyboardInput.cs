@@ -87,7 +87,9 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
             _padInUse = false;
             PauseLevel();
         }
-        if (input.GetKeyDown(Key.Escape) || b.KeyDown(input, GameAction.Pause) || b.ButtonDown(input, GameAction.Pause)) PauseLevel();
+        // The Escape that resumed from the pause panel has been used by the menu.
+        bool pause = input.GetKeyDown(Key.Escape) || b.KeyDown(input, GameAction.Pause) || b.ButtonDown(input, GameAction.Pause);
+        if (pause && !Runtime.Ui.MenuTookKeysThisFrame) PauseLevel();
         if (input.GetKeyDown(Key.H)) _animator.TrySetTrigger(this, HitId);
         if (input.GetKeyDown(Key.D)) _animator.TrySetTrigger(this, DeadId);
 

@@ -7,25 +7,31 @@ namespace Rifleman.Game.Player;
 
 /// <summary>
 /// Fires the weapon handler's current weapon while the input asks for it. Shots leave only once the
-/// shooting animation (layer 1, any state but "None") has run past 0.3 of its length, so the rifle is
-/// raised before the first round. An empty cartridge stops firing and asks for a reload; when none can
+/// shooting animation (any state of <see cref="shootingLayer"/> but <see cref="noneStateName"/>: for the
+/// player the upper body out of "None") has run past 0.3 of its length, so the rifle is raised before the first round. An empty cartridge stops firing and asks for a reload; when none can
 /// start the dry click is announced. The weapon's own fire-rate timer decides whether a call shoots.
 /// <para>A press of fire is kept until one round has left (as throw and knife presses are kept): a tap
 /// shorter than the raise still fires, where reading only the held input would let it go unanswered.
 /// An empty cartridge drops the kept press with the rest of the firing.</para>
+/// <para>Enemies' shooting derives from this one: it may replace the physics step (calling
+/// <see cref="AnnounceEmptyAmmo"/> where the player's dry click comes) and what it declares.</para>
 /// </summary>
-public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot, IDeclaresNeeds
+public class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot, IDeclaresNeeds
 {
     /// <summary>Normalised time of the shooting state after which shots leave.</summary>
     public const float FireFromNormalizedTime = 0.3f;
-    public const int ShootingLayer = UpperLayer;
+
+    /// <summary>Designer: the graph layer whose state says whether the weapon is up.</summary>
+    public int shootingLayer = UpperLayer;
+    /// <summary>Designer: the state of <see cref="shootingLayer"/> in which the weapon is down and no shot leaves.</summary>
+    public string noneStateName = States.None;
 
     private Animator? _animator;
     /// <summary>Firing was asked for with an empty cartridge and no reload could start.</summary>
     public event Action? _emptyAmmoHandler;
     private bool firstShot;
     private int isFiringId, reloadId;
-    private readonly int noneID = Animator.StringToHash(States.None);
+    private int noneID;
     private IWeaponHandler? weaponHandler;
     private bool isFiring;
 
@@ -55,6 +61,7 @@ public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, I
     protected internal override void WhenCreated()
     {
         _animator = GetComponentInChildren<Animator>();
+        noneID = Animator.StringToHash(noneStateName);
         isFiringId = Animator.StringToHash(Parameters.IsFiring);
         reloadId = Animator.StringToHash(Parameters.Reload);
         weaponHandler = GetComponent<IWeaponHandler>();
@@ -74,10 +81,10 @@ public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, I
             isFiring = false;
             _pressKept = false;
             weaponHandler.ReloadCurrentWeapon();
-            if (!cartridge.IsReloading) _emptyAmmoHandler?.Invoke();
+            if (!cartridge.IsReloading) AnnounceEmptyAmmo();
         }
         if (!WantsToFire) return;
-        if (!_animator.TryGetState(this, ShootingLayer, out var state)) return;
+        if (!_animator.TryGetState(this, shootingLayer, out var state)) return;
         if (state.ShortNameHash != noneID && state.NormalizedTime > FireFromNormalizedTime)
         {
             var weapon = weaponHandler.CurrentWeapon;
@@ -90,15 +97,18 @@ public sealed class ShootingController : Component, ICanShoot, IFiringAnimate, I
 
     public void Fire() => weaponHandler?.FireCurrentWeapon();
 
+    /// <summary>Raises <see cref="_emptyAmmoHandler"/>: firing met an empty cartridge that no reload could fill.</summary>
+    protected void AnnounceEmptyAmmo() => _emptyAmmoHandler?.Invoke();
+
     public void UpdateShootingAnimation() => _animator.TrySetBool(this, isFiringId, WantsToFire);
 
     /// <summary>Available to the animation; nothing in the game's code calls it.</summary>
     public void PlayReload() => _animator.TrySetTrigger(this, reloadId);
 
-    public void DeclareNeeds(INeeds needs)
+    public virtual void DeclareNeeds(INeeds needs)
     {
         needs.Parameter(_animator, Parameters.IsFiring, AnimatorParameterType.Bool);
         needs.Parameter(_animator, Parameters.Reload, AnimatorParameterType.Trigger);
-        needs.State(_animator, ShootingLayer, States.None);
+        needs.State(_animator, shootingLayer, noneStateName);
     }
 }

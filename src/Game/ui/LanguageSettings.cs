@@ -27,6 +27,11 @@ public sealed class LanguageSettings
     public string loading = "";
     public string startActualGame = "";
     public string continue_game = "";
+    /// <summary>Short tips for the loading screen, one a line.</summary>
+    public string loadingTips = "";
+
+    /// <summary>The loading tips, one per line of <see cref="loadingTips"/>, blank lines left out.</summary>
+    public IReadOnlyList<string> LoadingTips() => loadingTips.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <summary>
     /// The key of the text a label of that type shows (the field's name, and the key in the text

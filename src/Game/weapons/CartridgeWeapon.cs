@@ -1,4 +1,3 @@
-using System.Collections;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 
@@ -9,7 +8,7 @@ namespace Rifleman.Game.Weapons;
 /// fire-rate timer run out and no reload running; whether rounds are left is the caller's test (the
 /// player's shooting, the enemies' handler), so the weapon itself never refuses an empty cartridge.
 /// A reload cut short by the weapon going inactive (an enemy returned to his pool mid-reload) loads
-/// its rounds there and then: its routine is dropped with the activation, and the reloading flag
+/// its rounds there and then: its delayed call is dropped with the activation, and the reloading flag
 /// must not stay up for ever, or the weapon would never fire again.
 /// </summary>
 public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNeeds
@@ -35,8 +34,7 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
     public List<Action> reloadEvent = new();
 
     private bool isReloading;
-    private int _roundsBeingLoaded;
-    private readonly WaitForSeconds _reloadWait = new(ReloadSeconds);
+    private int _reloadingRounds;   // what the running reload loads when it ends
 
     public string PoolObjectName { get => poolObjectName; set => poolObjectName = value; }
     public bool IsReloading { get => isReloading; set => isReloading = value; }
@@ -68,28 +66,28 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
     {
         if (isReloading) return;
         isReloading = true;
-        _roundsBeingLoaded = value;
-        StartRoutine(DoReload(value), nameof(DoReload));
+        _reloadingRounds = value;
+        foreach (var hook in reloadEvent) hook();
+        // A delayed call rather than a routine: a reload every thirty shots makes no garbage.
+        Invoke(nameof(FinishReload), ReloadSeconds);
         _reloadHandler?.Invoke();
     }
 
-    private IEnumerator DoReload(int value)
+    private void FinishReload()
     {
-        foreach (var hook in reloadEvent) hook();
-        yield return _reloadWait;
         isReloading = false;
-        _roundsBeingLoaded = 0;
-        bulletsInCartridge += value;
+        bulletsInCartridge += _reloadingRounds;
+        _reloadingRounds = 0;
         _finishReloadHandler?.Invoke();
     }
 
     protected internal override void WhenDisabled()
     {
         if (!isReloading) return;
-        StopRoutine(nameof(DoReload));
+        CancelInvoke(nameof(FinishReload));
         isReloading = false;
-        bulletsInCartridge += _roundsBeingLoaded;
-        _roundsBeingLoaded = 0;
+        bulletsInCartridge += _reloadingRounds;
+        _reloadingRounds = 0;
     }
 
     public virtual void DeclareNeeds(INeeds needs) => needs.Pool(poolObjectName);

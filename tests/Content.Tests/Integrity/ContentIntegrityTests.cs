@@ -1,10 +1,13 @@
 using System.Numerics;
+using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Session;
 using Rifleman.Content.Texts;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
+using Rifleman.Game.Enemies;
+using Rifleman.Game.Player;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Tests.Integrity;
@@ -61,16 +64,43 @@ public sealed class ContentIntegrityTests : IDisposable
     {
         Load(TemplateBench);
         var faults = new List<string>();
-        foreach (var name in _runtime.Templates.Names.Order(StringComparer.Ordinal).ToList())
-        {
-            var root = _runtime.Instantiate(name, new Vector3(0f, 100f, 0f));
-            Step(2);
-            var check = new NeedsCheck($"template '{name}'", _runtime, inScene: false, faults);
-            foreach (var obj in TreeOf(root)) check.Visit(obj);
-            _runtime.Destroy(root);
-            Step(1);
-        }
+        foreach (var name in _runtime.Templates.Names.Order(StringComparer.Ordinal).ToList()) CheckTemplate(name, faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_graph_state_with_no_pose_in_its_characters_table_is_named_with_its_template()
+    {
+        // The player's rig calls his fall "Death 1"; the patroller's table knows only his own "Death_1".
+        var graph = new AnimatorGraphBuilder("StrayPoses");
+        var layer = graph.Layer("Base");
+        layer.State(PatrollerGraphNames.States.PatrolIdle, 1f, loop: true).AsEntry();
+        layer.State(PlayerGraphNames.States.Death1, 1f);
+        var built = graph.Build();
+        _runtime.Templates.Register("StrayPatroller", root =>
+        {
+            root.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
+            var body = root.Runtime.CreateObject("Body", root.Transform);
+            PatrollerPicture.AddTo(body, body.AddComponent<Animator>(a => a.Graph = built));
+        });
+        Load(TemplateBench);
+
+        var faults = new List<string>();
+        CheckTemplate("StrayPatroller", faults);
+        var fault = Assert.Single(faults);
+        Assert.Contains("template 'StrayPatroller'", fault);
+        Assert.Contains($"'{PlayerGraphNames.States.Death1}'", fault);
+        Assert.Contains("patroller pose table", fault);
+    }
+
+    private void CheckTemplate(string name, List<string> faults)
+    {
+        var root = _runtime.Instantiate(name, new Vector3(0f, 100f, 0f));
+        Step(2);
+        var check = new NeedsCheck($"template '{name}'", _runtime, inScene: false, faults);
+        foreach (var obj in TreeOf(root)) check.Visit(obj);
+        _runtime.Destroy(root);
+        Step(1);
     }
 
     [Fact]

@@ -29,17 +29,17 @@ internal sealed class GameTexts
     {
         var rect = label.ScreenRect;
         float size = label.FontSize;
-        float Measure(string s, int start, int length) => BuiltInFont.Width(length, size);
+        float Measure(ReadOnlySpan<char> s) => BuiltInFont.Width(s.Length, size);
 
         foreach (var word in text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
-            if (Measure(word, 0, word.Length) > rect.Width + 0.5f)
-                return $"the word \"{word}\" is {Measure(word, 0, word.Length):0} px wide, the label {rect.Width:0} px";
+            if (Measure(word) > rect.Width + 0.5f)
+                return $"the word \"{word}\" is {Measure(word):0} px wide, the label {rect.Width:0} px";
 
         var lines = new List<TextLine>();
         TextWrap.Break(text, rect.Width, label.Wrap, Measure, lines);
         foreach (var line in lines)
-            if (Measure(text, line.Start, line.Length) > rect.Width + 0.5f)
-                return $"a line is {Measure(text, line.Start, line.Length):0} px wide, the label {rect.Width:0} px";
+            if (Measure(text.AsSpan(line.Start, line.Length)) > rect.Width + 0.5f)
+                return $"a line is {Measure(text.AsSpan(line.Start, line.Length)):0} px wide, the label {rect.Width:0} px";
         float height = lines.Count * BuiltInFont.LineSpacing(size);
         return height > rect.Height + 0.5f ? $"{lines.Count} lines are {height:0} px tall, the label {rect.Height:0} px" : null;
     }

@@ -117,6 +117,18 @@ internal sealed class NeedsCheck : INeeds
         if (_runtime.Layers.NameToLayer(name) < 0) Fault($"no layer '{name}'");
     }
 
+    public void EveryStatePosed(Animator? animator, int layer, string kind, Func<string, bool> posed)
+    {
+        if (Graph(animator, $"poses of layer {layer}") is not { } graph) return;
+        if (layer >= graph.Layers.Count)
+        {
+            Fault($"the graph '{graph}' has no layer {layer} for the {kind} poses");
+            return;
+        }
+        foreach (var state in graph.Layers[layer].States)
+            if (!posed(state.Name)) Fault($"the graph '{graph}' has a state '{state.Name}' in its layer '{graph.Layers[layer]}' with no pose in the {kind} pose table");
+    }
+
     private AnimatorGraph? Graph(Animator? animator, string what)
     {
         if (animator is null)

@@ -54,6 +54,10 @@ public sealed class GameSessionTests : IDisposable
         return path;
     }
 
+    /// <summary>The report without its measured frame times, the one line that differs between identical runs.</summary>
+    private static string Unmeasured(string report) =>
+        string.Join('\n', report.Split('\n').Where(line => !line.Contains("\"event\":\"frame_stats\"", StringComparison.Ordinal)));
+
     private (GameSession Session, string Report) Run(string report, ulong seed = 1, string? script = null, string? record = null, double? seconds = null)
     {
         var options = new LaunchOptions
@@ -92,6 +96,10 @@ public sealed class GameSessionTests : IDisposable
         Assert.Contains("""{"frame":45,"t":0.75,"event":"save","key":"right","value":15}""", report);
         Assert.Contains("\"key\":\"clicks\",\"value\":1}", report);
         Assert.EndsWith("""{"frame":60,"t":1,"event":"end","reason":"quit","frames":60}""" + "\n", report);
+        string stats = report.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^2];
+        Assert.StartsWith("""{"frame":60,"t":1,"event":"frame_stats","frames":60,"update_p50":""", stats);
+        foreach (var field in new[] { "update_p99", "update_max", "draw_p99", "interval_p99", "allocated_bytes", "gen0", "gen1", "gen2" })
+            Assert.Contains($"\"{field}\":", stats);
     }
 
     [Fact]
@@ -102,9 +110,9 @@ public sealed class GameSessionTests : IDisposable
         var (_, other) = Run("c.jsonl", seed: 8, seconds: 2);
 
         Assert.Contains("\"event\":\"scene\",\"name\":\"Dice\"", first);
-        Assert.Equal(15, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);   // start, scene, 12 rolls, end
-        Assert.Equal(first, second);
-        Assert.NotEqual(first, other);
+        Assert.Equal(16, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);   // start, scene, 12 rolls, frame_stats, end
+        Assert.Equal(Unmeasured(first), Unmeasured(second));
+        Assert.NotEqual(Unmeasured(first), Unmeasured(other));
     }
 
     [Fact]
@@ -117,7 +125,7 @@ public sealed class GameSessionTests : IDisposable
         var (replayed, again) = Run("replayed.jsonl", script: recording);
 
         Assert.Equal(72, replayed.FrameCount);
-        Assert.Equal(original, again);
+        Assert.Equal(Unmeasured(original), Unmeasured(again));
         Assert.Contains("click RollButton", System.IO.File.ReadAllText(recording));
     }
 

@@ -49,6 +49,61 @@ public class AnimatorBehaviourTests
     }
 
     [Fact]
+    public void An_exit_runs_once_the_transition_is_chosen_and_its_writes_count_from_the_next_update()
+    {
+        var log = new List<string>();
+        var g = new AnimatorGraphBuilder("Flinch").Trigger("Hit").Bool("Alert");
+        var layer = g.Layer("Base");
+        layer.State("Patrol", 1f, loop: true).AsEntry().Behaviour(() => new AlertOnExit(log));
+        layer.State("Hit", 0.1f).Behaviour(() => new LogBehaviour(log));
+        layer.State("Watch", 1f, loop: true).Behaviour(() => new LogBehaviour(log));
+        layer.Transition("Patrol", "Hit").If("Hit");
+        layer.Transition("Patrol", "Watch").If("Alert");
+        layer.Transition("Hit", "Watch").If("Alert");
+        using var rt = NewRuntime();
+        var anim = AddAnimator(rt, g.Build());
+        rt.Step();
+
+        anim.SetTrigger("Hit");
+        rt.Step();
+        Assert.Equal(new[] { "exit Patrol, Hit consumed", "enter Hit", "update Hit" }, log);   // the exit's Alert did not redirect it
+        rt.Step();
+        Assert.Equal("Watch", State(anim));
+    }
+
+    [Fact]
+    public void An_object_returned_to_its_pool_by_an_exit_or_while_in_a_state_is_returned_once()
+    {
+        var log = new List<string>();
+        var g = new AnimatorGraphBuilder("Pooled").Trigger("Done");
+        var layer = g.Layer("Base");
+        layer.State("Alive", 1f, loop: true).AsEntry().Behaviour(() => new LogBehaviour(log));
+        layer.State("AfterDeath", 1f, loop: true).Behaviour(() => new ReturnToPoolOnExit(log));
+        layer.State("Gone", 1f).Behaviour(() => new LogBehaviour(log));
+        layer.Transition("Alive", "AfterDeath").If("Done");
+        layer.Transition("AfterDeath", "Gone").If("Done");
+        using var rt = NewRuntime();
+        var anim = AddAnimator(rt, g.Build());
+        rt.Step();
+
+        anim.SetTrigger("Done");
+        rt.Step();
+        anim.SetTrigger("Done");
+        rt.Step();                                // the exit returns it: no entry into Gone, no exit again
+        Assert.False(anim.GameObject.ActiveSelf);
+        anim.GameObject.SetActive(true);
+        rt.Step();
+        anim.SetTrigger("Done");
+        rt.Step();
+        anim.GameObject.SetActive(false);         // returned by someone else while in AfterDeath: no exit
+        anim.GameObject.SetActive(true);
+        rt.Step();
+
+        Assert.Equal(new[] { "enter Alive", "exit Alive", "return", "enter Alive", "exit Alive", "enter Alive" },
+            log.Where(l => !l.StartsWith("update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Each_animator_gets_its_own_behaviour_instances()
     {
         var made = new List<LogBehaviour>();
@@ -123,6 +178,25 @@ public class AnimatorBehaviourTests
         using var strict = NewRuntime();
         AddAnimator(strict, graph);
         Assert.Throws<InvalidOperationException>(() => strict.Step());
+    }
+
+    /// <summary>Writes a bool on its way out, as a behaviour's condition check does, and says whether the trigger that chose the exit is gone.</summary>
+    private sealed class AlertOnExit(List<string> log) : StateMachineBehaviour
+    {
+        public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer)
+        {
+            log.Add($"exit {state.Name}, Hit {(animator.GetBool("Hit") ? "still set" : "consumed")}");
+            animator.SetBool("Alert", true);
+        }
+    }
+
+    private sealed class ReturnToPoolOnExit(List<string> log) : StateMachineBehaviour
+    {
+        public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer)
+        {
+            log.Add("return");
+            animator.GameObject.SetActive(false);
+        }
     }
 
     private sealed class PlayOnEnter(string next) : StateMachineBehaviour

@@ -81,6 +81,41 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void Bools_and_triggers_are_written_as_each_other_and_a_false_write_takes_a_trigger_back()
+    {
+        var g = new AnimatorGraphBuilder("Knifer").Trigger("Knife").Bool("Close").Int("clip");
+        var layer = g.Layer("Base");
+        layer.State("Watch", 1f, loop: true).AsEntry();
+        layer.State("Stab", 0.25f);
+        layer.Transition("Watch", "Stab").If("Knife").ExitTime(0.5f);   // tested only halfway through each play
+        layer.Transition("Stab", "Watch").ExitTime(1f);
+        using var rt = NewRuntime();
+        var anim = AddAnimator(rt, g.Build());
+
+        anim.SetBool("Knife", true);              // the condition answered yes...
+        rt.Steps(10);
+        Assert.True(anim.GetBool("Knife"));
+        anim.SetBool("Knife", false);             // ...and no before the transition could take it
+        rt.Steps(60);
+        Assert.Equal("Watch", State(anim));
+
+        anim.SetBool("Knife", true);
+        rt.Steps(25);                            // past 1.5
+        Assert.Equal("Stab", State(anim));
+        Assert.False(anim.GetBool("Knife"));      // consumed like a trigger set by SetTrigger
+
+        anim.SetTrigger("Close");
+        Assert.True(anim.GetBool("Close"));
+        rt.Step();
+        Assert.True(anim.GetBool("Close"));       // a bool stays true: nothing consumes it
+        anim.ResetTrigger("Close");
+        Assert.False(anim.GetBool("Close"));
+
+        Assert.Contains("is a Int, not a Bool or a Trigger", Assert.Throws<ArgumentException>(() => anim.SetBool("clip", true)).Message);
+        Assert.Throws<ArgumentException>(() => anim.SetTrigger("clip"));
+    }
+
+    [Fact]
     public void Any_state_transition_does_not_reenter_its_state_unless_marked()
     {
         var log = new List<string>();

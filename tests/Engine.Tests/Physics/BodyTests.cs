@@ -92,6 +92,36 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void After_a_long_rest_a_move_by_code_still_reaches_the_physics_through_any_ancestor_old_or_new()
+    {
+        using var scene = new PhysicsScene();
+        var grand = scene.Rt.CreateObject("grand");
+        var parent = scene.Rt.CreateObject("parent", grand.Transform);
+        var wall = scene.Box("wall", 2f, 0f, 0.5f, 4f);
+        wall.Transform.SetParent(parent.Transform);
+        var other = scene.Rt.CreateObject("other");
+        scene.Steps(60);
+        bool Hit(float x) => scene.Physics.Raycast(new Vector2(x - 1f, 0f), Vector2.UnitX, 2f, LayerMask.Everything, out var h) && h.Collider.GameObject == wall;
+
+        grand.Transform.Position = new Vector3(10f, 0f, 0f);
+        scene.Steps(1);
+        Assert.True(Hit(12f));
+        Assert.False(Hit(2f));
+
+        parent.Transform.SetParent(other.Transform);   // world placement kept
+        scene.Steps(30);
+        Assert.True(Hit(12f));
+        grand.Transform.Position = Vector3.Zero;        // no longer above the wall
+        other.Transform.Position = new Vector3(-20f, 0f, 0f);
+        scene.Steps(1);
+        Assert.True(Hit(-8f));
+
+        scene.Rt.Destroy(other);
+        scene.Steps(1);
+        Assert.False(Hit(-8f));
+    }
+
+    [Fact]
     public void Moving_an_object_by_code_moves_its_body_and_the_bodies_of_its_children()
     {
         using var scene = new PhysicsScene();

@@ -39,7 +39,18 @@ public sealed class QueryTests
 
         Assert.False(physics.CircleCast(Vector2.Zero, 0.5f, -Vector2.UnitX, 20f, LayerMask.Everything, out _));
         Assert.False(physics.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 20f, LayerMask.Of(7), out _));
-        Assert.Throws<ArgumentOutOfRangeException>(() => physics.CircleCast(Vector2.Zero, -1f, Vector2.UnitX, 1f, LayerMask.Everything, out _));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, "radius")]
+    [InlineData(-1f, 1f, "radius")]
+    [InlineData(float.NaN, 1f, "radius")]
+    [InlineData(0.5f, -1f, "distance")]
+    public void Circle_cast_with_a_radius_of_zero_or_less_or_a_negative_distance_is_an_argument_error(float radius, float distance, string parameter)
+    {
+        using var scene = Walls(out _, out _, out _);
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => scene.Physics.CircleCast(Vector2.Zero, radius, Vector2.UnitX, distance, LayerMask.Everything, out _));
+        Assert.Equal(parameter, error.ParamName);
     }
 
     [Fact]

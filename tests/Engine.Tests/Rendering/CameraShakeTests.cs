@@ -88,6 +88,31 @@ public class CameraShakeTests
         Assert.Equal(Run(7), Run(7));
         Assert.NotEqual(Run(7), Run(8));
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]      // pressed into the bottom-left corner of the level
+    [InlineData(40f, 20f)]    // and the top-right one
+    public void ShakeAtTheLevelsEdgeNeverShowsWhatLiesPastIt(float tx, float ty)
+    {
+        using var rt = RenderingScene.Create(out var camera);
+        var player = rt.CreateObject("player").At(tx, ty);
+        camera.Target = player.Transform;
+        camera.Bounds = new WorldRect(0f, 0f, 40f, 20f);
+        var source = Source(rt, 0.6f, 1f);
+        rt.Steps(2);
+
+        source.GenerateImpulse();
+        bool shook = false;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            rt.Step();
+            var drawn = WorldRect.FromCenter(camera.DrawPosition, camera.HalfExtents * 2f);
+            Assert.True(drawn.MinX >= -1e-4f && drawn.MaxX <= 40f + 1e-4f && drawn.MinY >= -1e-4f && drawn.MaxY <= 20f + 1e-4f,
+                $"frame {frame}: drawn view {drawn} leaves the bounds");
+            shook |= Vector2.Distance(camera.DrawPosition, camera.Position) > 0.05f;
+        }
+        Assert.True(shook);   // the shake still shows, towards the inside
+    }
 }
 
 public class ShakeStrengthTests

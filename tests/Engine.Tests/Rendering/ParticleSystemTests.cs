@@ -138,6 +138,66 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void AMiddleColourIsPassedThroughAtItsShareOfTheLife()
+    {
+        using var rt = RenderingScene.Create(out _);
+        var fire = Effect(rt, lifetime: 1f);
+        fire.StartColor = new Color(1f, 1f, 1f, 1f);
+        fire.MidColor = new Color(1f, 0.5f, 0f, 1f);
+        fire.MidColorTime = 0.25f;
+        fire.EndColor = new Color(0.5f, 0f, 0f, 0f);
+        fire.AddBurst(0f, 1);
+
+        rt.Step();
+        Assert.Equal(new Color(1f, 1f, 1f, 1f), fire.Colors[0]);
+        rt.Steps(15);   // a quarter of the life: the middle colour
+        Assert.Equal(0.5f, fire.Colors[0].G, 3);
+        Assert.Equal(0f, fire.Colors[0].B, 3);
+        rt.Steps(30);   // three quarters: two thirds of the way from the middle to the end
+        var c = fire.Colors[0];
+        Assert.Equal(2f / 3f, c.R, 3);
+        Assert.Equal(1f / 6f, c.G, 3);
+        Assert.Equal(1f / 3f, c.A, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => fire.MidColorTime = 1f);
+    }
+
+    [Fact]
+    public void EffectsDrawFromTheirOwnRandomStreamSoTheyNeverChangeTheGame()
+    {
+        uint[] GameDraws(bool effects)
+        {
+            using var rt = RenderingScene.Create(out _, seed: 5);
+            if (effects)
+            {
+                var burst = Effect(rt, speed: 3f);
+                burst.EmissionAngle = new ParticleRange(0f, 360f);
+                burst.AddBurst(0f, 200);
+                rt.CreateObject("shake").AddComponent<CameraShakeImpulse>().GenerateImpulse();
+            }
+            rt.Steps(3);
+            return [rt.Random.NextUInt(), rt.Random.NextUInt(), rt.Random.NextUInt()];
+        }
+        Assert.Equal(GameDraws(effects: false), GameDraws(effects: true));
+    }
+
+    [Fact]
+    public void AlignedParticlesPointWhereTheyFly()
+    {
+        using var rt = RenderingScene.Create(out _);
+        var sparks = Effect(rt, lifetime: 2f, speed: 5f);
+        sparks.EmissionAngle = 0f;
+        sparks.GravityModifier = 1f;
+        sparks.RotationSpeed = 500f;   // unused once aligned
+        sparks.AlignToVelocity = true;
+        sparks.AddBurst(0f, 1);
+
+        rt.Step();
+        Assert.Equal(0f, sparks.Rotations[0], 0);   // flying straight ahead
+        rt.Steps(30);                              // half a second: 5 ahead, about 4.9 down
+        Assert.InRange(sparks.Rotations[0], -46f, -43f);
+    }
+
+    [Fact]
     public void SubEmittersFireWhereParticlesAreBornAndDie()
     {
         using var rt = RenderingScene.Create(out _);

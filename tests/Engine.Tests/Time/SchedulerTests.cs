@@ -21,6 +21,22 @@ public class SchedulerTests
             Journal.Add($"done@{Time.FrameCount}");
         }
 
+        public IEnumerator Waits(float[] seconds)
+        {
+            foreach (float s in seconds)
+            {
+                yield return new WaitForSeconds(s);
+                Journal.Add($"{s}@{Time.FrameCount}");
+            }
+        }
+
+        public IEnumerator Outer()
+        {
+            Journal.Add("outer");
+            yield return Beeps();
+            Journal.Add("outer done");
+        }
+
         public IEnumerator EndOfFrameThenNext()
         {
             yield return Wait.EndOfFrame;
@@ -47,6 +63,60 @@ public class SchedulerTests
         Assert.Equal(new[] { "beep@1" }, timed.Journal);
         for (int i = 0; i < 12; i++) rt.Step();
         Assert.Equal(new[] { "beep@1", "beep@4", "beep@7", "done@10" }, timed.Journal);   // 0.05 s is exactly three frames
+    }
+
+    [Theory]
+    [InlineData(new[] { 0f }, new[] { 2 })]                    // 0 s still waits for the next frame
+    [InlineData(new[] { 1f / 60f, 0.05f, 0.1f }, new[] { 2, 5, 11 })]
+    [InlineData(new[] { 2f, 0.2f, 0.2f, 0.2f, 0.2f, 0.2f, 0.2f, 0.2f, 0.2f }, new[] { 121, 133, 145, 157, 169, 181, 193, 205, 217 })]   // a death blink: 3.6 s
+    public void Waits_land_on_the_frame_their_seconds_make(float[] seconds, int[] frames)
+    {
+        var (rt, timed) = Make();
+        using var _ = rt;
+        timed.StartRoutine(timed.Waits(seconds), nameof(Timed.Waits));
+        rt.Steps(frames[^1] + 3);
+        Assert.Equal(seconds.Zip(frames, (s, f) => $"{s}@{f}"), timed.Journal);
+    }
+
+    [Fact]
+    public void A_routine_started_without_a_name_stops_by_its_method_name_and_takes_what_it_yields_with_it()
+    {
+        var (rt, timed) = Make();
+        using var _ = rt;
+        var unnamed = timed.StartRoutine(timed.Beeps());
+        var lambda = timed.StartRoutine(() => timed.Beeps());
+        var outer = timed.StartRoutine(timed.Outer);
+        Assert.Equal(nameof(Timed.Beeps), unnamed.Name);
+        Assert.Equal(nameof(Timed.Beeps), lambda.Name);
+        Assert.Equal(nameof(Timed.Outer), outer.Name);
+
+        timed.StopRoutine(nameof(Timed.Beeps));
+        rt.Steps(5);
+        Assert.Equal(new[] { "beep@1", "beep@1", "outer", "beep@1", "beep@4" }, timed.Journal);   // the outer's beeps run on as its part
+        timed.StopRoutine(nameof(Timed.Outer));
+        rt.Steps(12);
+        Assert.Equal(5, timed.Journal.Count);
+        Assert.False(outer.IsRunning);
+    }
+
+    [Fact]
+    public void A_handle_kept_after_its_routine_ended_neither_runs_nor_stops_the_next_routine()
+    {
+        var (rt, timed) = Make();
+        using var _ = rt;
+        var first = timed.StartRoutine(timed.EndOfFrameThenNext);
+        rt.Steps(3);
+        Assert.False(first.IsRunning);
+        Assert.Null(first.Name);
+
+        var second = timed.StartRoutine("Beeps");      // may reuse the first one's record
+        first.Stop();
+        Assert.True(second.IsRunning);
+        Assert.NotEqual(first, second);
+        rt.Steps(12);
+        Assert.Contains("done@13", timed.Journal);
+        Assert.False(second.IsRunning);
+        Assert.False(default(Routine).IsRunning);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class LayoutTests
     public void Labels_break_at_line_breaks_and_spaces_within_the_width(string text, float width, bool wrap, string expected)
     {
         var lines = new List<TextLine>();
-        TextWrap.Break(text, width, wrap, static (_, _, length) => length * 10f, lines);
+        TextWrap.Break(text, width, wrap, static piece => piece.Length * 10f, lines);
         Assert.Equal(expected, string.Join("|", lines.Select(l => text.Substring(l.Start, l.Length))));
     }
 }

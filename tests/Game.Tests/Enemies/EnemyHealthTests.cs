@@ -71,13 +71,13 @@ public sealed class EnemyHealthTests : EnemyTest
         Assert.Equal((1, 1), (_hits, _deaths));       // the kill raises the death, not a hit
         Assert.Equal(1, Shown(_blood.death));
         Assert.False(_p.Animator.GetBool(Parameters.Hit));
-        Assert.Contains(_p.Animator.GetInteger(Parameters.deathClipID), new[] { 1, 2 });
+        Assert.Contains(_p.Animator.GetInteger(Parameters.DeathClipId), new[] { 1, 2 });
         Assert.Equal(0, _announced);                  // announced by the death state, not by the hit
         Assert.Equal(SceneRig.Enemy, _p.Root.Layer);
 
         _p.Health.TakeDamage(50, Vector3.Zero);       // more damage the same frame changes nothing
         Frames(1);
-        Assert.Equal(_p.Health.DeathClip == 1 ? States.Death_1 : States.Death_2, _p.State);
+        Assert.Equal(_p.Health.DeathClip == 1 ? States.Death1 : States.Death2, _p.State);
         Assert.Equal(1, _announced);
         Assert.Equal(EnemyRig.IgnorePlayer, _p.Root.Layer);
 
@@ -99,7 +99,7 @@ public sealed class EnemyHealthTests : EnemyTest
             Frames(1);
             seen.Add(p.State);
         }
-        Assert.Equal(new HashSet<string> { States.Death_1, States.Death_2 }, seen);
+        Assert.Equal(new HashSet<string> { States.Death1, States.Death2 }, seen);
     }
 
     [Fact]

@@ -203,7 +203,7 @@ public sealed class EngagementTests : GameTest
             rig.Health.TakeDamage(1, Vector3.Zero);
             Frames(7);
         }
-        Assert.NotEqual(States.Death_1, rig.State);
+        Assert.NotEqual(States.Death1, rig.State);
         Seconds(0.6f);
         Assert.Equal(States.Panic, rig.State);
         Assert.True(rig.Panic.IsOverwhelmed);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Rifleman.Engine;
+using Rifleman.Game.Player;
 using static Rifleman.Game.Player.PlayerGraphNames;
 
 namespace Rifleman.Game.Tests.Player;
@@ -103,5 +105,40 @@ public sealed class ShootingTests : PlayerTest
         _cartridge.BulletsInCartridge = 30;   // the reload is done
         Seconds(1f);
         Assert.Empty(_handler.Fired);
+    }
+
+    [Fact]
+    public void A_shooter_set_to_another_layer_and_rest_state_fires_out_of_that_state_and_can_replace_the_step()
+    {
+        var g = new AnimatorGraphBuilder("Sentry").Bool(Parameters.IsFiring).Trigger(Parameters.Reload);
+        var body = g.Layer("Body");
+        body.State("Stand", 1f, loop: true).AsEntry();
+        body.State("Aim", 0.5f, loop: true);
+        body.Transition("Stand", "Aim").If(Parameters.IsFiring);
+        var graph = g.Build();
+
+        var sentry = Rt.CreateObject("sentry");
+        var animator = sentry.AddComponent<Animator>(a => a.Graph = graph);
+        var cartridge = sentry.AddComponent<Cartridge>();
+        var handler = sentry.AddComponent<FakeWeaponHandler>(h => { h.CurrentWeapon = cartridge; h.Arms = animator; h.ArmsLayer = 0; });
+        var shooting = sentry.AddComponent<ShootingController>(s => { s.shootingLayer = 0; s.noneStateName = "Stand"; });
+        var silent = Rt.CreateObject("silent").AddComponent<StepReplaced>();
+        Frames(2);
+
+        shooting.IsFiring = true;
+        Seconds(0.5f);
+        Assert.NotEmpty(handler.Fired);
+        Assert.All(handler.Fired, f => Assert.True(f.State == "Aim" && f.Time > ShootingController.FireFromNormalizedTime, $"{f.State} at {f.Time}"));
+
+        int clicks = 0;
+        silent._emptyAmmoHandler += () => clicks++;
+        Frames(1);
+        Assert.Equal(1, clicks);
+    }
+
+    /// <summary>A shooter whose physics step is its own: it only says the cartridge is empty.</summary>
+    private sealed class StepReplaced : ShootingController
+    {
+        protected internal override void EveryPhysicsStep() => AnnounceEmptyAmmo();
     }
 }

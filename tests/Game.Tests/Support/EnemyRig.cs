@@ -60,12 +60,12 @@ internal sealed class EnemyRig : SceneRig
     private static AnimatorGraph BuildGraph()
     {
         var g = new AnimatorGraphBuilder("TestPatroller");
-        g.Bool(PatrolTime).Bool(Sees).Trigger(Parameters.Hit).Trigger(Parameters.Dead).Int(Parameters.deathClipID);
+        g.Bool(PatrolTime).Bool(Sees).Trigger(Parameters.Hit).Trigger(Parameters.Dead).Int(Parameters.DeathClipId);
         var l = g.Layer("Base");
-        l.State(States.Death_1, 0.9f).Behaviour<HealthStatus_Death>();
-        l.State(States.Death_2, 1.1f).Behaviour<HealthStatus_Death>();
-        l.FromAnyState(States.Death_1).If(Parameters.Dead).Equal(Parameters.deathClipID, 1);
-        l.FromAnyState(States.Death_2).If(Parameters.Dead).Equal(Parameters.deathClipID, 2);
+        l.State(States.Death1, 0.9f).Behaviour<HealthStatus_Death>();
+        l.State(States.Death2, 1.1f).Behaviour<HealthStatus_Death>();
+        l.FromAnyState(States.Death1).If(Parameters.Dead).Equal(Parameters.DeathClipId, 1);
+        l.FromAnyState(States.Death2).If(Parameters.Dead).Equal(Parameters.DeathClipId, 2);
         l.State(States.Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { new CanSeePlayerCondition { ParameterName = Sees } } });
         l.FromAnyState(States.Hit).If(Parameters.Hit);
         l.Transition(States.Hit, States.Watch).ExitTime(1f).If(Sees);

@@ -11,10 +11,12 @@ internal sealed class FakeWeaponHandler : Component, IWeaponHandler
     public readonly List<(string State, float Time)> Fired = new();
     public int Reloads;
     public Animator? Arms { get; set; }
+    /// <summary>The layer whose state is recorded: the player's upper body by default.</summary>
+    public int ArmsLayer { get; set; } = 1;
 
     public void FireCurrentWeapon()
     {
-        var info = Arms!.GetCurrentStateInfo(1);
+        var info = Arms!.GetCurrentStateInfo(ArmsLayer);
         Fired.Add((info.Name, info.NormalizedTime));
         CurrentWeapon?.Fire();
     }

@@ -164,7 +164,7 @@ internal sealed class PatrollerRig
         foreach (var b in new[] { CanSee, EngagedTime, BulletNear, Overwhelmed, Parameters.PlayerTooCloseForGrenade, ThrowNow, PlayerDead,
                      LyingEnded, PanicRuns, PatrolTime, Parameters.Idle_Run, Parameters.PreviousStateThrow, Parameters.IsFiring })
             g.Bool(b, false);
-        g.Trigger(TooClose).Trigger(Parameters.Hit).Trigger(Parameters.Dead).Int(Parameters.deathClipID, 0);
+        g.Trigger(TooClose).Trigger(Parameters.Hit).Trigger(Parameters.Dead).Int(Parameters.DeathClipId, 0);
 
         var l = g.Layer("Base");
         l.State(States.PatrolIdle, 1f, loop: true).AsEntry().Behaviour(() => new Patrol_Idle { _conditions = [patrolTime, canSee] });
@@ -180,11 +180,11 @@ internal sealed class PatrollerRig
         l.State(States.Knife, KnifeLength).Behaviour(() => new PlayerTooClose_KnifeAttack());
         l.State(States.CloseThrow, ThrowLength).Behaviour(() => new PlayerTooClose_Explode());
         l.State(States.Hit, HitLength).Behaviour(() => new HealthStatus_Hit());
-        l.State(States.Death_1, 1f).Behaviour(() => new HealthStatus_Death());
-        l.State(States.Death_2, 1f).Behaviour(() => new HealthStatus_Death());
+        l.State(States.Death1, 1f).Behaviour(() => new HealthStatus_Death());
+        l.State(States.Death2, 1f).Behaviour(() => new HealthStatus_Death());
 
-        l.FromAnyState(States.Death_1).If(Parameters.Dead).Equal(Parameters.deathClipID, 1);
-        l.FromAnyState(States.Death_2).If(Parameters.Dead).Equal(Parameters.deathClipID, 2);
+        l.FromAnyState(States.Death1).If(Parameters.Dead).Equal(Parameters.DeathClipId, 1);
+        l.FromAnyState(States.Death2).If(Parameters.Dead).Equal(Parameters.DeathClipId, 2);
         l.FromAnyState(States.Hit).If(Parameters.Hit);
         foreach (var patrol in new[] { States.PatrolIdle, States.PatrolWalk }) l.Transition(patrol, States.Watch).If(CanSee);
         l.Transition(States.PatrolIdle, States.PatrolWalk).If(PatrolTime);

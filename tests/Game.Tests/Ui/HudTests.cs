@@ -108,4 +108,61 @@ public sealed class HudTests : PlayerTest
         Seconds(1f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(100, 0.49f, 0.79f, 0.27f)]   // full: green
+    [InlineData(80, 0.725f, 0.795f, 0.225f)] // halfway from yellow to green
+    [InlineData(60, 0.96f, 0.80f, 0.18f)]    // yellow
+    [InlineData(40, 0.93f, 0.48f, 0.14f)]    // orange, halfway to red
+    [InlineData(20, 0.90f, 0.16f, 0.10f)]    // red
+    [InlineData(0, 0.90f, 0.16f, 0.10f)]     // empty: red
+    [InlineData(130, 0.49f, 0.79f, 0.27f)]   // overfilled stays green
+    public void The_bar_turns_from_green_through_yellow_to_red(int health, float r, float g, float b)
+    {
+        var hud = MakeHud();
+        hud.lowHealthMark = -1;   // no pulse: the plain colour of each health
+        Frames(1);
+        hud.UpdateUIHealth(health);
+        var color = hud.healthImg!.Color;
+        Assert.Equal(r, color.R, 3);
+        Assert.Equal(g, color.G, 3);
+        Assert.Equal(b, color.B, 3);
+    }
+
+    [Fact]
+    public void At_or_below_the_players_low_health_mark_the_bar_pulses_and_a_paused_game_holds_it()
+    {
+        PlayerRig.Ground(Rt);
+        var hud = MakeHud();
+        var player = MakePlayer();
+        player.Health.lowHealthRate = 35;
+        Frames(1);
+        Assert.Equal(35, hud.lowHealthMark);
+
+        Color[] Watch(int frames)
+        {
+            var seen = new Color[frames];
+            for (int i = 0; i < frames; i++)
+            {
+                Rt.Step();
+                seen[i] = hud.healthImg!.Color;
+            }
+            return seen;
+        }
+
+        hud.UpdateUIHealth(36);
+        Assert.False(hud.IsHealthLow);
+        Assert.Single(Watch(30).Distinct());   // just above the mark: steady
+
+        hud.UpdateUIHealth(35);
+        Assert.True(hud.IsHealthLow);
+        var pulse = Watch(24);                 // one pulse at 2.5 a second
+        float Light(Color c) => c.R + c.G + c.B;
+        float darkest = pulse.Min(Light), brightest = pulse.Max(Light);
+        Assert.True(brightest - darkest > 0.6f, $"the bar pulses ({darkest} to {brightest})");
+        Assert.True(pulse.All(c => c.R > c.G && c.R > c.B), "a low bar stays red through the pulse");
+
+        Rt.Time.TimeScale = 0f;
+        Assert.Single(Watch(20).Distinct());   // paused: the pulse stands still
+    }
 }

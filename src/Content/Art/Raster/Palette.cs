@@ -92,6 +92,9 @@ public static class Palette
     public static readonly Rgba GreyVest = Rgba.Hex(0x41464A);
     public static readonly Rgba DesertUniform = Rgba.Hex(0xC4A974);
     public static readonly Rgba DesertVest = Rgba.Hex(0x87714A);
+    public static readonly Rgba SlateUniform = Rgba.Hex(0x5E6C7E);
+    public static readonly Rgba SlateDark = Rgba.Hex(0x363F4C);
+    public static readonly Rgba ScarfRed = Rgba.Hex(0x8E3A2C);
 
     // Boots.
     public static readonly Rgba BootBlack = Rgba.Hex(0x25221E);

@@ -7,5 +7,8 @@ namespace Rifleman.Content.Art;
 /// </summary>
 public interface IRigPoser
 {
+    /// <summary>The base state drawn when nothing names one: a character with no pose source, or one naming a state the poser lacks.</summary>
+    string RestState { get; }
+
     void Pose(in PoseQuery query, Span<LocalPose> parts);
 }

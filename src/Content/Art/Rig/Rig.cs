@@ -37,6 +37,9 @@ public sealed class Rig
 
     public IReadOnlyList<RigPart> Parts => _parts;
 
+    /// <summary>The query that draws the rig at rest: its poser's rest state at time 0, standing still.</summary>
+    public PoseQuery Rest => new(_poser.RestState, 0f, 0f, 0f, null, 0f);
+
     public int IndexOf(string partName)
     {
         for (int i = 0; i < _parts.Length; i++)

@@ -35,7 +35,7 @@ public static class PatrollerGraph
     private static AnimatorGraph Build()
     {
         var g = new AnimatorGraphBuilder("Patroller");
-        g.Bool(PatrolTimeInState).Bool(CanSeePlayer).Trigger(P.Hit).Trigger(P.Dead).Int(P.deathClipID);
+        g.Bool(PatrolTimeInState).Bool(CanSeePlayer).Trigger(P.Hit).Trigger(P.Dead).Int(P.DeathClipId);
         g.Bool(EngagedTimeInState).Bool(BulletIsNear).Bool(IsOverwhelmed).Trigger(PlayerIsTooClose).Bool(P.PlayerTooCloseForGrenade)
          .Bool(PatrollerConditions.Throw).Bool(IsPlayerDead).Bool(IsLyingTimeEnded).Bool(IsTimeOverwhelmedEnded)
          .Bool(P.Idle_Run).Bool(P.PreviousStateThrow).Bool(P.IsFiring);
@@ -50,10 +50,10 @@ public static class PatrollerGraph
     /// <summary>Tested before every state's own transitions, death first.</summary>
     private static void AddHealth(AnimatorLayerBuilder layer)
     {
-        layer.State(Death_1, 0.9f).Behaviour<HealthStatus_Death>();
-        layer.State(Death_2, 1.1f).Behaviour<HealthStatus_Death>();
-        layer.FromAnyState(Death_1).If(P.Dead).Equal(P.deathClipID, 1);
-        layer.FromAnyState(Death_2).If(P.Dead).Equal(P.deathClipID, 2);
+        layer.State(Death1, 0.9f).Behaviour<HealthStatus_Death>();
+        layer.State(Death2, 1.1f).Behaviour<HealthStatus_Death>();
+        layer.FromAnyState(Death1).If(P.Dead).Equal(P.DeathClipId, 1);
+        layer.FromAnyState(Death2).If(P.Dead).Equal(P.DeathClipId, 2);
 
         layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { HitSees } });
         layer.FromAnyState(Hit).If(P.Hit);

@@ -35,10 +35,13 @@ public static class PatrollerTemplate
     /// <summary>Shared sight: 11 m either way, a little beyond half the view, so a player who can hit him on screen is seen.</summary>
     public static readonly CanSeePlayerSettings Sight = new() { _distance = 11f };
 
-    /// <summary>Reddish-brown over the soldier's greens: the stand-in tells him from the player at a glance.</summary>
-    public static readonly Color StandInTint = new(1f, 0.62f, 0.52f);
-    public static readonly Color RocketTint = new(0.85f, 0.7f, 0.45f);
-    public static readonly Color GrenadierTint = new(0.7f, 0.62f, 0.8f);
+    /// <summary>
+    /// A faint wash over his own slate look, so the kinds differ at a glance without losing the uniform:
+    /// the rocket man a touch sandier, the grenadier a touch cooler; the rifleman is drawn as he is.
+    /// Their weapons' silhouettes are what tells them apart.
+    /// </summary>
+    public static readonly Color RocketTint = new(1f, 0.94f, 0.84f);
+    public static readonly Color GrenadierTint = new(0.9f, 0.92f, 1f);
 
     public static void Register(Runtime rt)
     {
@@ -59,16 +62,8 @@ public static class PatrollerTemplate
         // The first child carries the animator and the picture.
         var body = rt.CreateObject("Body", root.Transform);
         var animator = body.AddComponent<Animator>(a => a.Graph = PatrollerGraph.Graph);
-        var pose = body.AddComponent<PatrollerStandInPose>(p => { p.animator = animator; p.body = bodyBox; });
-        var picture = body.AddComponent<CharacterRenderer>(r =>
-        {
-            r.Rig = ArtLibrary.PlayerPrefix;
-            r.Size = new Vector2(1.0f, 1.9f);
-            r.SortingLayer = SortingLayer.Characters;
-            r.OrderInLayer = 5;
-            r.Color = kind switch { Kind.RocketLauncher => RocketTint, Kind.GrenadeLauncher => GrenadierTint, _ => StandInTint };
-        });
-        picture.Pose = pose;
+        var picture = PatrollerPicture.AddTo(body, animator);
+        picture.Color = kind switch { Kind.RocketLauncher => RocketTint, Kind.GrenadeLauncher => GrenadierTint, _ => Color.White };
 
         var chest = rt.CreateObject("Chest", root.Transform);
         chest.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
@@ -236,16 +231,17 @@ public static class PatrollerTemplate
         });
     }
 
-    /// <summary>The weapon he holds, drawn over the stand-in: a long thin rifle, a fat tube on the shoulder, a short stubby launcher.</summary>
+    /// <summary>
+    /// The launcher he carries beside the rifle of his own look: a fat tube on the shoulder for the rocket
+    /// man, a short stubby launcher at the hip for the grenadier. The rifleman's rifle is his look's own.
+    /// </summary>
     private static void AddWeaponSilhouette(GameObject root, Kind kind)
     {
+        if (kind == Kind.Rifleman) return;
         var gun = root.Runtime.CreateObject("Weapon", root.Transform);
-        var (at, size, color) = kind switch
-        {
-            Kind.RocketLauncher => (new Vector3(0.25f, 1.5f, 0f), new Vector2(1.3f, 0.22f), new Color(0.35f, 0.42f, 0.3f)),
-            Kind.GrenadeLauncher => (new Vector3(0.45f, 1.25f, 0f), new Vector2(0.7f, 0.2f), new Color(0.3f, 0.3f, 0.32f)),
-            _ => (new Vector3(0.55f, 1.28f, 0f), new Vector2(0.9f, 0.07f), new Color(0.2f, 0.18f, 0.16f)),
-        };
+        var (at, size, color) = kind == Kind.RocketLauncher
+            ? (new Vector3(0.25f, 1.5f, 0f), new Vector2(1.3f, 0.22f), new Color(0.35f, 0.42f, 0.3f))
+            : (new Vector3(0.45f, 1.25f, 0f), new Vector2(0.7f, 0.2f), new Color(0.3f, 0.3f, 0.32f));
         gun.Transform.LocalPosition = at;
         gun.AddComponent<SpriteRenderer>(s =>
         {
@@ -253,7 +249,7 @@ public static class PatrollerTemplate
             s.Size = size;
             s.Color = color;
             s.SortingLayer = SortingLayer.Characters;
-            s.OrderInLayer = 6;
+            s.OrderInLayer = PatrollerPicture.OrderInLayer + 1;
         });
     }
 }

@@ -39,7 +39,7 @@ public static class PlayerTemplate
         // The first child carries the animator and the picture.
         var body = rt.CreateObject("Body", root.Transform);
         var animator = body.AddComponent<Animator>(a => a.Graph = PlayerGraph.Graph);
-        body.AddComponent<AnimatorPose>(p => { p.animator = animator; p.runSpeed = 4f; });
+        body.AddComponent<AnimatorPose>(p => { p.animator = animator; p.poses = SoldierPoses.Instance; p.runSpeed = 4f; });
         body.AddComponent<CharacterRenderer>(r =>
         {
             r.Rig = ArtLibrary.PlayerPrefix;

@@ -2,12 +2,22 @@ using Rifleman.Content.Art;
 namespace Rifleman.Content.Characters.Soldier;
 
 /// <summary>
-/// The colours that tell one soldier from another. The player is green with a dark-olive vest;
-/// enemies wear grey or desert. Camo adds a blotch pattern in a darker and a lighter shade of
-/// the uniform.
+/// The colours and kit that tell one soldier from another. The player is green with a dark-olive
+/// vest and a helmet; enemies wear grey or desert. Camo adds a blotch pattern in a darker and a
+/// lighter shade of the uniform. <see cref="Helmet"/> colours whatever <see cref="Headgear"/> he wears.
 /// </summary>
 public sealed record SoldierLook(Rgba Uniform, Rgba Vest, Rgba Helmet, Rgba Skin, Rgba Boots, bool Camo = true)
 {
+    public SoldierHeadgear Headgear { get; init; } = SoldierHeadgear.Helmet;
+
+    /// <summary>A scarf wound round the neck and over the mouth, its end hanging at the back; none when null.</summary>
+    public Rgba? Scarf { get; init; }
+
+    /// <summary>A chest rig of magazine pouches on shoulder straps in the <see cref="Vest"/> colour, instead of the plate vest.</summary>
+    public bool Webbing { get; init; }
+
+    public SoldierRifle Rifle { get; init; } = SoldierRifle.Carbine;
+
     public static SoldierLook Player { get; } =
         new(Palette.UniformGreen, Palette.OliveDark, Palette.Olive, Palette.SkinLight, Palette.BootBlack);
 

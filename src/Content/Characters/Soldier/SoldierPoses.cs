@@ -23,9 +23,10 @@ namespace Rifleman.Content.Characters.Soldier;
 ///   "Shoot"      — rifle shouldered and level, recoil early in every cycle; prone when Lying (loops).
 ///   "Throw"      — overarm grenade throw; the grenade leaves the hand at 0.5 (one play).
 ///   "Knife"      — forward stab, full reach at 0.55 (one play).
-/// An unknown name is a mistake in a graph and throws, naming it.
+/// An unknown name is a mistake in a graph and throws, naming it; the content check finds it first.
+/// The gait comes from the graph's "vel_x" and "vel_y".
 /// </summary>
-public sealed class SoldierPoses : IRigPoser
+public sealed class SoldierPoses : IPoseTable
 {
     /// <summary>Normalised time at which a thrown grenade leaves the hand.</summary>
     public const float ThrowRelease = 0.5f;
@@ -40,6 +41,19 @@ public sealed class SoldierPoses : IRigPoser
     public static SoldierPoses Instance { get; } = new();
 
     private SoldierPoses() { }
+
+    public string Kind => "player";
+
+    public string RestState => Locomotion;
+
+    public int BaseLayer => PlayerGraphNames.BaseLayer;
+
+    public int UpperLayer => PlayerGraphNames.UpperLayer;
+
+    public GaitSource Gait => GaitSource.GraphParameters;
+
+    public bool HasPose(int layer, string state) =>
+        layer == BaseLayer ? BaseStates.Contains(state) : layer == UpperLayer && UpperStates.Contains(state);
 
     public void Pose(in PoseQuery query, Span<LocalPose> parts)
     {

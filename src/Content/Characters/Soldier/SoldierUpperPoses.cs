@@ -72,7 +72,7 @@ internal static class SoldierUpperPoses
 
     // The free hand carries the rifle by its grip, muzzle down and forward (or lying flat ahead
     // when prone), while the other hand is busy.
-    private static void HoldRifleInBackHand(ref SoldierPose p, bool prone, float upperWorld)
+    internal static void HoldRifleInBackHand(ref SoldierPose p, bool prone, float upperWorld)
     {
         p.GripB = 0;
         p.UpperB = upperWorld - p.Torso;

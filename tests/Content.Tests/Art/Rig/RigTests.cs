@@ -7,6 +7,8 @@ public class RigTests
     /// <summary>Turns the arm a quarter turn and the hand a quarter more, and slides the arm.</summary>
     private sealed class QuarterTurns : IRigPoser
     {
+        public string RestState => "Any";
+
         public void Pose(in PoseQuery query, Span<LocalPose> parts)
         {
             parts[1].Angle = MathF.PI / 2;

@@ -1,5 +1,4 @@
 using Rifleman.Content.Characters.Patroller;
-using Rifleman.Content.Characters.Soldier;
 using Rifleman.Engine;
 using Rifleman.Game.Enemies;
 using static Rifleman.Game.Enemies.PatrollerGraphNames.States;
@@ -17,12 +16,12 @@ public class PatrollerGraphTests
         Assert.Equal(PatrolIdle, Layer.EntryState.Name);
         foreach (var t in Layer.AnyStateTransitions)
         {
-            Assert.Contains(t.Destination.Name, new[] { Hit, Death_1, Death_2 });
+            Assert.Contains(t.Destination.Name, new[] { Hit, Death1, Death2 });
             Assert.Contains(t.Conditions, c => c.Parameter.Type == AnimatorParameterType.Trigger);
             Assert.DoesNotContain(t.Conditions, c => c.Parameter.Type == AnimatorParameterType.Bool);
         }
         // Death comes before the hit.
-        Assert.Equal(new[] { Death_1, Death_2, Hit }, Layer.AnyStateTransitions.Select(t => t.Destination.Name));
+        Assert.Equal(new[] { Death1, Death2, Hit }, Layer.AnyStateTransitions.Select(t => t.Destination.Name));
     }
 
     [Fact]
@@ -31,20 +30,14 @@ public class PatrollerGraphTests
         var hit = Layer.FindState(Hit)!;
         Assert.InRange(hit.Length, 0.05f, 0.15f);
         Assert.All(hit.Transitions, t => Assert.True(t.HasExitTime && t.ExitTime >= 1f, t.ToString()));
-        Assert.Empty(Layer.FindState(Death_1)!.Transitions);
-        Assert.Empty(Layer.FindState(Death_2)!.Transitions);
+        Assert.Empty(Layer.FindState(Death1)!.Transitions);
+        Assert.Empty(Layer.FindState(Death2)!.Transitions);
     }
 
     [Fact]
-    public void Every_state_of_the_graph_is_drawn_by_a_pose_the_soldier_s_rig_knows()
+    public void Every_state_of_the_graph_has_a_pose_in_the_patrollers_table()
     {
         foreach (var state in Layer.States)
-        {
-            Assert.True(PatrollerStandInPose.Table.TryGetValue(state.Name, out var pose), $"no pose for '{state.Name}'");
-            Assert.Contains(pose.Base, SoldierPoses.BaseStates);
-            if (pose.Upper is not null) Assert.Contains(pose.Upper, SoldierPoses.UpperStates);
-        }
-        foreach (var (_, pose) in PatrollerStandInPose.Table)
-            Assert.Contains(pose.Base, SoldierPoses.BaseStates);
+            Assert.True(PatrollerPoses.Instance.HasPose(PatrollerGraphNames.BaseLayer, state.Name), $"no pose for '{state.Name}'");
     }
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Rifleman.Content.Art;
+using Rifleman.Engine;
+
+namespace Rifleman.Content.Characters.Patroller;
+
+/// <summary>
+/// The patroller's picture, put on the object that carries his animator (his root's first child): the
+/// pose reader, posed by his own states with his gait from the body on his root, and the one renderer
+/// that draws all of him, the one his health blinks and hides.
+/// </summary>
+public static class PatrollerPicture
+{
+    /// <summary>Under the player's soldier (order 10), so the player is drawn in front when they pass.</summary>
+    public const int OrderInLayer = 5;
+
+    public static CharacterRenderer AddTo(GameObject body, Animator animator)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var pose = body.AddComponent<AnimatorPose>(p =>
+        {
+            p.animator = animator;
+            p.poses = PatrollerPoses.Instance;
+            p.runSpeed = 4f;
+        });
+        return body.AddComponent<CharacterRenderer>(r =>
+        {
+            r.Rig = ArtLibrary.PatrollerPrefix;
+            r.Size = new Vector2(1.0f, 1.9f);
+            r.SortingLayer = SortingLayer.Characters;
+            r.OrderInLayer = OrderInLayer;
+            r.Pose = pose;
+        });
+    }
+}

@@ -57,6 +57,13 @@ public class PatrollerEngagedController : BaseEngageController,
     /// <summary>Designer value: base seconds of the whole run.</summary>
     public float idle_rate;
     public Vector2 currentDirection;
+    /// <summary>
+    /// Designer value: seconds from the start of one close throw before the grenade band may send him
+    /// into another. Without it a player standing in the band meets a grenade every watch, often under a
+    /// second apart, and is dead before he can answer.
+    /// </summary>
+    public float close_throw_rate;
+    private double _closeThrowReadyAt = double.NegativeInfinity;
 
     public ICanShoot? _ShootLogic { get => _shootLogic; set => _shootLogic = value; }
     public EnemyThrowController? _ThrowLogic { get => _throwLogic; set => _throwLogic = value; }
@@ -119,6 +126,12 @@ public class PatrollerEngagedController : BaseEngageController,
     public bool PlayerTooCloseForKnife() => _playerTooCloseController.IsPresent() && _playerTooCloseController.PlayerTooCloseForKnife();
 
     public bool PlayerTooCloseForGrenade() => _playerTooCloseController.IsPresent() && _playerTooCloseController.PlayerTooCloseForGrenade();
+
+    /// <summary>The close throw's cool-down (<see cref="close_throw_rate"/>) has run out.</summary>
+    public bool CloseThrowReady => Time.TimeAsDouble >= _closeThrowReadyAt;
+
+    /// <summary>A close throw starts: the next waits <see cref="close_throw_rate"/> seconds.</summary>
+    public void CloseThrowStarted() => _closeThrowReadyAt = Time.TimeAsDouble + close_throw_rate;
 
     /// <summary>At an end of the patrol span and still moving outward: the whole velocity turns round.</summary>
     public void CheckBoundaries()

@@ -7,7 +7,7 @@ namespace Rifleman.Game.Enemies;
 /// <summary>
 /// The close throw at a player in the grenade band: one grenade, once per visit, past 70 % of the
 /// animation. The conditions are written on entry only; leaving clears "PlayerTooCloseForGrenade", so
-/// the state is not entered again at once.
+/// the state is not entered again at once, and entering starts the close throw's cool-down.
 /// </summary>
 public sealed class PlayerTooClose_Explode : PatrollerState
 {
@@ -17,6 +17,7 @@ public sealed class PlayerTooClose_Explode : PatrollerState
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         FindParts(animator);
+        Engage?.CloseThrowStarted();
         Engage?.Throw();
         CheckConditions(animator, npcController);
     }

@@ -273,4 +273,30 @@ public sealed class EngagementTests : GameTest
         rig.Rifle.Fire();
         Assert.Equal(shots + 1, rig.Rifle.ShotsFired);
     }
+
+    /// <summary>Seconds between the starts of his close throws at a player standing in the grenade band for 24 s.</summary>
+    private List<float> CloseThrowGaps(float closeThrowRate)
+    {
+        PlayerPosition.position = new Vector3(PatrollerX + 2f, 0f, 0f);
+        var rig = Patroller(r => { r.Engage.close_throw_rate = closeThrowRate; r.Engage._idleRate = 2f; });
+        var starts = new List<float>();
+        string last = rig.State;
+        for (int frame = 0; frame < 60 * 24; frame++)
+        {
+            Frames(1);
+            if (rig.State == States.CloseThrow && last != States.CloseThrow) starts.Add(frame / 60f);
+            last = rig.State;
+        }
+        return starts.Zip(starts.Skip(1), (a, b) => b - a).ToList();
+    }
+
+    [Fact]
+    public void CloseThrowsAtAPlayerInTheGrenadeBandWaitOutTheirCoolDown()
+    {
+        // Without a cool-down every watch that ends in fire sends him straight into another close throw.
+        Assert.Contains(CloseThrowGaps(0f), gap => gap < 3f);
+        var gaps = CloseThrowGaps(3.5f);
+        Assert.True(gaps.Count >= 3, $"{gaps.Count + 1} close throws in 24 s");
+        Assert.All(gaps, gap => Assert.True(gap >= 3.5f - 1e-3f, $"a close throw {gap:0.00} s after the last"));
+    }
 }

@@ -205,6 +205,8 @@ public static class PatrollerTemplate
             e.speed = 2.5f;
             e.time_to_run_rate = 0.7f;
             e.idle_rate = 2f;
+            // At most one close throw every 3.5 s: a player standing in the band has time to answer or leave.
+            e.close_throw_rate = 3.5f;
         });
     }
 
@@ -219,7 +221,7 @@ public static class PatrollerTemplate
         return root.AddComponent<WeaponGrenadeLauncher>(w =>
         {
             w.poolObjectName = PoolNames.BulletGrenade;
-            w.fireRate = 1.1f;
+            w.fireRate = 1.8f;
             w.bulletsInCartridge = w.maxBulletsInCartridge = 3;
             w.bulletSpawn = muzzle.Transform;
             w.projectileSpawn = muzzle.Transform;

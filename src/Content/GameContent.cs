@@ -34,6 +34,7 @@ public sealed class GameContent : IGameContent
         var kinds = new LevelKinds();
         ZoneKinds.Register(kinds);
         WeaponTemplates.Register(rt);
+        EnemyWeaponTemplates.Register(rt);
         EffectTemplates.Register(rt);
         LevelObjectTemplates.Register(rt);
         PlayerTemplate.Register(rt);

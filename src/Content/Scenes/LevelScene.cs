@@ -53,6 +53,7 @@ public static class LevelScene
 
         // Pools before the level's objects: the player and the weapons find them when created.
         WeaponTemplates.CreatePools(rt);
+        EnemyWeaponTemplates.CreatePools(rt);
         EffectTemplates.CreatePools(rt);
         LevelObjectTemplates.CreatePools(rt);
         SpeechTemplates.CreatePool(rt);

@@ -51,6 +51,12 @@ public sealed class GameReport : IDisposable
             pool.ItemTaken += OnExplosion;
             _pools.Add(pool);
         }
+        foreach (var poolName in EnemyProjectilePools)
+        {
+            if (_runtime.Find(poolName)?.GetComponent<Pool>() is not { } pool) continue;
+            pool.ItemTaken += OnEnemyProjectile;
+            _projectilePools.Add(pool);
+        }
         _speechPool = _runtime.Find(PoolNames.Text)?.GetComponent<Pool>();
         if (_speechPool is not null) _speechPool.ItemTaken += OnSpeech;
         var enemies = new List<EnemyHealthController>();
@@ -76,6 +82,14 @@ public sealed class GameReport : IDisposable
     }
 
     private readonly List<SceneTextController> _pendingLines = new();
+
+    /// <summary>The enemies' shots and throws, by the pool their projectile left.</summary>
+    private static readonly string[] EnemyProjectilePools =
+        [PoolNames.RifleEnemyBullet, PoolNames.RPGBullet, PoolNames.BulletGrenade, PoolNames.EnemyGrenade, PoolNames.Molotov];
+    private readonly List<Pool> _projectilePools = new();
+
+    private void OnEnemyProjectile(Pool pool, IPoolItem item) =>
+        _report.Write(pool.Name is PoolNames.EnemyGrenade or PoolNames.Molotov ? "enemy_throw" : "enemy_shot", ("pool", pool.Name));
 
     private void OnHealth(int health) => _report.Write("health", ("value", health));
     private void OnAmmo(int cartridge, int backpack) => _report.Write("ammo", ("cartridge", cartridge), ("backpack", backpack));
@@ -121,6 +135,8 @@ public sealed class GameReport : IDisposable
         }
         foreach (var pool in _pools) pool.ItemTaken -= OnExplosion;
         _pools.Clear();
+        foreach (var pool in _projectilePools) pool.ItemTaken -= OnEnemyProjectile;
+        _projectilePools.Clear();
         if (_speechPool is not null) _speechPool.ItemTaken -= OnSpeech;
         _speechPool = null;
         foreach (var (health, hit, death) in _enemies)

@@ -45,7 +45,8 @@ public class EnemyPatrollerAudioSystem : EnemyAudioSystem
         _thrower = null;
     }
 
-    public void PlayShot(AudioClip? shotSound) => _source.TryPlayOneShot(shotSound);
+    /// <summary>Plays the clip the weapon passes; the launcher kinds play their own launch clip instead.</summary>
+    public virtual void PlayShot(AudioClip? shotSound) => _source.TryPlayOneShot(shotSound);
 
     public void PlayReload() => _source.TryPlayOneShot(Clips?.EnemyReload);
 

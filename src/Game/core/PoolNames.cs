@@ -17,6 +17,16 @@ public static class PoolNames
     public const string Blood2 = "Blood2EffectPool";
     public const string RifleBullet = "RifleBulletPool";
     public const string Grenade = "GrenadePool";
+    /// <summary>The patrollers' hand grenades.</summary>
+    public const string EnemyGrenade = "EnemyGrenadePool";
+    /// <summary>The patrollers' fire-bottles.</summary>
+    public const string Molotov = "MolotovPool";
+    /// <summary>The enemy riflemen's bullets.</summary>
+    public const string RifleEnemyBullet = "RifleEnemyBulletPool";
+    /// <summary>The rocket launchers' rockets.</summary>
+    public const string RPGBullet = "RPGBulletPool";
+    /// <summary>The enemy grenade launchers' grenades.</summary>
+    public const string BulletGrenade = "BulletGrenadePool";
     public const string Bomb = "BombPool";
     public const string AmmoItem = "AmmoItemPool";
     public const string HealthItem = "HealthItemPool";

@@ -2,7 +2,8 @@ namespace Rifleman.Game.Enemies;
 
 /// <summary>
 /// What the patroller's components, his animation graph and his picture call each other: the
-/// graph's one layer, its states and the parameters his health drives. The graph builder, the
+/// graph's one layer, its states, the parameters his health drives and those his engagement
+/// components write. The graph builder, the
 /// patroller's pose table and the tests use these constants; the bool parameters his conditions
 /// write are named by the condition assets themselves.
 /// </summary>
@@ -20,6 +21,16 @@ public static class PatrollerGraphNames
         public const string Dead = "Dead";
         /// <summary>Int: which death plays, <see cref="DeathClips.Backwards"/> or <see cref="DeathClips.Forwards"/>.</summary>
         public const string DeathClipId = "deathClipID";
+        /// <summary>Bool: the shooting component fires (written every physics step).</summary>
+        public const string IsFiring = "IsFiring";
+        /// <summary>Trigger kept from the player's shooting contract; nothing in the patroller's code fires it.</summary>
+        public const string Reload = "Reload";
+        /// <summary>Bool: the firing spell that just ended is followed by a run.</summary>
+        public const string Idle_Run = "Idle_Run";
+        /// <summary>Bool: the last special action was a throw (a lie-down clears it).</summary>
+        public const string PreviousStateThrow = "PreviousStateThrow";
+        /// <summary>Bool: the player is in the grenade band (cleared when the close throw is left).</summary>
+        public const string PlayerTooCloseForGrenade = "PlayerTooCloseForGrenade";
     }
 
     /// <summary>The values of <see cref="Parameters.DeathClipId"/>.</summary>

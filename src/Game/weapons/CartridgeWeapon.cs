@@ -7,6 +7,9 @@ namespace Rifleman.Game.Weapons;
 /// A weapon that fires pooled projectiles from a cartridge and reloads it in 0.4 s. A shot needs the
 /// fire-rate timer run out and no reload running; whether rounds are left is the caller's test (the
 /// player's shooting, the enemies' handler), so the weapon itself never refuses an empty cartridge.
+/// A reload cut short by the weapon going inactive (an enemy returned to his pool mid-reload) loads
+/// its rounds there and then: its delayed call is dropped with the activation, and the reloading flag
+/// must not stay up for ever, or the weapon would never fire again.
 /// </summary>
 public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNeeds
 {
@@ -74,7 +77,17 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
     {
         isReloading = false;
         bulletsInCartridge += _reloadingRounds;
+        _reloadingRounds = 0;
         _finishReloadHandler?.Invoke();
+    }
+
+    protected internal override void WhenDisabled()
+    {
+        if (!isReloading) return;
+        CancelInvoke(nameof(FinishReload));
+        isReloading = false;
+        bulletsInCartridge += _reloadingRounds;
+        _reloadingRounds = 0;
     }
 
     public virtual void DeclareNeeds(INeeds needs) => needs.Pool(poolObjectName);

@@ -4,6 +4,7 @@ using Rifleman.Game.Enemies;
 using static Rifleman.Content.Characters.Patroller.PatrollerConditions;
 using static Rifleman.Game.Enemies.PatrollerGraphNames.States;
 using P = Rifleman.Game.Enemies.PatrollerGraphNames.Parameters;
+using States = Rifleman.Game.Enemies.PatrollerGraphNames.States;
 
 namespace Rifleman.Content.Characters.Patroller;
 
@@ -14,7 +15,14 @@ namespace Rifleman.Content.Characters.Patroller;
 /// and leaves it only when it has played; the killing hit plays "Death_1" or "Death_2" by
 /// "deathClipID", and nothing leads out of them. Hit and death come from any state on the triggers
 /// the health fires, never on a condition bool (those go stale once their state is left).
-/// The watch is where the engagement will branch off: its states join at "Watch" and "Hit" leaves to it.
+/// <para>The engagement, by priority in each state: from watching or firing, panic first (at half health),
+/// then the close throw (player in the grenade band); from watching, firing or running, the knife (player
+/// within reach), lying down (a bullet he reacts to) and back to the patrol when the player is dead;
+/// from watching, a throw on the draw and the patrol when sight is lost. Watching and firing alternate
+/// on the engagement timer; a spell of fire is followed by a run when the previous spell's exit drew
+/// "Idle_Run"; a run ends in the watch. A lie-down ends in a throw unless the last special action was
+/// one, else in the watch; panic, throws, the knife and the close throw end in the watch; a hit he
+/// survives in sight of the player answers with fire.</para>
 /// </summary>
 public static class PatrollerGraph
 {
@@ -28,10 +36,14 @@ public static class PatrollerGraph
     {
         var g = new AnimatorGraphBuilder("Patroller");
         g.Bool(PatrolTimeInState).Bool(CanSeePlayer).Trigger(P.Hit).Trigger(P.Dead).Int(P.DeathClipId);
+        g.Bool(EngagedTimeInState).Bool(BulletIsNear).Bool(IsOverwhelmed).Trigger(PlayerIsTooClose).Bool(P.PlayerTooCloseForGrenade)
+         .Bool(PatrollerConditions.Throw).Bool(IsPlayerDead).Bool(IsLyingTimeEnded).Bool(IsTimeOverwhelmedEnded)
+         .Bool(P.Idle_Run).Bool(P.PreviousStateThrow).Bool(P.IsFiring);
         var layer = g.Layer("Base");
         AddHealth(layer);
         AddPatrol(layer);
         AddWatch(layer);
+        AddEngagement(layer);
         return g.Build();
     }
 
@@ -45,7 +57,7 @@ public static class PatrollerGraph
 
         layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { HitSees } });
         layer.FromAnyState(Hit).If(P.Hit);
-        layer.Transition(Hit, Watch).ExitTime(1f).If(CanSeePlayer);
+        layer.Transition(Hit, Fire).ExitTime(1f).If(CanSeePlayer);
         layer.Transition(Hit, PatrolIdle).ExitTime(1f);
     }
 
@@ -60,9 +72,59 @@ public static class PatrollerGraph
         layer.Transition(PatrolWalk, PatrolIdle).If(PatrolTimeInState);
     }
 
-    private static void AddWatch(AnimatorLayerBuilder layer)
+    public const float FireLength = 0.6f, ThrowLength = 0.8f, KnifeLength = 0.5f, CloseThrowLength = 0.7f;
+
+    private static void AddWatch(AnimatorLayerBuilder layer) =>
+        layer.State(Watch, 1f, loop: true).Behaviour(() => new Engaged_Idle_State
+        {
+            // The grenade band is written by the fire only: a close throw ends in the watch, which would
+            // otherwise send him straight back into another, a grenade every 0.7 s.
+            _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ThrowDraw(), PlayerDead(), WatchSees },
+        });
+
+    private static void AddEngagement(AnimatorLayerBuilder layer)
     {
-        layer.State(Watch, 1f, loop: true).Behaviour(() => new TrackConditionState { _conditions = { WatchSees } });
+        // One play of the firing pose per 0.6 s: rounds leave from 0.3 s into each spell.
+        layer.State(Fire, FireLength, loop: true).Behaviour(() => new Engaged_Fire_State
+        {
+            _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ForGrenade(), PlayerDead() },
+        });
+        layer.State(Run, 0.6f, loop: true).Behaviour(() => new Engage_Run_State { _conditions = { Engaged(), Bullet(), TooClose(), PlayerDead() } });
+        layer.State(Lie, 1f, loop: true).Behaviour(() => new Engaged_Lying { _conditions = { new IsLyingTimeEndedCondition { ParameterName = IsLyingTimeEnded } } });
+        layer.State(Panic, 0.8f, loop: true).Behaviour(() => new Engaged_Overwhelmed { _conditions = { new IsTimeOverwhelmedEndedCondition { ParameterName = IsTimeOverwhelmedEnded } } });
+        layer.State(States.Throw, ThrowLength).Behaviour<Engaged_Throw>();
+        layer.State(Knife, KnifeLength).Behaviour<PlayerTooClose_KnifeAttack>();
+        layer.State(CloseThrow, CloseThrowLength).Behaviour<PlayerTooClose_Explode>();
+
+        foreach (var from in new[] { Watch, Fire })
+        {
+            layer.Transition(from, Panic).If(IsOverwhelmed);
+            layer.Transition(from, CloseThrow).If(P.PlayerTooCloseForGrenade);
+        }
+        foreach (var from in new[] { Watch, Fire, Run })
+        {
+            layer.Transition(from, Knife).If(PlayerIsTooClose);
+            layer.Transition(from, Lie).If(BulletIsNear);
+            layer.Transition(from, PatrolIdle).If(IsPlayerDead);
+        }
+        layer.Transition(Watch, States.Throw).If(PatrollerConditions.Throw);
         layer.Transition(Watch, PatrolIdle).IfNot(CanSeePlayer);
+        layer.Transition(Watch, Fire).If(EngagedTimeInState);
+        layer.Transition(Fire, Run).If(EngagedTimeInState).If(P.Idle_Run);
+        layer.Transition(Fire, Watch).If(EngagedTimeInState);
+        layer.Transition(Run, Watch).If(EngagedTimeInState);
+        layer.Transition(Lie, States.Throw).If(IsLyingTimeEnded).IfNot(P.PreviousStateThrow);
+        layer.Transition(Lie, Watch).If(IsLyingTimeEnded);
+        layer.Transition(Panic, Watch).IfNot(IsTimeOverwhelmedEnded);
+        foreach (var from in new[] { States.Throw, Knife, CloseThrow }) layer.Transition(from, Watch).ExitTime(1f);
     }
+
+    // One condition asset per use; assets keep no state, so every patroller shares a state's.
+    private static EngagedTimeInStateCondition Engaged() => new() { ParameterName = EngagedTimeInState };
+    private static BulletIsNearCondition Bullet() => new() { ParameterName = BulletIsNear };
+    private static IsOverwhelmedCondition Overwhelmed() => new() { ParameterName = IsOverwhelmed };
+    private static PlayerIsTooCloseCondition TooClose() => new() { ParameterName = PlayerIsTooClose };
+    private static PlayerToCloseForGrenade ForGrenade() => new() { ParameterName = P.PlayerTooCloseForGrenade };
+    private static ThrowCondition ThrowDraw() => new() { ParameterName = PatrollerConditions.Throw };
+    private static IsPlayerDeadCondition PlayerDead() => new() { ParameterName = IsPlayerDead };
 }

@@ -3,10 +3,10 @@ using Rifleman.Game.Enemies;
 
 namespace Rifleman.Game.Ai;
 
-/// <summary>A living patroller with the player in the grenade band of his closeness sense.</summary>
+/// <summary>A living patroller with the player in the grenade band of his closeness sense, his close throw's cool-down run out.</summary>
 public sealed class PlayerToCloseForGrenade : Condition
 {
     public override bool Test(NPCController _enemyController) =>
-        ConditionParts.Engage(_enemyController) is PatrollerEngagedController { PlayerTooCloseController: { } close } && close.IsPresent()
+        ConditionParts.Engage(_enemyController) is PatrollerEngagedController { PlayerTooCloseController: { } close, CloseThrowReady: true } && close.IsPresent()
         && ConditionParts.Alive(_enemyController) && close.PlayerTooCloseForGrenade();
 }

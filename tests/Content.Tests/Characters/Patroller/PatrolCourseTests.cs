@@ -29,13 +29,24 @@ public class PatrolCourseTests
         Assert.DoesNotContain(deaths[2].GetProperty("frame").GetInt32(), blasts);
 
         // With this seed the player remarks on two of the kills, above his head, in the frames of those deaths.
-        var lines = game.Events("speech");
-        Assert.Equal(2, lines.Count);
-        Assert.All(lines, l => Assert.Contains(l.GetProperty("frame").GetInt32(), deaths.Select(d => d.GetProperty("frame").GetInt32())));
+        // (The patrollers' own lines, said as they throw, come in other frames.)
+        var deathFrames = deaths.Select(d => d.GetProperty("frame").GetInt32()).ToHashSet();
+        var remarks = game.Events("speech").Where(l => deathFrames.Contains(l.GetProperty("frame").GetInt32())).ToList();
+        Assert.Equal(2, remarks.Count);
 
         var sounds = game.Events("sound").Select(e => e.GetProperty("clip").GetString()).ToHashSet();
         Assert.Contains(SoundNames.EnemyDamage, sounds);
         Assert.Contains(SoundNames.EnemyDeath, sounds);
         Assert.Empty(game.Events("level_failed"));
+    }
+
+    [Fact]
+    public void A_player_who_stands_still_in_front_of_a_patroller_is_shot_dead()
+    {
+        using var game = new HeadlessGame(Script("patrol-stand-still.txt"), course: "Patrol", ads: false, seed: 1).Run();
+
+        Assert.NotEmpty(game.Events("enemy_shot"));
+        Assert.Empty(game.Events("enemy_death"));
+        Assert.Single(game.Events("level_failed"));
     }
 }

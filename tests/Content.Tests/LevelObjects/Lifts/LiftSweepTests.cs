@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Enemies;
 using Rifleman.Game.Level;
 using Rifleman.Game.Player;
 using Xunit.Abstractions;
@@ -42,6 +43,10 @@ public class LiftSweepTests(ITestOutputHelper output)
     {
         using var game = new HeadlessGame("# driven from the test\n", level: level, ads: false);
         game.Advance(2 / 60.0);
+        // The sweep is about the shaft: the level's patrollers, who would shoot the soldier, are taken out.
+        var patrollers = new List<EnemyPatrollerTypeController>();
+        game.Runtime.FindComponents(patrollers);
+        foreach (var patroller in patrollers) patroller.GameObject.SetActive(false);
         var lifts = new List<PlatformController>();
         game.Runtime.FindComponents(lifts);
         var lift = lifts[liftIndex];

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Rifleman.Content.Art;
+using Rifleman.Content.Core;
+using Rifleman.Engine;
+using Rifleman.Game.Core;
+using Rifleman.Game.Weapons;
+
+namespace Rifleman.Content.Weapons;
+
+/// <summary>
+/// The patrollers' projectiles and the pools every level keeps them in: rifle bullets, rockets and
+/// launcher grenades for their weapons, hand grenades and fire-bottles for their throws. Every one
+/// flies with mass 1, gravity scale 1 (bullets none) and no damping, so the throws' computed arcs hold.
+/// Bullets, grenades and fire-bottles take their damage from the difficulty; rockets and launcher
+/// grenades keep the damage set here, chosen so an easy run stays forgiving.
+/// </summary>
+public static class EnemyWeaponTemplates
+{
+    public const string RifleEnemyBullet = "RifleEnemyBullet";
+    public const string RPGBullet = "RPGBullet";
+    public const string BulletGrenade = "BulletGrenade";
+    public const string EnemyGrenade = "EnemyGrenade";
+    public const string Molotov = "Molotov";
+
+    public const int RocketDamage = 25, LauncherGrenadeDamage = 20;
+
+    public static void Register(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        var t = rt.Templates;
+        t.Register(RifleEnemyBullet, BuildRifleBullet);
+        t.Register(RPGBullet, BuildRocket);
+        t.Register(BulletGrenade, root => BuildThrown<BulletGrenade>(root, 0.1f, g => { g.radius = 1.8f; g.damage = LauncherGrenadeDamage; }));
+        t.Register(EnemyGrenade, root => BuildThrown<EnemyGrenade>(root, 0.13f, g => { g.radius = 2.4f; g.damage = 35; g.time_before_explode = 1.1f; }));
+        t.Register(Molotov, root => BuildThrown<Molotov>(root, 0.12f, g => { g.radius = 1.8f; g.damage = 35; }));
+    }
+
+    public static void CreatePools(Runtime rt)
+    {
+        PoolTemplates.MakePool(rt, PoolNames.RifleEnemyBullet, RifleEnemyBullet, 24);
+        PoolTemplates.MakePool(rt, PoolNames.RPGBullet, RPGBullet, 4);
+        PoolTemplates.MakePool(rt, PoolNames.BulletGrenade, BulletGrenade, 4);
+        PoolTemplates.MakePool(rt, PoolNames.EnemyGrenade, EnemyGrenade, 4);
+        PoolTemplates.MakePool(rt, PoolNames.Molotov, Molotov, 4);
+    }
+
+    private static void BuildRifleBullet(GameObject root)
+    {
+        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.EnemyBullet);
+        root.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.FixedRotation = true; });
+        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.3f, 0.08f); c.IsTrigger = true; });
+        root.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Art = ArtNames.Bullet;
+            s.Size = new Vector2(0.6f, 0.1f);
+            s.SortingLayer = SortingLayer.Effects;
+            s.Color = new Color(1f, 0.55f, 0.35f);
+        });
+        // Slower than the player's rounds, so a bullet can be seen coming; it ends at about 10 m, the view's edge.
+        root.AddComponent<RifleEnemyBullet>(b => { b.damage = 10; b._velocity = new Vector2(22f, 0f); b._destroyTimeRate = 0.5f; });
+    }
+
+    private static void BuildRocket(GameObject root)
+    {
+        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.EnemyBullet);
+        root.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.FixedRotation = true; });
+        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.5f, 0.16f); c.IsTrigger = true; });
+        root.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Art = ArtNames.Bullet;
+            s.Size = new Vector2(0.7f, 0.2f);
+            s.SortingLayer = SortingLayer.Effects;
+            s.Color = new Color(0.55f, 0.6f, 0.45f);
+        });
+        root.AddComponent<RPGBullet>(b => { b.damage = RocketDamage; b._velocity = new Vector2(11f, 0f); b._destroyTimeRate = 1f; });
+    }
+
+    private static void BuildThrown<T>(GameObject root, float radius, Action<T> configure) where T : Grenade, new()
+    {
+        var layers = root.Runtime.Layers;
+        root.Layer = layers.NameToLayer(LayerNames.Projectiles);
+        root.AddComponent<Rigidbody2D>(b => { b.Mass = 1f; b.GravityScale = 1f; b.Drag = 0f; b.AngularDrag = 0f; });
+        root.AddComponent<CircleCollider2D>(c => { c.Radius = radius; c.Bounciness = 0.2f; c.Friction = 0.8f; });
+        root.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Art = ArtNames.Grenade;
+            s.Size = new Vector2(radius * 2.3f, radius * 2.3f);
+            s.SortingLayer = SortingLayer.Characters;
+            s.OrderInLayer = 5;
+            if (typeof(T) == typeof(Game.Weapons.Molotov)) s.Color = new Color(0.55f, 0.85f, 0.45f);
+        });
+        root.AddComponent<T>(g =>
+        {
+            // The player's side and the level's explosives; never the enemies who threw it.
+            g.hitLayer = layers.GetMask(LayerNames.Player, LayerNames.Explosives);
+            configure(g);
+        });
+    }
+}

@@ -143,32 +143,23 @@ public class PatrollerEngagedController : BaseEngageController,
     }
 
     /// <summary>The engaged run: legs of about <see cref="time_to_run_rate"/> seconds, turning each leg, while the engagement timer lasts.</summary>
+    /// <summary>The engaged run's routine: one kept body, rewound for each run (see <see cref="RunLegs"/>).</summary>
     public IEnumerator pinpong()
     {
-        while (_timeInState > 0f)
-        {
-            float leg = StartLeg();
-            while (leg > 0f)
-            {
-                leg -= Time.DeltaTime;
-                CheckBoundaries();
-                yield return Wait.EndOfFrame;
-            }
-            leg = StartLeg();
-            while (leg > 0f)
-            {
-                CheckBoundaries();
-                leg -= Time.DeltaTime;
-                yield return Wait.EndOfFrame;
-            }
-            yield return Wait.EndOfFrame;
-        }
-        // The run state may outlast the routine (a bullet in the corridor holds it): he must not run on
-        // out of his span and off a ledge.
+        _runLegs ??= new RunLegs(this);
+        _runLegs.Reset();
+        return _runLegs;
+    }
+
+    private RunLegs? _runLegs;
+
+    /// <summary>Ends a run: he stops where he is, keeping his fall.</summary>
+    internal void StopRunning()
+    {
         if (_Rigidbody.IsPresent()) _Rigidbody.Velocity = new Vector2(0f, _Rigidbody.Velocity.Y);
     }
 
-    private float StartLeg()
+    internal float StartLeg()
     {
         currentDirection = Vector2.DistanceSquared(currentDirection, Vector2.UnitX) < 1e-10f ? -Vector2.UnitX : Vector2.UnitX;
         if (_Rigidbody.IsPresent()) _Rigidbody.Velocity = speed * currentDirection;

@@ -26,6 +26,12 @@ public sealed class ArtLibrary
     /// <summary>The patroller's rig and part images ("patroller.torso"…).</summary>
     public const string PatrollerPrefix = "patroller";
 
+    /// <summary>The same patroller carrying the rocket tube ("patrollerRocket.rifle"…).</summary>
+    public const string PatrollerRocketPrefix = "patrollerRocket";
+
+    /// <summary>The same patroller carrying the grenade launcher ("patrollerGrenadier.rifle"…).</summary>
+    public const string PatrollerGrenadierPrefix = "patrollerGrenadier";
+
     private readonly Dictionary<string, Image> _images = new(StringComparer.Ordinal);
     private readonly List<string> _names = [];
     private readonly Dictionary<string, Rig> _rigs = new(StringComparer.Ordinal);

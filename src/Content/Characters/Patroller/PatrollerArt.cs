@@ -19,7 +19,20 @@ public static class PatrollerArt
             Rifle = SoldierRifle.Wooden,
         };
 
-    /// <summary>Paints his parts as "patroller.torso"… and registers his rig, posed by his own states.</summary>
-    public static Rig Build(ArtLibrary library) =>
-        SoldierArt.Build(library, Look, ArtLibrary.PatrollerPrefix, PatrollerPoses.Instance);
+    /// <summary>The rocket man: the same soldier with a rocket tube where the rifle is.</summary>
+    public static SoldierLook RocketLook { get; } = Look with { Rifle = SoldierRifle.RocketTube };
+
+    /// <summary>The grenadier: the same soldier with a grenade launcher where the rifle is.</summary>
+    public static SoldierLook GrenadierLook { get; } = Look with { Rifle = SoldierRifle.GrenadeLauncher };
+
+    /// <summary>
+    /// Paints his parts as "patroller.torso"… and registers his rig, posed by his own states; then the
+    /// rocket man's and the grenadier's, which differ only by the weapon in their hands.
+    /// </summary>
+    public static Rig Build(ArtLibrary library)
+    {
+        SoldierArt.Build(library, RocketLook, ArtLibrary.PatrollerRocketPrefix, PatrollerPoses.Instance);
+        SoldierArt.Build(library, GrenadierLook, ArtLibrary.PatrollerGrenadierPrefix, PatrollerPoses.Instance);
+        return SoldierArt.Build(library, Look, ArtLibrary.PatrollerPrefix, PatrollerPoses.Instance);
+    }
 }

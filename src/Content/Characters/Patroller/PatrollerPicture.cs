@@ -14,7 +14,8 @@ public static class PatrollerPicture
     /// <summary>Under the player's soldier (order 10), so the player is drawn in front when they pass.</summary>
     public const int OrderInLayer = 5;
 
-    public static CharacterRenderer AddTo(GameObject body, Animator animator)
+    /// <param name="rig">His rig: the rifleman's by default, or the rocket man's or the grenadier's.</param>
+    public static CharacterRenderer AddTo(GameObject body, Animator animator, string rig = ArtLibrary.PatrollerPrefix)
     {
         ArgumentNullException.ThrowIfNull(body);
         var pose = body.AddComponent<AnimatorPose>(p =>
@@ -25,7 +26,7 @@ public static class PatrollerPicture
         });
         return body.AddComponent<CharacterRenderer>(r =>
         {
-            r.Rig = ArtLibrary.PatrollerPrefix;
+            r.Rig = rig;
             r.Size = new Vector2(1.0f, 1.9f);
             r.SortingLayer = SortingLayer.Characters;
             r.OrderInLayer = OrderInLayer;

@@ -38,7 +38,7 @@ public static class PatrollerTemplate
     /// <summary>
     /// A faint wash over his own slate look, so the kinds differ at a glance without losing the uniform:
     /// the rocket man a touch sandier, the grenadier a touch cooler; the rifleman is drawn as he is.
-    /// Their weapons' silhouettes are what tells them apart.
+    /// The weapons in their hands are what tells them apart.
     /// </summary>
     public static readonly Color RocketTint = new(1f, 0.94f, 0.84f);
     public static readonly Color GrenadierTint = new(0.9f, 0.92f, 1f);
@@ -62,7 +62,12 @@ public static class PatrollerTemplate
         // The first child carries the animator and the picture.
         var body = rt.CreateObject("Body", root.Transform);
         var animator = body.AddComponent<Animator>(a => a.Graph = PatrollerGraph.Graph);
-        var picture = PatrollerPicture.AddTo(body, animator);
+        var picture = PatrollerPicture.AddTo(body, animator, kind switch
+        {
+            Kind.RocketLauncher => ArtLibrary.PatrollerRocketPrefix,
+            Kind.GrenadeLauncher => ArtLibrary.PatrollerGrenadierPrefix,
+            _ => ArtLibrary.PatrollerPrefix,
+        });
         picture.Color = kind switch { Kind.RocketLauncher => RocketTint, Kind.GrenadeLauncher => GrenadierTint, _ => Color.White };
 
         var chest = rt.CreateObject("Chest", root.Transform);
@@ -155,7 +160,6 @@ public static class PatrollerTemplate
         var muzzle = rt.CreateObject("Muzzle", root.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0.95f, 1.28f, 0f);
         var flash = EffectRecipes.MuzzleFlash(muzzle);
-        AddWeaponSilhouette(root, kind);
         Weapon weapon = kind switch
         {
             Kind.RocketLauncher => root.AddComponent<RifleWeapon>(w =>
@@ -230,28 +234,6 @@ public static class PatrollerTemplate
             w.firingAngle = 40f;
             w.torque = -1f;
             w._shootEffect = flash;
-        });
-    }
-
-    /// <summary>
-    /// The launcher he carries beside the rifle of his own look: a fat tube on the shoulder for the rocket
-    /// man, a short stubby launcher at the hip for the grenadier. The rifleman's rifle is his look's own.
-    /// </summary>
-    private static void AddWeaponSilhouette(GameObject root, Kind kind)
-    {
-        if (kind == Kind.Rifleman) return;
-        var gun = root.Runtime.CreateObject("Weapon", root.Transform);
-        var (at, size, color) = kind == Kind.RocketLauncher
-            ? (new Vector3(0.25f, 1.5f, 0f), new Vector2(1.3f, 0.22f), new Color(0.35f, 0.42f, 0.3f))
-            : (new Vector3(0.45f, 1.25f, 0f), new Vector2(0.7f, 0.2f), new Color(0.3f, 0.3f, 0.32f));
-        gun.Transform.LocalPosition = at;
-        gun.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Art = ArtNames.Bullet;
-            s.Size = size;
-            s.Color = color;
-            s.SortingLayer = SortingLayer.Characters;
-            s.OrderInLayer = PatrollerPicture.OrderInLayer + 1;
         });
     }
 }

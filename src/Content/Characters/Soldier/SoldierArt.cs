@@ -50,7 +50,13 @@ public static class SoldierArt
         images[LowerLegBack] = PaintLowerLeg(far, ppm, 18);
         images[BootFront] = PaintBoot(look, ppm);
         images[BootBack] = PaintBoot(far, ppm);
-        images[Rifle] = look.Rifle == SoldierRifle.Wooden ? PaintWoodenRifle(ppm) : PaintRifle(ppm);
+        images[Rifle] = look.Rifle switch
+        {
+            SoldierRifle.Wooden => PaintWoodenRifle(ppm),
+            SoldierRifle.RocketTube => LauncherArt.PaintRocketTube(ppm),
+            SoldierRifle.GrenadeLauncher => LauncherArt.PaintGrenadeLauncher(ppm),
+            _ => PaintRifle(ppm),
+        };
         images[Knife] = PaintKnife(ppm);
         images[Grenade] = PaintHandGrenade(ppm);
         return images;

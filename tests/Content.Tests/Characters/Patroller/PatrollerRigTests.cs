@@ -40,6 +40,30 @@ public class PatrollerRigTests
     }
 
     [Fact]
+    public void The_rocket_man_and_the_grenadier_differ_from_him_only_by_the_weapon_in_their_hands()
+    {
+        string Image(string prefix, string part) => prefix + "." + part;
+        byte[] Bytes(string name) => System.Runtime.InteropServices.MemoryMarshal.AsBytes(Library.Get(name).Pixels.AsSpan()).ToArray();
+        var kinds = new[] { ArtLibrary.PatrollerPrefix, ArtLibrary.PatrollerRocketPrefix, ArtLibrary.PatrollerGrenadierPrefix };
+        foreach (var kind in kinds)
+        {
+            var rig = Library.GetRig(kind);
+            Assert.Equal(S.PatrolIdle, rig.Rest.BaseState);
+            Assert.All(rig.Parts, p => Assert.StartsWith(kind + ".", p.Image));
+        }
+        foreach (var part in PartNames.Where(n => n != PartNames[Rifle]))
+            Assert.Equal(Bytes(Image(kinds[0], part)), Bytes(Image(kinds[1], part)));
+        var weapons = kinds.Select(k => Bytes(Image(k, PartNames[Rifle]))).ToList();
+        Assert.Equal(3, weapons.Distinct(new BytesComparer()).Count());
+    }
+
+    private sealed class BytesComparer : IEqualityComparer<byte[]>
+    {
+        public bool Equals(byte[]? a, byte[]? b) => a.AsSpan().SequenceEqual(b);
+        public int GetHashCode(byte[] bytes) => bytes.Length;
+    }
+
+    [Fact]
     public void Every_state_at_every_time_stays_finite_and_inside_a_sane_box()
     {
         foreach (var state in GraphStates)

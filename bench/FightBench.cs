@@ -19,7 +19,7 @@ namespace Rifleman.Bench;
 /// standing among them: watching, firing bursts, running, lying, throwing (the developer key Q makes
 /// all of them throw every two seconds), with their bullets, rockets, grenades, fire-bottles and
 /// explosions from the pools. Microseconds per frame (the same strip without patrollers taken off)
-/// and managed bytes per frame after warm-up; then the bytes each run routine start and each throw cost.
+/// and managed bytes per frame once the pools stopped growing (their sizes printed); then the bytes each run routine start and each throw cost.
 /// </summary>
 public static class FightBench
 {
@@ -39,17 +39,18 @@ public static class FightBench
 
     public static void Run()
     {
-        var empty = Measure(0, keyQ: true, out _);
+        var empty = Measure(0, keyQ: true, out _, out _);
         foreach (bool keyQ in new[] { true, false })
         {
-            var (us, bytes) = Measure(Count, keyQ, out var counts);
+            var (us, bytes) = Measure(Count, keyQ, out var counts, out var pools);
             Console.WriteLine($"{Count} engaged patrollers{(keyQ ? ", Q every 2 s" : ", throws on their own draws")}: {us:F1} µs per frame ({us - empty.Us:F1} µs over the bare strip, {(us - empty.Us) / Count:F2} µs each); managed bytes per frame (steady): {bytes:F2}");
             Console.WriteLine($"  in the measured frames: {counts}");
+            Console.WriteLine($"  {pools}");
         }
         Console.WriteLine($"bare strip: {empty.Us:F1} µs per frame; managed bytes per frame (steady): {empty.Bytes:F2}");
     }
 
-    private static (double Us, double Bytes) Measure(int count, bool keyQ, out string counts)
+    private static (double Us, double Bytes) Measure(int count, bool keyQ, out string counts, out string poolSizes)
     {
         using var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), Language = "en", Seed = 3 });
         LaunchOptions.TryParse(["--no-ads"], out var options, out _);
@@ -110,15 +111,36 @@ public static class FightBench
                 last[a] = now;
             }
         }
-        for (int i = 0; i < 1200; i++) Frame(i);   // warm-up: pools grown, JIT tiers settled, every state visited
+        // Warm-up: JIT tiers settled, every state visited, and the pools grown to what thirty throwers
+        // need at once (a pool grows only while it is asked when empty; explosions and throws come in
+        // bursts, so one quiet block proves little): blocks of 10 s until three in a row pass with no pool growing.
+        var pools = new List<Pool>();
+        rt.FindComponents(pools);
+        int Made() { int n = 0; foreach (var p in pools) n += p.Size; return n; }
+        int frame = 0, quiet = 0;
+        for (int block = 0; block < 200 && quiet < 3; block++)
+        {
+            int made = Made();
+            for (int i = 0; i < 600; i++) Frame(frame++);
+            quiet = Made() == made ? quiet + 1 : 0;
+        }
+        poolSizes = string.Join(", ", pools.Where(p => p.Size > 0).OrderBy(p => p.Name).Select(p => $"{p.Name} {p.Size}"));
+        poolSizes = $"pools after {frame} warm-up frames: {poolSizes}";
         int hitsBefore = target?.Hits ?? 0;
         throws = runs = fires = lies = 0;
         const int frames = 6000;
+        int madeBefore = Made();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) Frame(i);
+        for (int i = 0; i < frames; i++) Frame(frame++);
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (Made() != madeBefore) poolSizes += $" (still grew by {Made() - madeBefore} in the measured frames)";
+        // Where any steady garbage comes from: the runtime's allocation samples (one per ~100 KB) over
+        // further frames, apart from the measured ones (the listener itself allocates when it hears one).
+        using var samples = new AllocationSamples();
+        for (int i = 0; i < 30_000; i++) Frame(frame++);
+        foreach (var (type, n) in samples.ByType) poolSizes += $"\n  allocation samples: {n} of {type}";
         counts = $"{(target?.Hits ?? 0) - hitsBefore} hits on the player, {fires} spells of fire, {runs} runs, {lies} lie-downs, {throws} throws";
         if (count > 0) counts += "\n  " + PerStart(rt);
         advertController.Reset();

@@ -19,7 +19,7 @@ namespace Rifleman.Bench;
 /// standing among them: watching, firing bursts, running, lying, throwing (the developer key Q makes
 /// all of them throw every two seconds), with their bullets, rockets, grenades, fire-bottles and
 /// explosions from the pools. Microseconds per frame (the same strip without patrollers taken off)
-/// and managed bytes per frame after warm-up; then the bytes each run routine start and each throw cost.
+/// and managed bytes per frame once the pools stopped growing (their sizes printed); then the bytes each run routine start and each throw cost.
 /// </summary>
 public static class FightBench
 {
@@ -39,17 +39,18 @@ public static class FightBench
 
     public static void Run()
     {
-        var empty = Measure(0, keyQ: true, out _);
+        var empty = Measure(0, keyQ: true, out _, out _);
         foreach (bool keyQ in new[] { true, false })
         {
-            var (us, bytes) = Measure(Count, keyQ, out var counts);
+            var (us, bytes) = Measure(Count, keyQ, out var counts, out var pools);
             Console.WriteLine($"{Count} engaged patrollers{(keyQ ? ", Q every 2 s" : ", throws on their own draws")}: {us:F1} µs per frame ({us - empty.Us:F1} µs over the bare strip, {(us - empty.Us) / Count:F2} µs each); managed bytes per frame (steady): {bytes:F2}");
             Console.WriteLine($"  in the measured frames: {counts}");
+            Console.WriteLine($"  {pools}");
         }
         Console.WriteLine($"bare strip: {empty.Us:F1} µs per frame; managed bytes per frame (steady): {empty.Bytes:F2}");
     }
 
-    private static (double Us, double Bytes) Measure(int count, bool keyQ, out string counts)
+    private static (double Us, double Bytes) Measure(int count, bool keyQ, out string counts, out string poolSizes)
     {
         using var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), Language = "en", Seed = 3 });
         LaunchOptions.TryParse(["--no-ads"], out var options, out _);
@@ -110,22 +111,60 @@ public static class FightBench
                 last[a] = now;
             }
         }
-        for (int i = 0; i < 1200; i++) Frame(i);   // warm-up: pools grown, JIT tiers settled, every state visited
+        // Warm-up: JIT tiers settled, every state visited, and the pools grown to what thirty throwers
+        // need at once (a pool grows only while it is asked when empty; explosions and throws come in
+        // bursts, so one quiet block proves little): blocks of 10 s until five in a row pass with no pool growing.
+        var pools = new List<Pool>();
+        rt.FindComponents(pools);
+        int Made() { int n = 0; foreach (var p in pools) n += p.Size; return n; }
+        int frame = 0, quiet = 0;
+        for (int warm = 0; warm < 200 && quiet < 5; warm++)
+        {
+            int made = Made();
+            for (int i = 0; i < 600; i++) Frame(frame++);
+            quiet = Made() == made ? quiet + 1 : 0;
+        }
+        poolSizes = string.Join(", ", pools.Where(p => p.Size > 0).OrderBy(p => p.Name).Select(p => $"{p.Name} {p.Size}"));
+        poolSizes = $"pools after {frame} warm-up frames: {poolSizes}";
         int hitsBefore = target?.Hits ?? 0;
         throws = runs = fires = lies = 0;
-        const int frames = 6000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) Frame(i);
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Measured in blocks of 10 s; the bytes reported are those of the blocks in which no pool grew (a
+        // rare burst can still ask for one more explosion or grenade: that block is counted apart).
+        const int frames = 6000, block = 600;
+        int madeBefore = Made();
+        long steadyBytes = 0, growingBytes = 0;
+        int growingBlocks = 0;
+        var sw = new Stopwatch();
+        for (int b = 0; b < frames / block; b++)
+        {
+            int madeThen = Made();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Start();
+            for (int i = 0; i < block; i++) Frame(frame++);
+            sw.Stop();
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Made() == madeThen) steadyBytes += spent;
+            else { growingBytes += spent; growingBlocks++; }
+        }
+        int steadyFrames = frames - growingBlocks * block;
+        if (growingBlocks > 0)
+            poolSizes += $" (grew by {Made() - madeBefore} more in {growingBlocks} of the {frames / block} measured blocks: {(double)growingBytes / (growingBlocks * block):F2} B per frame in those, left out)";
+        // Where any steady garbage comes from: the runtime's allocation samples (one per ~100 KB) over
+        // further frames, apart from the measured ones (the listener itself allocates when it hears one).
+        using var samples = new AllocationSamples();
+        for (int i = 0; i < 30_000; i++) Frame(frame++);
+        foreach (var (type, n) in samples.ByType) poolSizes += $"\n  allocation samples: {n} of {type}";
         counts = $"{(target?.Hits ?? 0) - hitsBefore} hits on the player, {fires} spells of fire, {runs} runs, {lies} lie-downs, {throws} throws";
         if (count > 0) counts += "\n  " + PerStart(rt);
         advertController.Reset();
-        return (sw.Elapsed.TotalMilliseconds * 1000 / frames, (double)bytes / frames);
+        return (sw.Elapsed.TotalMilliseconds * 1000 / frames, steadyFrames > 0 ? (double)steadyBytes / steadyFrames : double.NaN);
     }
 
-    /// <summary>Managed bytes of one start of the run routine, and of one throw (its delayed call).</summary>
+    /// <summary>
+    /// Managed bytes of one start of the run routine, and of one throw (its delayed call), each followed by
+    /// the frame that sweeps the stopped routine and hands the thrown item back: without those frames every
+    /// start would make a new routine record and every throw a new pool item, which play never does.
+    /// </summary>
     private static string PerStart(Runtime rt)
     {
         var engage = new List<PatrollerEngagedController>();
@@ -133,20 +172,28 @@ public static class FightBench
         var e = engage[0];
         var thrower = e._ThrowLogic!;
         const int n = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++)
+        void Start()
         {
             e.StartRoutine(e.pinpong(), nameof(PatrollerEngagedController.pinpong));
             e.StopRoutine(nameof(PatrollerEngagedController.pinpong));
+            rt.Step();
         }
-        long routine = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++)
+        void Throw()
         {
             thrower.Throw();
             if (thrower.go is Rifleman.Game.Weapons.Grenade g) g.DestroyMe();
+            rt.Step();
         }
-        long throwBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return $"per run routine start: {(double)routine / n:F0} bytes; per throw: {(double)throwBytes / n:F0} bytes";
+        for (int i = 0; i < 100; i++) { Start(); Throw(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < n; i++) rt.Step();
+        long frames = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < n; i++) Start();
+        long routine = GC.GetAllocatedBytesForCurrentThread() - before - frames;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < n; i++) Throw();
+        long throwBytes = GC.GetAllocatedBytesForCurrentThread() - before - frames;
+        return $"per run routine start: {(double)routine / n:F0} bytes; per throw: {(double)throwBytes / n:F0} bytes (each less a bare frame's {(double)frames / n:F1})";
     }
 }

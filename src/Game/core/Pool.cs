@@ -19,6 +19,9 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
     /// <summary>Raised with each copy handed out (the report listens to the explosion pools).</summary>
     public event Action<Pool, IPoolItem>? ItemTaken;
 
+    /// <summary>Items this pool has made so far, taken out or not (it grows when asked while empty).</summary>
+    public int Size { get; private set; }
+
     protected internal override void WhenStarted()
     {
         for (int i = 0; i < poolSize; i++) addItem();
@@ -42,6 +45,7 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
         }
         poolItem.pool = this;
         pool.Enqueue(poolItem);
+        Size++;
     }
 
     public IPoolItem getItem()

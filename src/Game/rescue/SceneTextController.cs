@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -21,9 +20,6 @@ public sealed class SceneTextController : Component, IPoolItem, IDeclaresNeeds
     /// <summary>The label's colour as last set.</summary>
     public Color color = Color.White;
 
-    private readonly WaitForSeconds _show = new(ShowSeconds);
-    private readonly WaitForSeconds _fade = new(FadeStep);
-
     public IPool? pool { get; set; }
 
     /// <summary>The line shown now (or last), for whoever follows the speech.</summary>
@@ -33,24 +29,18 @@ public sealed class SceneTextController : Component, IPoolItem, IDeclaresNeeds
 
     public void PoolItemDisable() { }
 
-    public void ProvideText(string txt, Vector3 pos) => StartRoutine(SpeakCoroutine(txt, pos), nameof(SpeakCoroutine));
-
-    public IEnumerator SpeakCoroutine(string txt, Vector3 pos)
+    /// <summary>Shows <paramref name="txt"/> at <paramref name="pos"/>; a line still showing on this label is stopped first.</summary>
+    public void ProvideText(string txt, Vector3 pos)
     {
-        if (_text.IsAbsent()) yield break;
-        _text.Text = txt;
-        _text.Transform.Position = pos;
-        color = _text.Color.WithAlpha(1f);
-        _text.Color = color;
-        yield return _show;
-        while (color.A > 0f)
-        {
-            yield return _fade;
-            color = _text.Color.WithAlpha(_text.Color.A - FadeStep);
-            _text.Color = color;
-        }
-        DestroyMe();
+        StopRoutine(SpeakRoutine);
+        _spokenLine ??= new SpokenLine(this);
+        StartRoutine(_spokenLine.Rewind(txt, pos), SpeakRoutine);
     }
+
+    /// <summary>The name the line's routine runs under.</summary>
+    public const string SpeakRoutine = "SpeakCoroutine";
+
+    private SpokenLine? _spokenLine;
 
     public void DestroyMe()
     {

@@ -1,5 +1,6 @@
 using Rifleman.Game.Audio;
 using Rifleman.Game.Core;
+using Rifleman.Game.Enemies;
 
 namespace Rifleman.Content.Tests.Characters.Patroller;
 
@@ -49,4 +50,32 @@ public class PatrolCourseTests
         Assert.Empty(game.Events("enemy_death"));
         Assert.Single(game.Events("level_failed"));
     }
+
+    [Fact]
+    public void A_player_holding_the_trigger_from_the_edge_of_the_view_still_draws_fire()
+    {
+        using var game = new HeadlessGame(Script("patrol-hold-trigger.txt"), course: "Patrol", ads: false, seed: 1);
+        game.Advance(1.0);
+        var player = game.Runtime.Find("Player")!.Transform.Position.X;
+        var patrollers = new List<EnemyPatrollerHealthController>();
+        game.Runtime.FindComponents(patrollers);
+        var rifleman = patrollers.MinBy(p => p.Transform.Position.X)!;
+        Assert.InRange(rifleman.Transform.Position.X - player, 9f, 11f);   // about half the view away
+        // Four rounds would kill him before the question is asked: he takes the whole stream instead.
+        rifleman.MaxHealth = rifleman.Health = 100_000;
+
+        game.Run();
+        var fire = game.Events("sound").Where(e => e.GetProperty("clip").GetString() == SoundNames.PlayerShoot).Select(Frame).ToList();
+        Assert.True(fire.Count > 100, $"the player fired {fire.Count} rounds");
+        var hits = game.Events("enemy_hit").Select(Frame).ToList();
+        Assert.True(hits.Count > 50, $"{hits.Count} of them hit him");
+        // Not frozen by the bullets in his corridor: he shoots back (and hits) through the whole stream.
+        var shots = game.Events("enemy_shot").Select(Frame).Where(f => f > fire[0] && f < fire[^1]).ToList();
+        Assert.True(shots.Count >= 3, $"{shots.Count} enemy shots while the player held the trigger");
+        var wounds = game.Events("health").Select(Frame).Where(f => f > fire[0]).ToList();
+        Assert.True(wounds.Count >= 3, $"the player was hit {wounds.Count} times");
+        Assert.True(shots[0] < fire[0] + 5 * 60 && shots[^1] > fire[^1] - 5 * 60, $"enemy shots from frame {shots[0]} to {shots[^1]}, the player's {fire[0]} to {fire[^1]}");
+    }
+
+    private static int Frame(System.Text.Json.JsonElement e) => e.GetProperty("frame").GetInt32();
 }

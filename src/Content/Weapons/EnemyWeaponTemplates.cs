@@ -46,32 +46,14 @@ public static class EnemyWeaponTemplates
 
     private static void BuildRifleBullet(GameObject root)
     {
-        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.EnemyBullet);
-        root.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.FixedRotation = true; });
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.3f, 0.08f); c.IsTrigger = true; });
-        root.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Art = ArtNames.Bullet;
-            s.Size = new Vector2(0.6f, 0.1f);
-            s.SortingLayer = SortingLayer.Effects;
-            s.Color = new Color(1f, 0.55f, 0.35f);
-        });
+        BulletBody.Add(root, LayerNames.EnemyBullet, new Vector2(0.3f, 0.08f), new Vector2(0.6f, 0.1f), new Color(1f, 0.55f, 0.35f));
         // Slower than the player's rounds, so a bullet can be seen coming; it ends at about 10 m, the view's edge.
         root.AddComponent<RifleEnemyBullet>(b => { b.damage = 10; b._velocity = new Vector2(22f, 0f); b._destroyTimeRate = 0.5f; });
     }
 
     private static void BuildRocket(GameObject root)
     {
-        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.EnemyBullet);
-        root.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.FixedRotation = true; });
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.5f, 0.16f); c.IsTrigger = true; });
-        root.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Art = ArtNames.Bullet;
-            s.Size = new Vector2(0.7f, 0.2f);
-            s.SortingLayer = SortingLayer.Effects;
-            s.Color = new Color(0.55f, 0.6f, 0.45f);
-        });
+        BulletBody.Add(root, LayerNames.EnemyBullet, new Vector2(0.5f, 0.16f), new Vector2(0.7f, 0.2f), new Color(0.55f, 0.6f, 0.45f));
         root.AddComponent<RPGBullet>(b => { b.damage = RocketDamage; b._velocity = new Vector2(11f, 0f); b._destroyTimeRate = 1f; });
     }
 

@@ -30,15 +30,7 @@ public static class WeaponTemplates
 
     private static void BuildRifleBullet(GameObject root)
     {
-        root.Layer = root.Runtime.Layers.NameToLayer(LayerNames.PlayerBullet);
-        root.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.FixedRotation = true; });
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.35f, 0.08f); c.IsTrigger = true; });
-        root.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Art = ArtNames.Bullet;
-            s.Size = new Vector2(0.7f, 0.1f);
-            s.SortingLayer = SortingLayer.Effects;
-        });
+        BulletBody.Add(root, LayerNames.PlayerBullet, new Vector2(0.35f, 0.08f), new Vector2(0.7f, 0.1f));
         root.AddComponent<RifleBullet>(b =>
         {
             b.damage = 25;

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Rifleman.Content;
 using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Effects;
-using Rifleman.Content.Session;
 using Rifleman.Content.Speech;
 using Rifleman.Content.Weapons;
 using Rifleman.Engine;
@@ -52,18 +50,12 @@ public static class FightBench
 
     private static (double Us, double Bytes) Measure(int count, bool keyQ, out string counts, out string poolSizes)
     {
-        using var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), Language = "en", Seed = 3 });
-        LaunchOptions.TryParse(["--no-ads"], out var options, out _);
-        new GameContent().Register(rt, options!);
+        using var rt = GameStrip.Runtime(3);
         const float width = 120f, playerX = 60f;
         Target? target = null;
         rt.Scenes.Register("Fight", r =>
         {
-            var ground = r.CreateObject("Ground");
-            ground.Tag = Tags.Ground;
-            ground.Layer = r.Layers.NameToLayer(LayerNames.Ground);
-            ground.Transform.Position = new Vector3(width / 2f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(width, 1f));
+            GameStrip.Ground(r, width);
             WeaponTemplates.CreatePools(r);
             EnemyWeaponTemplates.CreatePools(r);
             EffectTemplates.CreatePools(r);

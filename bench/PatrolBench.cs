@@ -1,13 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Rifleman.Content;
 using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Effects;
-using Rifleman.Content.Session;
 using Rifleman.Content.Speech;
-using Rifleman.Engine;
 using Rifleman.Game.Ads;
-using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 
 namespace Rifleman.Bench;
@@ -33,17 +29,11 @@ public static class PatrolBench
 
     private static (double Us, double Bytes) Measure(int count)
     {
-        using var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), Language = "en" });
-        LaunchOptions.TryParse(["--no-ads"], out var options, out _);
-        new GameContent().Register(rt, options!);
+        using var rt = GameStrip.Runtime();
         float width = Math.Max(20f, count * 8f + 20f);
         rt.Scenes.Register("Patrol", r =>
         {
-            var ground = r.CreateObject("Ground");
-            ground.Tag = Tags.Ground;
-            ground.Layer = r.Layers.NameToLayer(LayerNames.Ground);
-            ground.Transform.Position = new Vector3(width / 2f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(width, 1f));
+            GameStrip.Ground(r, width);
             EffectTemplates.CreatePools(r);
             SpeechTemplates.CreatePool(r);
             for (int i = 0; i < count; i++) r.Instantiate(PatrollerTemplate.Name, new Vector3(10f + i * 8f, 0f, 0f));

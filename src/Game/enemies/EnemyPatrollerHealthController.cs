@@ -34,6 +34,13 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
     private bool isDead;
     /// <summary>Designer value: full health.</summary>
     public int maxHealh = 100;
+    /// <summary>
+    /// Designer value: seconds after a flinch in which further hits wound him (blood, sound, health)
+    /// without another flinch. At 0 every hit flinches; above it a stream of rounds cannot keep him
+    /// in the hit state for ever, so he answers fire that never stops.
+    /// </summary>
+    public float flinchCooldown;
+    private double _flinchReadyAt;
     private readonly WaitForSeconds wait1 = new(BlinkStep);
     private readonly WaitForSeconds wait2 = new(BlinkDelay);
     /// <summary>Designer reference: where blood shows when a hit has no place (this object when unset).</summary>
@@ -81,10 +88,15 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
         var bloodAt = (_bloodEffectPos ?? Transform).Position;
         if (health > 0)
         {
-            isHit = true;
+            var flinch = Time.TimeAsDouble >= _flinchReadyAt;
+            if (flinch)
+            {
+                isHit = true;
+                _flinchReadyAt = Time.TimeAsDouble + flinchCooldown;
+            }
             bloodEffectController?.CreateHitBloodEffect(Transform, pos, bloodAt);
             RaiseTakeDamage();
-            _animator.TrySetTrigger(this, hitId);
+            if (flinch) _animator.TrySetTrigger(this, hitId);
             return;
         }
         isDead = true;

@@ -52,6 +52,23 @@ public sealed class EnemyHealthTests : EnemyTest
         Assert.False(_p.Health.IsHit);   // cleared as the hit state is left
     }
 
+    [Theory]
+    [InlineData(0f, 5)]       // every hit flinches
+    [InlineData(0.8f, 2)]     // one flinch at the first round, the next once 0.8 s have passed
+    public void Hits_inside_the_flinch_cool_down_wound_and_bleed_without_another_flinch(float coolDown, int flinches)
+    {
+        _p.Health.flinchCooldown = coolDown;
+        var flinched = 0;
+        for (var round = 0; round < 5; round++)
+        {
+            _p.Health.TakeDamage(5, Vector3.Zero);
+            if (_p.Animator.GetBool(Parameters.Hit)) flinched++;
+            Seconds(0.25f);   // a rifle's stream, the hit state long over between rounds
+        }
+        Assert.Equal(flinches, flinched);
+        Assert.Equal((75, 5, 5), (_p.Health.Health, _hits, _bled));
+    }
+
     [Fact]
     public void An_explosion_without_a_place_bleeds_at_the_blood_point()
     {

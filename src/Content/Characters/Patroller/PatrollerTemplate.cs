@@ -25,6 +25,8 @@ public static class PatrollerTemplate
     public const string Name = "Patroller";
     public const string RocketName = "PatrollerRPG";
     public const string GrenadierName = "PatrollerGrenadier";
+    /// <summary>Seconds after a flinch in which hits wound without another.</summary>
+    public const float FlinchCooldown = 0.8f;
 
     /// <summary>What he fights with: each kind has its own weapon, silhouette and shot sound.</summary>
     public enum Kind { Rifleman, RocketLauncher, GrenadeLauncher }
@@ -105,6 +107,8 @@ public static class PatrollerTemplate
         var health = root.AddComponent<EnemyPatrollerHealthController>(h =>
         {
             h.maxHealh = 100;
+            // Long enough for a round to leave between flinches (0.1 s of flinch, 0.3 s into the fire).
+            h.flinchCooldown = FlinchCooldown;
             h._bloodEffectPos = bloodPoint.Transform;
             h._render = picture;
         });

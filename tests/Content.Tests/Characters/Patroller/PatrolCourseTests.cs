@@ -1,6 +1,8 @@
 using Rifleman.Game.Audio;
 using Rifleman.Game.Core;
 using Rifleman.Game.Enemies;
+using Rifleman.Game.Player;
+using Rifleman.Engine;
 
 namespace Rifleman.Content.Tests.Characters.Patroller;
 
@@ -52,29 +54,42 @@ public class PatrolCourseTests
     }
 
     [Fact]
-    public void A_player_holding_the_trigger_from_the_edge_of_the_view_still_draws_fire()
+    public void A_player_holding_the_trigger_from_the_edge_of_the_view_is_answered_round_for_round_until_the_rifleman_goes_down()
     {
         using var game = new HeadlessGame(Script("patrol-hold-trigger.txt"), course: "Patrol", ads: false, seed: 1);
         game.Advance(1.0);
-        var player = game.Runtime.Find("Player")!.Transform.Position.X;
+        var player = game.Player!;
         var patrollers = new List<EnemyPatrollerHealthController>();
         game.Runtime.FindComponents(patrollers);
         var rifleman = patrollers.MinBy(p => p.Transform.Position.X)!;
-        Assert.InRange(rifleman.Transform.Position.X - player, 9f, 11f);   // about half the view away
-        // Four rounds would kill him before the question is asked: he takes the whole stream instead.
+        Assert.InRange(rifleman.Transform.Position.X - player.Transform.Position.X, 9f, 11f);   // about half the view away
+        // Four rounds would kill him, and his answer the player, before the question is asked: both take the whole exchange.
         rifleman.MaxHealth = rifleman.Health = 100_000;
+        var playerHealth = player.GetComponent<PlayerHealthController>()!;
+        playerHealth.maxHealth = playerHealth.Health = 100_000;
+        var animator = rifleman.GetComponentInChildren<Animator>()!;
+        var lieDownAt = -1;
+        while (lieDownAt < 0 && game.Runtime.Time.FrameCount < 16 * 60)
+        {
+            game.Advance(1 / 60.0);
+            if (animator.GetCurrentStateInfo(0).ShortNameHash == Animator.StringToHash(PatrollerGraphNames.States.Lie)) lieDownAt = (int)game.Runtime.Time.FrameCount;
+        }
 
         game.Run();
         var fire = game.Events("sound").Where(e => e.GetProperty("clip").GetString() == SoundNames.PlayerShoot).Select(Frame).ToList();
         Assert.True(fire.Count > 100, $"the player fired {fire.Count} rounds");
         var hits = game.Events("enemy_hit").Select(Frame).ToList();
         Assert.True(hits.Count > 50, $"{hits.Count} of them hit him");
-        // Not frozen by the bullets in his corridor: he shoots back (and hits) through the whole stream.
-        var shots = game.Events("enemy_shot").Select(Frame).Where(f => f > fire[0] && f < fire[^1]).ToList();
-        Assert.True(shots.Count >= 3, $"{shots.Count} enemy shots while the player held the trigger");
-        var wounds = game.Events("health").Select(Frame).Where(f => f > fire[0]).ToList();
-        Assert.True(wounds.Count >= 3, $"the player was hit {wounds.Count} times");
-        Assert.True(shots[0] < fire[0] + 5 * 60 && shots[^1] > fire[^1] - 5 * 60, $"enemy shots from frame {shots[0]} to {shots[^1]}, the player's {fire[0]} to {fire[^1]}");
+        // Every hit wounds him, but the stream cannot hold him in his flinch: he answers within three quarters of a
+        // second and keeps answering, never a second without a round, until he drops flat in front of it.
+        Assert.InRange(lieDownAt, fire[0] + 5 * 60, fire[^1]);
+        var shots = game.Events("enemy_shot").Select(Frame).Where(f => f > fire[0] && f < lieDownAt).ToList();
+        Assert.True(shots.Count >= 20, $"{shots.Count} enemy shots while the player held the trigger");
+        Assert.InRange(shots[0] - fire[0], 0, 45);
+        var longestSilence = shots.Zip(shots.Skip(1), (a, b) => b - a).Append(lieDownAt - shots[^1]).Max();
+        Assert.True(longestSilence <= 60, $"he fell silent for {longestSilence} frames under fire");
+        var wounds = game.Events("health").Select(Frame).Count(f => f > fire[0]);
+        Assert.True(wounds >= 10, $"the player was hit {wounds} times");
     }
 
     private static int Frame(System.Text.Json.JsonElement e) => e.GetProperty("frame").GetInt32();

@@ -1,8 +1,8 @@
+using Rifleman.Engine;
 using Rifleman.Game.Audio;
 using Rifleman.Game.Core;
 using Rifleman.Game.Enemies;
 using Rifleman.Game.Player;
-using Rifleman.Engine;
 
 namespace Rifleman.Content.Tests.Characters.Patroller;
 

@@ -39,6 +39,7 @@ public sealed class GameReport : IDisposable
     private void OnSceneLoaded(string name)
     {
         DetachScene();
+        _lastAmmo = null;
         _scene = SceneController.Instance;
         if (_scene is not null)
         {
@@ -92,7 +93,16 @@ public sealed class GameReport : IDisposable
         _report.Write(pool.Name is PoolNames.EnemyGrenade or PoolNames.Molotov ? "enemy_throw" : "enemy_shot", ("pool", pool.Name));
 
     private void OnHealth(int health) => _report.Write("health", ("value", health));
-    private void OnAmmo(int cartridge, int backpack) => _report.Write("ammo", ("cartridge", cartridge), ("backpack", backpack));
+    // The weapon reports its rounds every frame it fires; the report keeps only the changes.
+    private (int Cartridge, int Backpack)? _lastAmmo;
+
+    private void OnAmmo(int cartridge, int backpack)
+    {
+        if (_lastAmmo == (cartridge, backpack)) return;
+        _lastAmmo = (cartridge, backpack);
+        _report.Write("ammo", ("cartridge", cartridge), ("backpack", backpack));
+    }
+
     private void OnGrenades(int count) => _report.Write("grenades", ("count", count));
 
     private void OnWon() => _report.Write("level_won", ("level", _runtime.Scenes.ActiveScene));

@@ -17,8 +17,9 @@ public class CoursePlayTests
         Assert.Equal(100, game.Events("health").Single().GetProperty("value").GetInt32());
         var grenades = game.Events("grenades").Select(e => e.GetProperty("count").GetInt32()).ToList();
         Assert.Equal(new[] { 5, 4 }, grenades);
-        var cartridges = game.Events("ammo").Select(e => e.GetProperty("cartridge").GetInt32()).Distinct().ToList();
+        var cartridges = game.Events("ammo").Select(e => e.GetProperty("cartridge").GetInt32()).ToList();
         Assert.Equal(30, cartridges[0]);
+        Assert.Equal(cartridges.Count, cartridges.Distinct().Count());   // one line per round, not one per frame of fire
         Assert.True(cartridges.Min() <= 25, "a burst of fire empties part of the cartridge");
         var explosions = game.Events("explosion");
         Assert.Contains(explosions, e => e.GetProperty("pool").GetString() == PoolNames.Explosion3 && e.GetProperty("x").GetDouble() < 1.5);   // bullets stop on the wall

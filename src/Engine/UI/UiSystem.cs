@@ -51,6 +51,15 @@ public sealed class UiSystem
     /// </summary>
     public bool MenuTookKeysThisFrame { get; private set; }
 
+    /// <summary>
+    /// One more key that presses a menu panel's cancel button besides Escape (none by default): the
+    /// game gives its pause key, so the key that paused also resumes.
+    /// </summary>
+    public Key ExtraCancelKey { get; set; }
+
+    /// <summary>One more pad button that presses a menu panel's cancel button besides B and Start.</summary>
+    public GamepadButton? ExtraCancelButton { get; set; }
+
     /// <summary>Raised after a button's own <see cref="Button.Clicked"/> handlers, for every click (the report listens).</summary>
     public event Action<Button>? ButtonClicked;
 
@@ -291,7 +300,9 @@ public sealed class UiSystem
         // Alt+Enter belongs to the window (fullscreen).
         bool confirm = (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt))
                        || input.GetButtonDown(GamepadButton.A);
-        bool cancel = input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B) || input.GetButtonDown(GamepadButton.Start);
+        bool cancel = input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B) || input.GetButtonDown(GamepadButton.Start)
+                      || (ExtraCancelKey != Key.None && input.GetKeyDown(ExtraCancelKey))
+                      || (ExtraCancelButton is { } extra && input.GetButtonDown(extra));
         if (confirm && _focused is not null)
         {
             MenuTookKeysThisFrame = true;

@@ -92,6 +92,10 @@ public sealed class GameSettings
         runtime.Rendering.FlashBrightness = ReduceFlashes ? ReducedFlashBrightness : 1f;
         runtime.App.VSyncCount = VSync ? 1 : 0;
         runtime.App.PixelExactScaling = PixelExact;
+        // The key and button that pause a level also close the pause panel (and answer "no" on questions).
+        var bindings = LoadBindings();
+        runtime.Ui.ExtraCancelKey = bindings.KeyOf(GameAction.Pause);
+        runtime.Ui.ExtraCancelButton = bindings.ButtonOf(GameAction.Pause);
     }
 
     private int Percent(string key, int fallback)

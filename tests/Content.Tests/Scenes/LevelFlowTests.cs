@@ -2,6 +2,7 @@ using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
+using Rifleman.Game.Player;
 
 namespace Rifleman.Content.Tests.Scenes;
 
@@ -28,6 +29,26 @@ public class LevelFlowTests
         Assert.False(Shown(game, "PauseCanvas"));
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.False(game.Runtime.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("P")]         // the pause key moved: the key that paused resumes too
+    public void The_pause_key_opens_the_pause_panel_and_closes_it_again(string key)
+    {
+        using var game = new HeadlessGame($"""
+            1.0 tap {key}
+            2.0 tap {key}
+            3.0 quit
+            """, level: "0", ads: false);
+        var bindings = GameSettings.Of(game.Runtime).LoadBindings();
+        bindings.SetKey(GameAction.Pause, KeyNames.Parse(key));
+        GameSettings.Of(game.Runtime).SaveBindings(bindings);
+        game.Advance(1.5);
+        Assert.True(Shown(game, "PauseCanvas"));
+        game.Advance(1.0);
+        Assert.False(Shown(game, "PauseCanvas"));
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ namespace Rifleman.Content.Weapons;
 /// <summary>
 /// The patrollers' projectiles and the pools every level keeps them in: rifle bullets, rockets and
 /// launcher grenades for their weapons, hand grenades and fire-bottles for their throws. Every one
-/// flies with mass 1, gravity scale 1 (bullets none) and no damping, so the throws' computed arcs hold.
+/// flies with mass 1, gravity scale 1 (bullets none) and no linear damping, so the throws' computed arcs hold.
 /// Bullets, grenades and fire-bottles take their damage from the difficulty; rockets and launcher
 /// grenades keep the damage set here, chosen so an easy run stays forgiving.
 /// </summary>
@@ -24,6 +24,19 @@ public static class EnemyWeaponTemplates
 
     public const int RocketDamage = 25, LauncherGrenadeDamage = 20;
 
+    /// <summary>
+    /// A hand grenade's spin dies away, so once down it slides to a stop near where the arc put it
+    /// instead of rolling on through its fuse (a ball rolls without loss here). Spin does not bend
+    /// the flight: the arc is the same.
+    /// </summary>
+    public const float GrenadeSpinDrag = 20f;
+
+    /// <summary>Grip enough that a grenade landing from a long throw stops inside its own blast of the player.</summary>
+    public const float GrenadeFriction = 3f;
+
+    /// <summary>A dead hop: a bouncing grenade carried a long throw's speed two metres on, out of the blast.</summary>
+    public const float GrenadeBounce = 0f;
+
     public static void Register(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
@@ -31,7 +44,7 @@ public static class EnemyWeaponTemplates
         t.Register(RifleEnemyBullet, BuildRifleBullet);
         t.Register(RPGBullet, BuildRocket);
         t.Register(BulletGrenade, root => BuildThrown<BulletGrenade>(root, 0.1f, g => { g.radius = 1.8f; g.damage = LauncherGrenadeDamage; }));
-        t.Register(EnemyGrenade, root => BuildThrown<EnemyGrenade>(root, 0.13f, g => { g.radius = 2.4f; g.damage = 35; g.time_before_explode = 1.1f; }));
+        t.Register(EnemyGrenade, root => BuildThrown<EnemyGrenade>(root, 0.13f, g => { g.radius = 2.4f; g.damage = 35; g.time_before_explode = 1.1f; }, GrenadeSpinDrag, GrenadeFriction, GrenadeBounce));
         t.Register(Molotov, root => BuildThrown<Molotov>(root, 0.12f, g => { g.radius = 1.8f; g.damage = 35; }));
     }
 
@@ -57,12 +70,12 @@ public static class EnemyWeaponTemplates
         root.AddComponent<RPGBullet>(b => { b.damage = RocketDamage; b._velocity = new Vector2(11f, 0f); b._destroyTimeRate = 1f; });
     }
 
-    private static void BuildThrown<T>(GameObject root, float radius, Action<T> configure) where T : Grenade, new()
+    private static void BuildThrown<T>(GameObject root, float radius, Action<T> configure, float spinDrag = 0f, float friction = 0.8f, float bounce = 0.2f) where T : Grenade, new()
     {
         var layers = root.Runtime.Layers;
         root.Layer = layers.NameToLayer(LayerNames.Projectiles);
-        root.AddComponent<Rigidbody2D>(b => { b.Mass = 1f; b.GravityScale = 1f; b.Drag = 0f; b.AngularDrag = 0f; });
-        root.AddComponent<CircleCollider2D>(c => { c.Radius = radius; c.Bounciness = 0.2f; c.Friction = 0.8f; });
+        root.AddComponent<Rigidbody2D>(b => { b.Mass = 1f; b.GravityScale = 1f; b.Drag = 0f; b.AngularDrag = spinDrag; });
+        root.AddComponent<CircleCollider2D>(c => { c.Radius = radius; c.Bounciness = bounce; c.Friction = friction; });
         root.AddComponent<SpriteRenderer>(s =>
         {
             s.Art = ArtNames.Grenade;

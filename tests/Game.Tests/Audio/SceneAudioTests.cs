@@ -80,8 +80,10 @@ public sealed class SceneAudioTests : AudioTest
         Assert.Equal(1, Rt.Rendering.ActiveShakeImpulses);
     }
 
-    [Fact]
-    public void A_barrel_hit_a_drop_and_the_verdict_jingles_keep_the_pitch_of_the_last_blast()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_barrel_hit_a_drop_and_the_verdict_jingle_keep_the_pitch_of_the_last_blast(bool won)
     {
         var controller = Rt.CreateObject(SceneController.ObjectName).AddComponent<SceneController>(c => c.time_before_start = 1);
         BuildSceneAudio();
@@ -94,15 +96,13 @@ public sealed class SceneAudioTests : AudioTest
         Assert.Equal(blastPitch, Assert.Single(PlaysOf(SoundNames.barrelHit)).Pitch);
         Assert.Equal(blastPitch, Assert.Single(PlaysOf(SoundNames.itemDrop)).Pitch);
 
-        controller.LevelIsWon();
+        if (won) controller.LevelIsWon();
+        else controller.LevelIsFailed();
+        var jingle = won ? SoundNames.levelWon : SoundNames.levelFailed;
         Seconds(0.9f);
-        Assert.Empty(PlaysOf(SoundNames.levelWon));
+        Assert.Empty(PlaysOf(jingle));
         Seconds(0.2f);
-        Assert.Equal(blastPitch, Assert.Single(PlaysOf(SoundNames.levelWon)).Pitch);
-
-        controller.LevelIsFailed();
-        Seconds(1.1f);
-        Assert.Equal(blastPitch, Assert.Single(PlaysOf(SoundNames.levelFailed)).Pitch);
+        Assert.Equal(blastPitch, Assert.Single(PlaysOf(jingle)).Pitch);
     }
 
     [Fact]

@@ -35,17 +35,21 @@ public class LevelVerdictTests : GameTest
         Assert.Equal(3, Rt.Store.GetInt(SaveLoad.MaxLevelKey));
     }
 
-    [Fact]
-    public void Dying_within_the_delay_after_winning_announces_the_win_then_the_failure()
+    [Theory]
+    [InlineData(true)]     // dead after reaching the exit: the win stands
+    [InlineData(false)]    // a body that reaches the exit: the failure stands
+    public void The_first_verdict_stands_when_the_other_comes_within_its_delay(bool wonFirst)
     {
         var controller = Level();
-        controller.LevelIsWon();
+        if (wonFirst) controller.LevelIsWon();
+        else controller.LevelIsFailed();
         Seconds(0.5f);
-        controller.LevelIsFailed();
+        if (wonFirst) controller.LevelIsFailed();
+        else controller.LevelIsWon();
         Seconds(3f);
-        Assert.Equal(2, _verdicts.Count);
-        Assert.StartsWith("won", _verdicts[0]);
-        Assert.StartsWith("failed", _verdicts[1]);
+        Assert.Single(_verdicts);
+        Assert.StartsWith(wonFirst ? "won" : "failed", _verdicts[0]);
+        Assert.Equal(wonFirst ? 1 : 0, GameManager.Instance!.max_level);
     }
 
     [Fact]

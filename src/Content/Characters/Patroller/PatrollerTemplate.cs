@@ -208,7 +208,7 @@ public static class PatrollerTemplate
             e.probabilityThrow = OneIn(300);
             // Drawn every frame of the watch and the fire too: at half health, a panic every 4 s or so.
             e.probabilityOverwhelmed = OneIn(240);
-            e._attackRate = kind == Kind.Rifleman ? 2.2f : 2.6f;
+            e._attackRate = kind == Kind.Rifleman ? 2.2f : 2.7f;
             e._idleRate = 2f;
             e.speed = 2.5f;
             e.time_to_run_rate = 0.7f;

@@ -41,3 +41,24 @@ public class PatrollerGraphTests
             Assert.True(PatrollerPoses.Instance.HasPose(PatrollerGraphNames.BaseLayer, state.Name), $"no pose for '{state.Name}'");
     }
 }
+
+/// <summary>The three kinds as the patrol course places them.</summary>
+public class PatrollerSpellTests
+{
+    [Fact]
+    public void Every_kinds_shortest_spell_of_fire_is_long_enough_for_a_round_to_leave()
+    {
+        using var game = new HeadlessGame("1 quit\n", course: "Patrol", ads: false);
+        game.Advance(0.1);
+        var patrollers = new List<PatrollerEngagedController>();
+        game.Runtime.FindComponents(patrollers);
+        Assert.Equal(3, patrollers.Count);   // one of each kind
+        foreach (var p in patrollers)
+        {
+            // A spell lasts the attack rate less up to 0.5 s; rounds leave past half the fire pose, then one per fire rate.
+            var weapon = p.GetComponent<Rifleman.Game.Weapons.Weapon>()!;
+            float shortest = p._attackRate - 0.5f, firstRoundBy = 0.5f * PatrollerGraph.FireLength + weapon.fireRate;
+            Assert.True(shortest > firstRoundBy, $"{p.Name}: a {shortest} s spell, the first round only by {firstRoundBy} s");
+        }
+    }
+}

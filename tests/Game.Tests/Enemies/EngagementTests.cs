@@ -88,6 +88,38 @@ public sealed class EngagementTests : GameTest
     }
 
     [Fact]
+    public void AcrossManySpellsHeRunsOnlyAfterAFireWhoseSpellBeforeDrewARunAboutOneTimeInThree()
+    {
+        // The run is decided one spell ahead: a fire spell's exit draws Idle_Run ([1, 0, 0]) and the next
+        // fire spell's end reads it. His span keeps his runs out of the grenade band and in sight.
+        var rig = Patroller(r => { r.Engage._idleRate = 2.5f; r.Engage._attackRate = 1f; r.Engage.time_to_run_rate = 0.5f; }, span: 2f);
+        bool drawnBefore = rig.Animator.GetBool(Parameters.Idle_Run);
+        int fires = 0, runs = 0, runsDrawn = 0;
+        string last = rig.State;
+        for (int frame = 0; frame < 60 * 360; frame++)
+        {
+            Frames(1);
+            string now = rig.State;
+            if (now == last) continue;
+            Assert.True(now != States.Run || last == States.Fire, $"a run out of {last}");
+            if (last == States.Fire)
+            {
+                fires++;
+                Assert.Contains(now, new[] { States.Run, States.Watch });
+                Assert.Equal(drawnBefore, now == States.Run);
+                if (now == States.Run) runs++;
+                drawnBefore = rig.Animator.GetBool(Parameters.Idle_Run);
+                if (drawnBefore) runsDrawn++;
+            }
+            else Assert.Contains(now, new[] { States.Watch, States.Fire });
+            last = now;
+        }
+        Assert.True(fires >= 60, $"{fires} spells of fire in 6 minutes");
+        Assert.InRange(runs, runsDrawn - 1, runsDrawn);   // the last draw may not have been read yet
+        Assert.InRange(runs / (float)fires, 0.2f, 0.47f);
+    }
+
+    [Fact]
     public void TheRunStaysInsideTheSpanTurnsAtBothEndsAndStopsInsideWhenItsTimeEndsUnderFire()
     {
         var rig = Patroller(r =>

@@ -10,17 +10,13 @@ using static Rifleman.Game.Enemies.PatrollerGraphNames;
 namespace Rifleman.Game.Tests.Support;
 
 /// <summary>
-/// A patroller built from his components on the weapon scene's floor, with the engagement graph the
-/// game's patrollers use (short animation lengths), his rifle firing a test bullet pool, and the pools
+/// A patroller built from his components on the weapon scene's floor, with a copy of the graph the
+/// game's patrollers use (<see cref="PatrollerRigGraph"/>), his rifle firing a test bullet pool, and the pools
 /// his throws come from. Every designer value can be changed before the first frame.
 /// </summary>
 internal sealed class PatrollerRig
 {
     public const string BulletPool = "TestEnemyBulletPool";
-    public const string CanSee = "CanSee", EngagedTime = "EngagedTime", BulletNear = "BulletNear", Overwhelmed = "Overwhelmed",
-        TooClose = "PlayerIsTooClose", ThrowNow = "Throw", PlayerDead = "PlayerDead", LyingEnded = "LyingEnded",
-        PanicRuns = "PanicRuns", PatrolTime = "PatrolTime";
-    public const float FireLength = 0.5f, ThrowLength = 0.6f, KnifeLength = 0.5f, HitLength = 0.2f;
 
     static PatrollerRig() => ClassWideState.Resets.Add(static () =>
     {
@@ -64,7 +60,7 @@ internal sealed class PatrollerRig
         root.Layer = SceneRig.Enemy;
         root.Transform.Position = new Vector3(x, 0.05f, 0f);
         // First, so the parts that look for the animator when created find it.
-        r.Animator = root.AddComponent<Animator>(a => a.Graph = Graph());
+        r.Animator = root.AddComponent<Animator>(a => a.Graph = PatrollerRigGraph.Build());
         r.Body = root.AddComponent<Rigidbody2D>(b => b.FixedRotation = true);
         r.Box = root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.Offset = new Vector2(0f, 0.9f); c.Friction = 0f; });
         var shapes = root.AddComponent<LayingSettings>();
@@ -137,79 +133,5 @@ internal sealed class PatrollerRig
             n.canSeePlayerController = sight;
         });
         return r;
-    }
-
-    private static T With<T>(T condition, string parameter) where T : Condition
-    {
-        condition.ParameterName = parameter;
-        return condition;
-    }
-
-    /// <summary>The engagement graph: every transition the game's patroller graph has, by priority.</summary>
-    public static AnimatorGraph Graph()
-    {
-        var canSee = With(new CanSeePlayerCondition(), CanSee);
-        var engaged = With(new EngagedTimeInStateCondition(), EngagedTime);
-        var bullet = With(new BulletIsNearCondition(), BulletNear);
-        var overwhelmed = With(new IsOverwhelmedCondition(), Overwhelmed);
-        var tooClose = With(new PlayerIsTooCloseCondition(), TooClose);
-        var forGrenade = With(new PlayerToCloseForGrenade(), Parameters.PlayerTooCloseForGrenade);
-        var throwNow = With(new ThrowCondition(), ThrowNow);
-        var playerDead = With(new IsPlayerDeadCondition(), PlayerDead);
-        var lyingEnded = With(new IsLyingTimeEndedCondition(), LyingEnded);
-        var panicRuns = With(new IsTimeOverwhelmedEndedCondition(), PanicRuns);
-        var patrolTime = With(new PatrolTimeInStateCondition(), PatrolTime);
-
-        var g = new AnimatorGraphBuilder("TestPatroller");
-        foreach (var b in new[] { CanSee, EngagedTime, BulletNear, Overwhelmed, Parameters.PlayerTooCloseForGrenade, ThrowNow, PlayerDead,
-                     LyingEnded, PanicRuns, PatrolTime, Parameters.Idle_Run, Parameters.PreviousStateThrow, Parameters.IsFiring })
-            g.Bool(b, false);
-        g.Trigger(TooClose).Trigger(Parameters.Hit).Trigger(Parameters.Dead).Int(Parameters.DeathClipId, 0);
-
-        var l = g.Layer("Base");
-        l.State(States.PatrolIdle, 1f, loop: true).AsEntry().Behaviour(() => new Patrol_Idle { _conditions = [patrolTime, canSee] });
-        l.State(States.PatrolWalk, 1f, loop: true).Behaviour(() => new Patrol_Walk { _conditions = [patrolTime, canSee] });
-        l.State(States.Watch, 1f, loop: true).Behaviour(() => new Engaged_Idle_State
-        { _conditions = [engaged, bullet, overwhelmed, tooClose, forGrenade, throwNow, playerDead, canSee] });
-        l.State(States.Fire, FireLength, loop: true).Behaviour(() => new Engaged_Fire_State
-        { _conditions = [engaged, bullet, overwhelmed, tooClose, forGrenade, playerDead] });
-        l.State(States.Run, 0.6f, loop: true).Behaviour(() => new Engage_Run_State { _conditions = [engaged, bullet, tooClose, playerDead] });
-        l.State(States.Lie, 1f, loop: true).Behaviour(() => new Engaged_Lying { _conditions = [lyingEnded] });
-        l.State(States.Panic, 0.8f, loop: true).Behaviour(() => new Engaged_Overwhelmed { _conditions = [panicRuns] });
-        l.State(States.Throw, ThrowLength).Behaviour(() => new Engaged_Throw());
-        l.State(States.Knife, KnifeLength).Behaviour(() => new PlayerTooClose_KnifeAttack());
-        l.State(States.CloseThrow, ThrowLength).Behaviour(() => new PlayerTooClose_Explode());
-        l.State(States.Hit, HitLength).Behaviour(() => new HealthStatus_Hit());
-        l.State(States.Death1, 1f).Behaviour(() => new HealthStatus_Death());
-        l.State(States.Death2, 1f).Behaviour(() => new HealthStatus_Death());
-
-        l.FromAnyState(States.Death1).If(Parameters.Dead).Equal(Parameters.DeathClipId, 1);
-        l.FromAnyState(States.Death2).If(Parameters.Dead).Equal(Parameters.DeathClipId, 2);
-        l.FromAnyState(States.Hit).If(Parameters.Hit);
-        foreach (var patrol in new[] { States.PatrolIdle, States.PatrolWalk }) l.Transition(patrol, States.Watch).If(CanSee);
-        l.Transition(States.PatrolIdle, States.PatrolWalk).If(PatrolTime);
-        l.Transition(States.PatrolWalk, States.PatrolIdle).If(PatrolTime);
-        foreach (var from in new[] { States.Watch, States.Fire })
-        {
-            l.Transition(from, States.Panic).If(Overwhelmed);
-            l.Transition(from, States.CloseThrow).If(Parameters.PlayerTooCloseForGrenade);
-        }
-        foreach (var from in new[] { States.Watch, States.Fire, States.Run })
-        {
-            l.Transition(from, States.Knife).If(TooClose);
-            l.Transition(from, States.Lie).If(BulletNear);
-            l.Transition(from, States.PatrolIdle).If(PlayerDead);
-        }
-        l.Transition(States.Watch, States.Throw).If(ThrowNow);
-        l.Transition(States.Watch, States.PatrolIdle).IfNot(CanSee);
-        l.Transition(States.Watch, States.Fire).If(EngagedTime);
-        l.Transition(States.Fire, States.Run).If(EngagedTime).If(Parameters.Idle_Run);
-        l.Transition(States.Fire, States.Watch).If(EngagedTime);
-        l.Transition(States.Run, States.Watch).If(EngagedTime);
-        l.Transition(States.Lie, States.Throw).If(LyingEnded).IfNot(Parameters.PreviousStateThrow);
-        l.Transition(States.Lie, States.Watch).If(LyingEnded);
-        l.Transition(States.Panic, States.Watch).IfNot(PanicRuns);
-        foreach (var from in new[] { States.Throw, States.Knife, States.CloseThrow, States.Hit }) l.Transition(from, States.Watch).ExitTime(1f);
-        return g.Build();
     }
 }

@@ -47,6 +47,8 @@ public sealed partial class PhysicsWorld
     {
         _runtime = runtime;
         _world = new AWorld(_gravity.ToAether());
+        if (!LibraryStorage.Reserve(_world))
+            runtime.Log.Warning("The physics library keeps its broad phase buffers elsewhere than expected: a busy step may allocate.");
         _contacts = new ContactTracker(runtime);
         _scanner = new SensorScanner(_world, _layers, _contacts);
         _queries = new PhysicsQueries(_world);
@@ -118,6 +120,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Contacts the library keeps, touching or not (diagnostics).</summary>
     internal int LibraryContactCount => _world.ContactCount;
+
+    /// <summary>Slots of the library's growable storage (benches: it changes only when some grew; it allocates).</summary>
+    internal long LibraryStorageSize => LibraryStorage.Size(_world);
+
+    /// <summary>Length of the library's buffer of one step's candidate pairs (diagnostics).</summary>
+    internal int LibraryPairBufferLength => LibraryStorage.PairBufferLength(_world);
 
     internal void Step(float dt)
     {

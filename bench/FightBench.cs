@@ -156,7 +156,7 @@ public static class FightBench
         for (int i = 0; i < 30_000; i++) Frame(frame++);
         foreach (var (type, n) in samples.ByType) poolSizes += $"\n  allocation samples: {n} of {type}";
         counts = $"{(target?.Hits ?? 0) - hitsBefore} hits on the player, {fires} spells of fire, {runs} runs, {lies} lie-downs, {throws} throws";
-        if (count > 0) counts += "\n  " + PerStart(rt);
+        if (count > 0) counts += "\n  " + PerStart(rt, () => Made() + Library());
         advertController.Reset();
         return (sw.Elapsed.TotalMilliseconds * 1000 / frames, steadyFrames > 0 ? (double)steadyBytes / steadyFrames : double.NaN);
     }
@@ -164,15 +164,16 @@ public static class FightBench
     /// <summary>
     /// Managed bytes of one start of the run routine, and of one throw (its delayed call), each followed by
     /// the frame that sweeps the stopped routine and hands the thrown item back: without those frames every
-    /// start would make a new routine record and every throw a new pool item, which play never does.
+    /// start would make a new routine record and every throw a new pool item, which play never does. The
+    /// other twenty-nine fight on meanwhile, so a batch in which a pool or the library's storage grew
+    /// (<paramref name="grown"/> changed) is left out and counted.
     /// </summary>
-    private static string PerStart(Runtime rt)
+    private static string PerStart(Runtime rt, Func<long> grown)
     {
         var engage = new List<PatrollerEngagedController>();
         rt.FindComponents(engage);
         var e = engage[0];
         var thrower = e._ThrowLogic!;
-        const int n = 1000;
         void Start()
         {
             e.StartRoutine(e.pinpong(), nameof(PatrollerEngagedController.pinpong));
@@ -186,15 +187,27 @@ public static class FightBench
             rt.Step();
         }
         for (int i = 0; i < 100; i++) { Start(); Throw(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) rt.Step();
-        long frames = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) Start();
-        long routine = GC.GetAllocatedBytesForCurrentThread() - before - frames;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) Throw();
-        long throwBytes = GC.GetAllocatedBytesForCurrentThread() - before - frames;
-        return $"per run routine start: {(double)routine / n:F0} bytes; per throw: {(double)throwBytes / n:F0} bytes (each less a bare frame's {(double)frames / n:F1})";
+        int leftOut = 0;
+        double PerCall(Action call)
+        {
+            const int batches = 10, batch = 100;
+            long bytes = 0;
+            int calls = 0;
+            for (int b = 0; b < batches; b++)
+            {
+                long then = grown();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < batch; i++) call();
+                long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (grown() != then) { leftOut++; continue; }
+                bytes += spent;
+                calls += batch;
+            }
+            return calls > 0 ? (double)bytes / calls : double.NaN;
+        }
+        double frame = PerCall(() => rt.Step());
+        double routine = PerCall(Start) - frame;
+        double throwBytes = PerCall(Throw) - frame;
+        return $"per run routine start: {routine:F0} bytes; per throw: {throwBytes:F0} bytes (each less a bare frame's {frame:F1}; {leftOut} of the 30 batches of 100 left out, a pool or the library's storage grew in them)";
     }
 }

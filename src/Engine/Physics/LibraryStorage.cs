@@ -8,9 +8,9 @@ namespace Rifleman.Engine;
 /// The physics library's own working storage, which it grows by doubling whenever a step needs more
 /// than ever before. The broad phase's two buffers hold what one step finds: every candidate pair of
 /// overlapping proxies near something that moved, and the moved proxies themselves. A fight peaks
-/// there far above quiet play (thirty throwers' grenades and rockets landing among them at once find
-/// about a thousand pairs in a step, a level about sixty), and each new peak cost a new buffer in the
-/// middle of play. Both are made at their full size once, with the world. The library has no call for
+/// there far above quiet play (thirty throwers' grenades landing among them at once find up to a
+/// thousand pairs in a step, a level's play under a hundred), and each new peak cost a new buffer in
+/// the middle of play. Both are made at their full size once, with the world. The library has no call for
 /// it, so the two buffers and the capacities it checks them against are set through its fields; they
 /// only hold one step's findings, so their size changes nothing the steps do.
 /// <para>The rest (the tree's nodes, the island's and solver's arrays, the pooled contacts) grows with
@@ -18,7 +18,7 @@ namespace Rifleman.Engine;
 /// </summary>
 internal static class LibraryStorage
 {
-    /// <summary>Candidate pairs one step can find before the buffer grows: 32 KB, four times the fight bench's peak.</summary>
+    /// <summary>Candidate pairs one step can find before the buffer grows: 32 KB, four times what the fight bench needs.</summary>
     public const int PairsPerStep = 4096;
 
     /// <summary>Proxies one step can move past their margins before the buffer grows.</summary>
@@ -53,19 +53,20 @@ internal static class LibraryStorage
         Field(world.ContactManager.BroadPhase.GetType(), "_pairBuffer")?.GetValue(world.ContactManager.BroadPhase) is Array a ? a.Length : 0;
 
     /// <summary>
-    /// How many slots the library's growable storage holds in all (arrays of the world, its broad
-    /// phase and tree, its island and contact solver, and the contacts it has made, live or pooled):
-    /// it changes only when some of it grew. For benches; it allocates.
+    /// How many slots the library's growable storage holds in all (arrays and lists of the world, its
+    /// contact manager, broad phase and tree, its island and contact solver, and the contacts it has
+    /// made, live or pooled): it changes only when some of it grew. For benches; it allocates.
     /// </summary>
     public static long Size(World world)
     {
-        object broadPhase = world.ContactManager.BroadPhase;
+        var manager = world.ContactManager;
+        object broadPhase = manager.BroadPhase;
         var island = world.Island;
-        long size = Slots(world) + Slots(broadPhase) + Slots(island);
+        long size = Slots(world) + Slots(manager) + Slots(broadPhase) + Slots(island);
         if (FieldValue(broadPhase, "_tree") is { } tree) size += Slots(tree);
         if (FieldValue(island, "_contactSolver") is { } solver) size += Slots(solver);
         size += world.ContactCount;
-        if (FieldValue(world.ContactManager, "_contactPoolList") is IEnumerable pooled)
+        if (FieldValue(manager, "_contactPoolList") is IEnumerable pooled)
             foreach (var _ in pooled) size++;
         return size;
     }

@@ -19,7 +19,8 @@ namespace Rifleman.Engine;
 /// <para>Limits of the library this lives with: a body moves at most 2 m a step (120 m/s at the
 /// 1/60 s step); a box sliding over a row of boxes snags on the seams, so level ground must be
 /// merged into long boxes (content does this); static bodies skip continuous collision, which cuts
-/// the library's per-step garbage.</para>
+/// the library's per-step garbage; the broad phase's buffers, which it grows on every new peak of
+/// pairs found in a step, are made full size with the world (<see cref="LibraryStorage"/>).</para>
 /// </summary>
 public sealed partial class PhysicsWorld
 {

@@ -17,7 +17,8 @@ namespace Rifleman.Bench;
 /// standing among them: watching, firing bursts, running, lying, throwing (the developer key Q makes
 /// all of them throw every two seconds), with their bullets, rockets, grenades, fire-bottles and
 /// explosions from the pools. Microseconds per frame (the same strip without patrollers taken off)
-/// and managed bytes per frame once the pools stopped growing (their sizes printed); then the bytes each run routine start and each throw cost.
+/// and managed bytes per frame once the pools and the physics library's storage stopped growing (pool
+/// sizes printed); then the bytes each run routine start and each throw cost.
 /// </summary>
 public static class FightBench
 {
@@ -105,49 +106,57 @@ public static class FightBench
         }
         // Warm-up: JIT tiers settled, every state visited, and the pools grown to what thirty throwers
         // need at once (a pool grows only while it is asked when empty; explosions and throws come in
-        // bursts, so one quiet block proves little): blocks of 10 s until five in a row pass with no pool growing.
+        // bursts, so one quiet block proves little): blocks of 10 s until five in a row pass with nothing growing.
         var pools = new List<Pool>();
         rt.FindComponents(pools);
         int Made() { int n = 0; foreach (var p in pools) n += p.Size; return n; }
+        // The physics library grows its own storage the same way, on a new peak of bodies or contacts.
+        long Library() => rt.Physics.LibraryStorageSize;
         int frame = 0, quiet = 0;
         for (int warm = 0; warm < 200 && quiet < 5; warm++)
         {
             int made = Made();
+            long library = Library();
             for (int i = 0; i < 600; i++) Frame(frame++);
-            quiet = Made() == made ? quiet + 1 : 0;
+            quiet = Made() == made && Library() == library ? quiet + 1 : 0;
         }
         poolSizes = string.Join(", ", pools.Where(p => p.Size > 0).OrderBy(p => p.Name).Select(p => $"{p.Name} {p.Size}"));
         poolSizes = $"pools after {frame} warm-up frames: {poolSizes}";
         int hitsBefore = target?.Hits ?? 0;
         throws = runs = fires = lies = 0;
-        // Measured in blocks of 10 s; the bytes reported are those of the blocks in which no pool grew (a
-        // rare burst can still ask for one more explosion or grenade: that block is counted apart).
+        // Measured in blocks of 10 s; the bytes reported are those of the blocks in which no pool and none
+        // of the library's storage grew (a rare burst can still ask for one more explosion or grenade, or
+        // a new peak of contacts: that block is counted apart).
         const int frames = 6000, block = 600;
         int madeBefore = Made();
         long steadyBytes = 0, growingBytes = 0;
-        int growingBlocks = 0;
+        int growingBlocks = 0, libraryBlocks = 0;
         var sw = new Stopwatch();
         for (int b = 0; b < frames / block; b++)
         {
             int madeThen = Made();
+            long libraryThen = Library();
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Start();
             for (int i = 0; i < block; i++) Frame(frame++);
             sw.Stop();
             long spent = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (Made() == madeThen) steadyBytes += spent;
+            bool libraryGrew = Library() != libraryThen;
+            if (Made() == madeThen && !libraryGrew) steadyBytes += spent;
             else { growingBytes += spent; growingBlocks++; }
+            if (libraryGrew) libraryBlocks++;
         }
         int steadyFrames = frames - growingBlocks * block;
+        poolSizes += $"; the physics library's pair buffer {rt.Physics.LibraryPairBufferLength}";
         if (growingBlocks > 0)
-            poolSizes += $" (grew by {Made() - madeBefore} more in {growingBlocks} of the {frames / block} measured blocks: {(double)growingBytes / (growingBlocks * block):F2} B per frame in those, left out)";
+            poolSizes += $" (pools grew by {Made() - madeBefore} more, the library's storage in {libraryBlocks} blocks; growth in {growingBlocks} of the {frames / block} measured blocks: {(double)growingBytes / (growingBlocks * block):F2} B per frame in those, left out)";
         // Where any steady garbage comes from: the runtime's allocation samples (one per ~100 KB) over
         // further frames, apart from the measured ones (the listener itself allocates when it hears one).
         using var samples = new AllocationSamples();
         for (int i = 0; i < 30_000; i++) Frame(frame++);
         foreach (var (type, n) in samples.ByType) poolSizes += $"\n  allocation samples: {n} of {type}";
         counts = $"{(target?.Hits ?? 0) - hitsBefore} hits on the player, {fires} spells of fire, {runs} runs, {lies} lie-downs, {throws} throws";
-        if (count > 0) counts += "\n  " + PerStart(rt);
+        if (count > 0) counts += "\n  " + PerStart(rt, () => Made() + Library());
         advertController.Reset();
         return (sw.Elapsed.TotalMilliseconds * 1000 / frames, steadyFrames > 0 ? (double)steadyBytes / steadyFrames : double.NaN);
     }
@@ -155,15 +164,16 @@ public static class FightBench
     /// <summary>
     /// Managed bytes of one start of the run routine, and of one throw (its delayed call), each followed by
     /// the frame that sweeps the stopped routine and hands the thrown item back: without those frames every
-    /// start would make a new routine record and every throw a new pool item, which play never does.
+    /// start would make a new routine record and every throw a new pool item, which play never does. The
+    /// other twenty-nine fight on meanwhile, so a batch in which a pool or the library's storage grew
+    /// (<paramref name="grown"/> changed) is left out and counted.
     /// </summary>
-    private static string PerStart(Runtime rt)
+    private static string PerStart(Runtime rt, Func<long> grown)
     {
         var engage = new List<PatrollerEngagedController>();
         rt.FindComponents(engage);
         var e = engage[0];
         var thrower = e._ThrowLogic!;
-        const int n = 1000;
         void Start()
         {
             e.StartRoutine(e.pinpong(), nameof(PatrollerEngagedController.pinpong));
@@ -177,15 +187,27 @@ public static class FightBench
             rt.Step();
         }
         for (int i = 0; i < 100; i++) { Start(); Throw(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) rt.Step();
-        long frames = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) Start();
-        long routine = GC.GetAllocatedBytesForCurrentThread() - before - frames;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) Throw();
-        long throwBytes = GC.GetAllocatedBytesForCurrentThread() - before - frames;
-        return $"per run routine start: {(double)routine / n:F0} bytes; per throw: {(double)throwBytes / n:F0} bytes (each less a bare frame's {(double)frames / n:F1})";
+        int leftOut = 0;
+        double PerCall(Action call)
+        {
+            const int batches = 10, batch = 100;
+            long bytes = 0;
+            int calls = 0;
+            for (int b = 0; b < batches; b++)
+            {
+                long then = grown();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < batch; i++) call();
+                long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (grown() != then) { leftOut++; continue; }
+                bytes += spent;
+                calls += batch;
+            }
+            return calls > 0 ? (double)bytes / calls : double.NaN;
+        }
+        double frame = PerCall(() => rt.Step());
+        double routine = PerCall(Start) - frame;
+        double throwBytes = PerCall(Throw) - frame;
+        return $"per run routine start: {routine:F0} bytes; per throw: {throwBytes:F0} bytes (each less a bare frame's {frame:F1}; {leftOut} of the 30 batches of 100 left out, a pool or the library's storage grew in them)";
     }
 }

@@ -21,7 +21,8 @@ public sealed class AudioSystem
     private readonly List<AudioSource> _sources = new(32);
     private readonly List<AudioVoice> _voices = new(64);
     private readonly List<AudioVoice> _waiting = new(16);
-    private readonly Stack<AudioVoice> _free = new(64);
+    private const int VoicesMadeAhead = 64;
+    private readonly Stack<AudioVoice> _free = new(VoicesMadeAhead);
     private int _lastVoiceId;
     private bool _paused;
     private bool _muted;
@@ -35,6 +36,8 @@ public sealed class AudioSystem
     {
         _runtime = runtime;
         Backend = backend;
+        // Made with the system rather than when a fight first has so many sounds playing at once.
+        for (int i = 0; i < VoicesMadeAhead; i++) _free.Push(new AudioVoice());
     }
 
     /// <summary>The device, a recorder, or null (the model still runs, nothing is heard).</summary>

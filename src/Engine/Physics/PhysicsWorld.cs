@@ -19,7 +19,8 @@ namespace Rifleman.Engine;
 /// <para>Limits of the library this lives with: a body moves at most 2 m a step (120 m/s at the
 /// 1/60 s step); a box sliding over a row of boxes snags on the seams, so level ground must be
 /// merged into long boxes (content does this); static bodies skip continuous collision, which cuts
-/// the library's per-step garbage.</para>
+/// the library's per-step garbage; the broad phase's buffers, which it grows on every new peak of
+/// pairs found in a step, are made full size with the world (<see cref="LibraryStorage"/>).</para>
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -47,6 +48,8 @@ public sealed partial class PhysicsWorld
     {
         _runtime = runtime;
         _world = new AWorld(_gravity.ToAether());
+        if (!LibraryStorage.Reserve(_world))
+            runtime.Log.Warning("The physics library keeps its broad phase buffers elsewhere than expected: a busy step may allocate.");
         _contacts = new ContactTracker(runtime);
         _scanner = new SensorScanner(_world, _layers, _contacts);
         _queries = new PhysicsQueries(_world);
@@ -118,6 +121,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Contacts the library keeps, touching or not (diagnostics).</summary>
     internal int LibraryContactCount => _world.ContactCount;
+
+    /// <summary>Slots of the library's growable storage (benches: it changes only when some grew; it allocates).</summary>
+    internal long LibraryStorageSize => LibraryStorage.Size(_world);
+
+    /// <summary>Length of the library's buffer of one step's candidate pairs (diagnostics).</summary>
+    internal int LibraryPairBufferLength => LibraryStorage.PairBufferLength(_world);
 
     internal void Step(float dt)
     {

@@ -27,9 +27,15 @@ internal sealed class Scheduler
     private readonly Runtime _runtime;
     private readonly List<DelayedCall> _calls = new(64);
     private readonly List<RoutineRun> _routines = new(64);
-    private readonly Stack<RoutineRun> _free = new(64);
+    private const int RunsMadeAhead = 64;
+    private readonly Stack<RoutineRun> _free = new(RunsMadeAhead);
 
-    public Scheduler(Runtime runtime) => _runtime = runtime;
+    public Scheduler(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Made with the scheduler rather than when play first has so many routines running at once.
+        for (int i = 0; i < RunsMadeAhead; i++) _free.Push(new RoutineRun());
+    }
 
     public RoutineNames Names { get; } = new();
 

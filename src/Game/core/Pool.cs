@@ -46,6 +46,9 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
         poolItem.pool = this;
         pool.Enqueue(poolItem);
         Size++;
+        // Room for every item back at once, made now: otherwise the queue grows later, in some quiet
+        // frame, when the newest item is handed back while all the others wait.
+        pool.EnsureCapacity(Size);
     }
 
     public IPoolItem getItem()

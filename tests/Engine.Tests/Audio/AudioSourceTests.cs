@@ -187,6 +187,24 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_volley_of_forty_shots_sounding_at_once_on_a_new_runtime_allocates_nothing()
+    {
+        var rt = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), AudioBackend = new SilentBackend() });
+        var src = rt.Source("squad");
+        var shot = AudioScene.Clip("shot", 1f);
+        src.PlayOneShot(shot);   // the first call of each path
+        rt.Audio.EndFrame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) src.PlayOneShot(shot);
+        rt.Audio.EndFrame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(41, rt.Audio.VoiceCount);
+    }
+
+    [Fact]
     public void Bad_clips_and_pitches_are_refused_with_a_clear_error()
     {
         var rate = Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("boom", new float[10], 100));

@@ -175,6 +175,41 @@ public class SchedulerTests
         Assert.Equal(new[] { "beep@1", "beep@1", "fuse@3" }, timed.Journal);
     }
 
+    /// <summary>A routine body kept and rewound for each start, as the game's are, so only the scheduler could allocate.</summary>
+    private sealed class Frames : IEnumerator
+    {
+        private int _left;
+        public object? Current => null;
+        public bool MoveNext() => _left-- > 0;
+        public void Reset() => _left = 3;
+    }
+
+    [Fact]
+    public void Forty_routines_running_at_once_on_a_new_runtime_allocate_nothing()
+    {
+        var (rt, timed) = Make();
+        using var _ = rt;
+        var bodies = new Frames[40];
+        for (int i = 0; i < bodies.Length; i++) bodies[i] = new Frames();
+        bodies[0].Reset();
+        timed.StartRoutine(bodies[0], "frames");   // the first call of each path
+        for (int i = 0; i < 5; i++) rt.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in bodies)
+        {
+            body.Reset();
+            timed.StartRoutine(body, "frames");
+        }
+        int running = rt.Scheduler.RunningRoutines;
+        for (int i = 0; i < 5; i++) rt.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(40, running);
+        Assert.Equal(0, rt.Scheduler.RunningRoutines);
+    }
+
     [Fact]
     public void Unknown_method_name_is_a_clear_error()
     {

@@ -28,7 +28,7 @@ public sealed partial class Animator
             var transition = FindTransition(layers[i]);
             if (transition is null) continue;
             ConsumeTriggers(transition);
-            if (!SwitchState(i, transition.Destination, exitFirst: true) || epoch != _epoch) return;
+            if (!SwitchState(i, transition.Destination, exitFirst: true, transition.Offset) || epoch != _epoch) return;
         }
 
         for (int i = 0; i < layers.Length; i++)
@@ -98,7 +98,7 @@ public sealed partial class Animator
     }
 
     /// <summary>Exit calls of the current state (unless starting), then entry calls of the new one, then any Play asked for meanwhile. False if the graph was reset meanwhile.</summary>
-    private bool SwitchState(int layerIndex, AnimatorState target, bool exitFirst)
+    private bool SwitchState(int layerIndex, AnimatorState target, bool exitFirst, float offset = 0f)
     {
         var layer = _layers[layerIndex];
         int epoch = _epoch;
@@ -121,7 +121,8 @@ public sealed partial class Animator
                     }
                 }
 
-                layer.Restart(target);
+                layer.Restart(target, offset);
+                offset = 0f;   // a state played from a behaviour starts at its beginning
                 var entering = layer.Behaviours[target.Index];
                 if (entering.Length > 0)
                 {

@@ -30,13 +30,24 @@ internal sealed class AnimatorLayerPlayback
     public int EventPlay;            // the play and event index the next animation event is due at
     public int EventIndex;
 
-    public void Restart(AnimatorState state)
+    /// <summary>Starts <paramref name="state"/> at <paramref name="offset"/> of its first play (its events before that point are passed over).</summary>
+    public void Restart(AnimatorState state, float offset = 0f)
     {
         Current = state;
-        Time = 0;
-        PreviousTime = 0;
+        Time = offset;
+        PreviousTime = offset;
         EventPlay = 0;
         EventIndex = 0;
+        if (offset > 0f)
+        {
+            var events = state.EventArray;
+            while (EventIndex < events.Length && events[EventIndex].NormalizedTime < offset) EventIndex++;
+            if (EventIndex == events.Length && events.Length > 0)
+            {
+                EventIndex = 0;
+                EventPlay = 1;
+            }
+        }
         Serial++;
     }
 }

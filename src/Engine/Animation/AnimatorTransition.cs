@@ -7,8 +7,9 @@ namespace Rifleman.Engine;
 public sealed class AnimatorTransition
 {
     internal AnimatorTransition(AnimatorState? source, AnimatorState destination, AnimatorCondition[] conditions,
-        bool hasExitTime, float exitTime, bool canTransitionToSelf)
+        bool hasExitTime, float exitTime, bool canTransitionToSelf, float offset = 0f)
     {
+        Offset = offset;
         Source = source;
         Destination = destination;
         ConditionArray = conditions;
@@ -32,6 +33,9 @@ public sealed class AnimatorTransition
     public bool HasExitTime { get; }
 
     public float ExitTime { get; }
+
+    /// <summary>Where in its first play the destination starts (normalised, 0 to below 1): 0.5 resumes it halfway.</summary>
+    public float Offset { get; }
 
     /// <summary>For a transition from any state: whether it may restart the state it leads to while that state is current.</summary>
     public bool CanTransitionToSelf { get; }

@@ -8,6 +8,7 @@ public sealed class AnimatorTransitionBuilder
     private readonly List<(string Parameter, AnimatorConditionMode Mode, float Threshold)> _conditions = new(2);
     private float? _exitTime;
     private bool _canTransitionToSelf;
+    private float _offset;
 
     internal AnimatorTransitionBuilder(string? from, string to)
     {
@@ -36,6 +37,13 @@ public sealed class AnimatorTransitionBuilder
         return this;
     }
 
+    /// <summary>Starts the destination at <paramref name="normalizedTime"/> of its first play instead of its beginning.</summary>
+    public AnimatorTransitionBuilder Offset(float normalizedTime)
+    {
+        _offset = normalizedTime;
+        return this;
+    }
+
     /// <summary>Lets a transition from any state restart its destination while that state is current.</summary>
     public AnimatorTransitionBuilder CanTransitionToSelf(bool value = true)
     {
@@ -56,6 +64,8 @@ public sealed class AnimatorTransitionBuilder
 
         if (_exitTime is { } exit && !(float.IsFinite(exit) && exit >= 0f))
             faults.Add($"{where}: exit time must be 0 or more (is {exit})");
+        if (!(float.IsFinite(_offset) && _offset >= 0f && _offset < 1f))
+            faults.Add($"{where}: the offset must be 0 or more and below 1 (is {_offset})");
         if (_conditions.Count == 0 && _exitTime is null)
             faults.Add($"{where}: it has neither a condition nor an exit time, so it would be taken every frame");
 
@@ -70,7 +80,7 @@ public sealed class AnimatorTransitionBuilder
         }
 
         if (faults.Count > before) return null;
-        return new AnimatorTransition(source, destination!, conditions, _exitTime.HasValue, _exitTime ?? 0f, _canTransitionToSelf);
+        return new AnimatorTransition(source, destination!, conditions, _exitTime.HasValue, _exitTime ?? 0f, _canTransitionToSelf, _offset);
     }
 
     private static bool Fits(AnimatorParameterType type, AnimatorConditionMode mode) => type switch

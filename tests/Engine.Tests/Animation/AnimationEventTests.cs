@@ -47,6 +47,32 @@ public class AnimationEventTests
         Assert.Equal("Idle", State(anim));
     }
 
+    [Theory]
+    [InlineData(0f, 2)]      // from the start: both events of the first play
+    [InlineData(0.5f, 1)]    // resumed halfway: the one at 0.2 was passed over, the one at 0.7 comes
+    [InlineData(0.8f, 0)]    // resumed past both: the next play's come in their turn
+    public void A_transition_with_an_offset_starts_its_destination_there_and_passes_over_earlier_events(float offset, int calls)
+    {
+        var g = new AnimatorGraphBuilder("Shooter").Trigger("Go");
+        var layer = g.Layer("Base");
+        layer.State("Idle", 1f, loop: true).AsEntry();
+        layer.State("Fire", 1f, loop: true).Event(0.2f, "Footstep").Event(0.7f, "Footstep");
+        layer.Transition("Idle", "Fire").If("Go").Offset(offset);
+        using var rt = NewRuntime();
+        var anim = AddAnimator(rt, g.Build());
+        var feet = anim.GameObject.AddComponent<Feet>();
+        rt.Steps(1);
+
+        anim.SetTrigger("Go");
+        rt.Steps(1);
+        Assert.Equal("Fire", State(anim));
+        Assert.InRange(anim.GetCurrentStateInfo(0).NormalizedTime, offset, offset + 0.02f);
+        rt.Steps((int)MathF.Round((1f - offset) * 60f) - 2);   // to just before the end of the first play
+        Assert.Equal(calls, feet.Steps);
+        rt.Steps(60);
+        Assert.Equal(calls + 2, feet.Steps);                   // every later play has both
+    }
+
     [Fact]
     public void A_missing_event_method_is_reported_once()
     {

@@ -13,6 +13,7 @@ public class AnimatorGraphValidationTests
         { "unknown transition state", g => { var l = g.Layer("Base"); l.State("Idle").AsEntry(); l.Transition("Idle", "Run").ExitTime(1f); }, "unknown state 'Run'" },
         { "unknown parameter", g => { var l = g.Layer("Base"); l.State("Idle").AsEntry(); l.FromAnyState("Idle").If("Dead"); }, "unknown parameter 'Dead'" },
         { "mode for type", g => { g.Float("vel_x"); var l = g.Layer("Base"); l.State("Idle").AsEntry(); l.FromAnyState("Idle").If("vel_x"); }, "If cannot test the Float parameter 'vel_x'" },
+        { "bad offset", g => { g.Trigger("Go"); var l = g.Layer("Base"); l.State("Idle").AsEntry(); l.State("Run"); l.Transition("Idle", "Run").If("Go").Offset(1f); }, "the offset must be 0 or more and below 1" },
         { "always taken", g => { var l = g.Layer("Base"); l.State("Idle").AsEntry(); l.State("Run"); l.Transition("Idle", "Run"); }, "neither a condition nor an exit time" },
         { "bad length", g => g.Layer("Base").State("Idle", 0f).AsEntry(), "state 'Idle': length must be above 0" },
         { "speed parameter", g => { g.Bool("fast"); g.Layer("Base").State("Run").AsEntry().SpeedParameter("fast"); }, "speed parameter 'fast' is a Bool" },

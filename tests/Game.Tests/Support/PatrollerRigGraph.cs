@@ -46,7 +46,7 @@ internal static class PatrollerRigGraph
 
         layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { Sees() } });
         layer.FromAnyState(Hit).If(P.Hit);
-        layer.Transition(Hit, Fire).ExitTime(1f).If(CanSeePlayer);
+        layer.Transition(Hit, Fire).ExitTime(1f).If(CanSeePlayer).Offset(EnemyShootingController.FireFromNormalizedTime);
         layer.Transition(Hit, PatrolIdle).ExitTime(1f);
     }
 

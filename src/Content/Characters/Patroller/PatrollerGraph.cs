@@ -59,7 +59,8 @@ public static class PatrollerGraph
 
         layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { HitSees } });
         layer.FromAnyState(Hit).If(P.Hit);
-        layer.Transition(Hit, Fire).ExitTime(1f).If(CanSeePlayer);
+        // Back into the fire where rounds leave, not at its start: a stream of hits cannot keep him from answering.
+        layer.Transition(Hit, Fire).ExitTime(1f).If(CanSeePlayer).Offset(EnemyShootingController.FireFromNormalizedTime);
         layer.Transition(Hit, PatrolIdle).ExitTime(1f);
     }
 

@@ -62,6 +62,19 @@ public class PatrolCourseTests
     }
 
     [Fact]
+    public void Held_at_from_the_edge_of_the_view_the_rifleman_answers_the_stream_before_it_kills_him()
+    {
+        using var game = new HeadlessGame(Script("patrol-hold-trigger.txt"), course: "Patrol", ads: false, seed: 1).Run();
+
+        var firstHit = Frame(game.Events("enemy_hit")[0]);
+        var death = Frame(Assert.Single(game.Events("enemy_death")));
+        // Each hit flinches him back into his fire where rounds leave, so four rounds do not silence him.
+        var answers = game.Events("enemy_shot").Select(Frame).Where(f => f > firstHit && f <= death).ToList();
+        Assert.True(answers.Count >= 2, $"{answers.Count} rounds back between the first hit and his death");
+        Assert.Contains(game.Events("health"), h => h.GetProperty("value").GetInt32() < 100);
+    }
+
+    [Fact]
     public void A_player_holding_the_trigger_from_the_edge_of_the_view_is_answered_round_for_round_until_the_rifleman_goes_down()
     {
         using var game = new HeadlessGame(Script("patrol-hold-trigger.txt"), course: "Patrol", ads: false, seed: 1);

@@ -69,7 +69,7 @@ public class PatrollerRigGraphTests
     }
 
     private static string Describe(AnimatorTransition t) =>
-        $"  {t} when [{string.Join(", ", t.Conditions)}] exit {(t.HasExitTime ? t.ExitTime.ToString() : "-")} self {t.CanTransitionToSelf}";
+        $"  {t} when [{string.Join(", ", t.Conditions)}] exit {(t.HasExitTime ? t.ExitTime.ToString() : "-")} self {t.CanTransitionToSelf} offset {t.Offset}";
 
     /// <summary>The behaviour's type and its designer values: its conditions in order, numbers, flags and lists of numbers.</summary>
     private static string Describe(StateMachineBehaviour behaviour)

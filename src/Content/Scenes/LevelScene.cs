@@ -20,6 +20,15 @@ public static class LevelScene
     /// <summary>Half the height of the view in metres: 720 px over 11.25 m draws the art at its own 64 px a metre (20 × 11.25 m).</summary>
     public const float ViewHalfHeight = 5.625f;
 
+    /// <summary>
+    /// The camera keeps a point a little ahead of the soldier inside this box. Together with the view's
+    /// half width (10 m) it sets how far from him anything can be on screen: at most 11 m, a patroller's
+    /// sight, so nothing he can hit on screen is beyond the sight of the enemy he hits.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 CameraDeadZone = new(1f, 2f);
+
+    public static readonly System.Numerics.Vector2 CameraFollowOffset = new(0.5f, 1.5f);
+
     public static void Build(Runtime rt, GameSetup setup, int index, DirectStart? directStart)
     {
         // A direct start at a level makes the run-long objects of the main menu first.
@@ -46,8 +55,8 @@ public static class LevelScene
         var camera = cameraObject.AddComponent<Camera2D>(c =>
         {
             c.OrthographicSize = ViewHalfHeight;
-            c.DeadZone = new System.Numerics.Vector2(2.5f, 2f);
-            c.FollowOffset = new System.Numerics.Vector2(3f, 1.5f);
+            c.DeadZone = CameraDeadZone;
+            c.FollowOffset = CameraFollowOffset;
         });
         rt.Rendering.MainCamera = camera;
 

@@ -62,3 +62,18 @@ public class PatrollerSpellTests
         }
     }
 }
+
+public class PatrollerSightTests
+{
+    [Fact]
+    public void Whatever_the_soldier_can_shoot_on_screen_sees_him()
+    {
+        // The camera's centre stays within the dead zone's half of the followed point, itself offset from him.
+        float halfWidth = Rifleman.Content.Scenes.LevelScene.ViewHalfHeight * 16f / 9f;
+        var offset = Rifleman.Content.Scenes.LevelScene.CameraFollowOffset;
+        var dead = Rifleman.Content.Scenes.LevelScene.CameraDeadZone;
+        float farthestOnScreen = Math.Abs(offset.X) + dead.X / 2f + halfWidth;
+        Assert.True(farthestOnScreen <= PatrollerTemplate.Sight._distance,
+            $"an enemy {farthestOnScreen} m away can be on screen, his sight is {PatrollerTemplate.Sight._distance} m");
+    }
+}

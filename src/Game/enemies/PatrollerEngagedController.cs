@@ -142,8 +142,10 @@ public class PatrollerEngagedController : BaseEngageController,
             _Rigidbody.Velocity = -_Rigidbody.Velocity;
     }
 
-    /// <summary>The engaged run: legs of about <see cref="time_to_run_rate"/> seconds, turning each leg, while the engagement timer lasts.</summary>
-    /// <summary>The engaged run's routine: one kept body, rewound for each run (see <see cref="RunLegs"/>).</summary>
+    /// <summary>
+    /// The engaged run: legs of about <see cref="time_to_run_rate"/> seconds, turning each leg, while the
+    /// engagement timer lasts; one kept routine body, rewound for each run (see <see cref="RunLegs"/>).
+    /// </summary>
     public IEnumerator pinpong()
     {
         _runLegs ??= new RunLegs(this);

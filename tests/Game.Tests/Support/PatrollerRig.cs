@@ -11,7 +11,7 @@ namespace Rifleman.Game.Tests.Support;
 
 /// <summary>
 /// A patroller built from his components on the weapon scene's floor, with a copy of the graph the
-/// game's patrollers use (<see cref="PatrollerRigGraph"/>), his rifle firing a test bullet pool, and the pools
+/// game's patrollers use (<see cref="Rifleman.Content.Characters.Patroller.PatrollerGraph"/>, compiled into these tests), his rifle firing a test bullet pool, and the pools
 /// his throws come from. Every designer value can be changed before the first frame.
 /// </summary>
 internal sealed class PatrollerRig
@@ -60,7 +60,7 @@ internal sealed class PatrollerRig
         root.Layer = SceneRig.Enemy;
         root.Transform.Position = new Vector3(x, 0.05f, 0f);
         // First, so the parts that look for the animator when created find it.
-        r.Animator = root.AddComponent<Animator>(a => a.Graph = PatrollerRigGraph.Build());
+        r.Animator = root.AddComponent<Animator>(a => a.Graph = Rifleman.Content.Characters.Patroller.PatrollerGraph.Graph);
         r.Body = root.AddComponent<Rigidbody2D>(b => b.FixedRotation = true);
         r.Box = root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.Offset = new Vector2(0f, 0.9f); c.Friction = 0f; });
         var shapes = root.AddComponent<LayingSettings>();

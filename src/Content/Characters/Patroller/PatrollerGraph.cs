@@ -23,8 +23,8 @@ namespace Rifleman.Content.Characters.Patroller;
 /// "Idle_Run"; a run ends in the watch. A lie-down ends in a throw unless the last special action was
 /// one, else in the watch; panic, throws, the knife and the close throw end in the watch; a hit he
 /// survives in sight of the player answers with fire.</para>
-/// <para>The game's tests drive a copy of this graph (tests/Game.Tests/Support/PatrollerRigGraph.cs); a
-/// content test holds the two equal, so a change here is made there too.</para>
+/// <para>Built from the game's pieces alone, so the game's tests compile this file and drive the very
+/// graph that ships.</para>
 /// </summary>
 public static class PatrollerGraph
 {

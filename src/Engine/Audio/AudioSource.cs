@@ -132,4 +132,6 @@ public sealed class AudioSource : Component
         Stop();
         Runtime.Audio.Unregister(this);
     }
+
+    internal struct RegistrySlot : ISetSlot<AudioSource> { public static ref int Of(AudioSource item) => ref item.RegistryIndex; }
 }

@@ -18,8 +18,8 @@ public sealed class AudioSystem
     private const float SendEpsilon = 1e-4f;
 
     private readonly Runtime _runtime;
-    private readonly List<AudioSource> _sources = new(32);
-    private readonly List<AudioVoice> _voices = new(64);
+    private readonly IndexedSet<AudioSource, AudioSource.RegistrySlot> _sources = new(32);
+    private readonly IndexedSet<AudioVoice, AudioVoice.StartedSlot> _voices = new(64);
     private readonly List<AudioVoice> _waiting = new(16);
     private const int VoicesMadeAhead = 64;
     private readonly Stack<AudioVoice> _free = new(VoicesMadeAhead);
@@ -112,7 +112,7 @@ public sealed class AudioSystem
     }
 
     /// <summary>Enabled sources on active objects.</summary>
-    public IReadOnlyList<AudioSource> Sources => _sources;
+    public IReadOnlyList<AudioSource> Sources => _sources.Items;
 
     /// <summary>Voices started and not yet ended, plus those waiting for the pause to end.</summary>
     public int VoiceCount => _voices.Count + _waiting.Count;
@@ -125,24 +125,9 @@ public sealed class AudioSystem
 
     // ------------------------------------------------------------------ sources
 
-    internal void Register(AudioSource source)
-    {
-        if (source.RegistryIndex >= 0) return;
-        source.RegistryIndex = _sources.Count;
-        _sources.Add(source);
-    }
+    internal void Register(AudioSource source) => _sources.Add(source);
 
-    internal void Unregister(AudioSource source)
-    {
-        int index = source.RegistryIndex;
-        if (index < 0) return;
-        int last = _sources.Count - 1;
-        var moved = _sources[last];
-        _sources[index] = moved;
-        moved.RegistryIndex = index;
-        _sources.RemoveAt(last);
-        source.RegistryIndex = -1;
-    }
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
 
     // ------------------------------------------------------------------ voices
 
@@ -180,7 +165,6 @@ public sealed class AudioSystem
         voice.SentPitch = voice.Pitch;
         voice.SentVolume = EffectiveVolume(voice);
         voice.SentPan = PanAt(voice.WorldPosition.X);
-        voice.Index = _voices.Count;
         _voices.Add(voice);
 
         var play = new AudioPlay(voice.Id, voice.Clip, voice.Kind, voice.Loop, voice.SentPitch, voice.SentVolume,
@@ -234,16 +218,7 @@ public sealed class AudioSystem
         if (!voice.Waiting) Backend?.ResumeVoice(voice.Id);
     }
 
-    private void RemoveStarted(AudioVoice voice)
-    {
-        int index = voice.Index;
-        int last = _voices.Count - 1;
-        var moved = _voices[last];
-        _voices[index] = moved;
-        moved.Index = index;
-        _voices.RemoveAt(last);
-        voice.Index = -1;
-    }
+    private void RemoveStarted(AudioVoice voice) => _voices.Remove(voice);
 
     private void Recycle(AudioVoice voice)
     {

@@ -36,4 +36,6 @@ internal sealed class AudioVoice
         SourcePaused = false;
         Position = 0;
     }
+
+    internal struct StartedSlot : ISetSlot<AudioVoice> { public static ref int Of(AudioVoice item) => ref item.Index; }
 }

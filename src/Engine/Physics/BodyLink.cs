@@ -58,4 +58,9 @@ internal sealed class BodyLink
 
     /// <summary>Velocity in the world (a rider's own velocity is kept relative to its carrier between steps).</summary>
     public Vector2 WorldVelocity => Body is null || !InWorld ? Vector2.Zero : Body.LinearVelocity.ToNumerics() + FrameVelocity;
+
+    // Which index field each of the world's sets of bodies keeps.
+    internal struct WorldSlot : ISetSlot<BodyLink> { public static ref int Of(BodyLink item) => ref item.Index; }
+    internal struct AwakeSlot : ISetSlot<BodyLink> { public static ref int Of(BodyLink item) => ref item.AwakeIndex; }
+    internal struct LitSlot : ISetSlot<BodyLink> { public static ref int Of(BodyLink item) => ref item.LitIndex; }
 }

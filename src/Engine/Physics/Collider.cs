@@ -142,4 +142,8 @@ public abstract class Collider : Component
         if (_layerChanged is not null) GameObject.LayerChanged -= _layerChanged;
         Runtime.Physics.Request(this, ColliderChange.Forget);
     }
+
+    // Which index field each of the world's sets of colliders keeps.
+    internal struct WorldSlot : ISetSlot<Collider> { public static ref int Of(Collider item) => ref item.Index; }
+    internal struct SensorSlot : ISetSlot<Collider> { public static ref int Of(Collider item) => ref item.SensorIndex; }
 }

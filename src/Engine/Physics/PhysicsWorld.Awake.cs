@@ -13,8 +13,8 @@ namespace Rifleman.Engine;
 // Bodies left off the lists are exactly as the last step that looked at them left them.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<BodyLink> _awake = new(256);   // rigid bodies: awake, carried by another body, or with work pending
-    private readonly List<BodyLink> _lit = new(64);      // static bodies the library may have left flagged awake
+    private readonly IndexedSet<BodyLink, BodyLink.AwakeSlot> _awake = new(256);   // rigid bodies: awake, carried by another body, or with work pending
+    private readonly IndexedSet<BodyLink, BodyLink.LitSlot> _lit = new(64);        // static bodies the library may have left flagged awake
     private readonly List<Contact> _newTouches = new(16);
     private readonly HashSet<Contact> _unplaced = new(16);
     private BroadphaseDelegate _onNewPair = null!;
@@ -66,43 +66,17 @@ public sealed partial class PhysicsWorld
 
     private void AddAwake(BodyLink link)
     {
-        if (link.AwakeIndex >= 0) return;
-        link.AwakeIndex = _awake.Count;
-        _awake.Add(link);
-        _contacts.WakePairsOf(link);
+        if (_awake.Add(link)) _contacts.WakePairsOf(link);
     }
 
     private void AddLit(BodyLink link)
     {
-        if (link.LitIndex >= 0) return;
-        link.LitIndex = _lit.Count;
-        _lit.Add(link);
-        _contacts.WakePairsOf(link);
+        if (_lit.Add(link)) _contacts.WakePairsOf(link);
     }
 
-    private void RemoveAwake(BodyLink link)
-    {
-        int at = link.AwakeIndex;
-        if (at < 0) return;
-        int last = _awake.Count - 1;
-        var moved = _awake[last];
-        _awake[at] = moved;
-        moved.AwakeIndex = at;
-        _awake.RemoveAt(last);
-        link.AwakeIndex = -1;
-    }
+    private void RemoveAwake(BodyLink link) => _awake.Remove(link);
 
-    private void RemoveLit(BodyLink link)
-    {
-        int at = link.LitIndex;
-        if (at < 0) return;
-        int last = _lit.Count - 1;
-        var moved = _lit[last];
-        _lit[at] = moved;
-        moved.LitIndex = at;
-        _lit.RemoveAt(last);
-        link.LitIndex = -1;
-    }
+    private void RemoveLit(BodyLink link) => _lit.Remove(link);
 
     /// <summary>A component joined the object: it may hear continue from pairs of the object's colliders that were quiet.</summary>
     internal void NoteComponentAdded(GameObject obj)

@@ -102,7 +102,6 @@ public sealed partial class PhysicsWorld
     {
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.Joined = true;
-        c.Index = _colliders.Count;
         _colliders.Add(c);
         c.Transform.CountPhysics(1);
         c.Signature = TransformChain.Signature(c.Transform, out c.Structure);
@@ -244,12 +243,8 @@ public sealed partial class PhysicsWorld
     private void UpdateSensor(Collider c)
     {
         bool wanted = c.IsTrigger && c.InWorld;
-        if (wanted && c.SensorIndex < 0)
-        {
-            c.SensorIndex = _sensors.Count;
-            _sensors.Add(c);
-        }
-        else if (!wanted) RemoveSensor(c);
+        if (wanted) _sensors.Add(c);
+        else _sensors.Remove(c);
     }
 
     private void EnableStatic(BodyLink link)
@@ -332,7 +327,6 @@ public sealed partial class PhysicsWorld
         link.CarrierChanged = false;
         link.Carrier = null;
         Seen(link, t, p.X, p.Y, deg);
-        link.Index = _bodies.Count;
         _bodies.Add(link);
         NoteActive(link);
         t.CountPhysics(1);
@@ -483,38 +477,16 @@ public sealed partial class PhysicsWorld
         link.Signature = TransformChain.Signature(t, out link.Structure);
     }
 
-    // Swap-removals: order in these lists carries no meaning beyond determinism.
     private void RemoveCollider(Collider c)
     {
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[c.Index] = moved;
-        moved.Index = c.Index;
-        _colliders.RemoveAt(last);
-        c.Index = -1;
-        c.Transform.CountPhysics(-1);
+        if (_colliders.Remove(c)) c.Transform.CountPhysics(-1);
     }
 
-    private void RemoveSensor(Collider c)
-    {
-        if (c.SensorIndex < 0) return;
-        int last = _sensors.Count - 1;
-        var moved = _sensors[last];
-        _sensors[c.SensorIndex] = moved;
-        moved.SensorIndex = c.SensorIndex;
-        _sensors.RemoveAt(last);
-        c.SensorIndex = -1;
-    }
+    private void RemoveSensor(Collider c) => _sensors.Remove(c);
 
     private void RemoveBody(BodyLink link)
     {
-        int last = _bodies.Count - 1;
-        var moved = _bodies[last];
-        _bodies[link.Index] = moved;
-        moved.Index = link.Index;
-        _bodies.RemoveAt(last);
-        link.Index = -1;
-        link.Object.Transform.CountPhysics(-1);
+        if (_bodies.Remove(link)) link.Object.Transform.CountPhysics(-1);
         RemoveAwake(link);
         RemoveLit(link);
     }

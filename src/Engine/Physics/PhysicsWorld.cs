@@ -31,10 +31,10 @@ public sealed partial class PhysicsWorld
     private readonly SensorScanner _scanner;
     private readonly PhysicsQueries _queries;
     private BroadphaseDelegate _addPair = null!;
-    private readonly List<BodyLink> _bodies = new(256);       // rigid bodies in the world
+    private readonly IndexedSet<BodyLink, BodyLink.WorldSlot> _bodies = new(256);   // rigid bodies in the world
     private readonly List<BodyLink> _nested = new(16);        // of those, the ones riding another body, carriers first
-    private readonly List<Collider> _colliders = new(1024);   // colliders that have joined
-    private readonly List<Collider> _sensors = new(64);       // sensors in the world
+    private readonly IndexedSet<Collider, Collider.WorldSlot> _colliders = new(1024);   // colliders that have joined
+    private readonly IndexedSet<Collider, Collider.SensorSlot> _sensors = new(64);      // sensors in the world
     private readonly List<Component> _deferred = new(16);
     private readonly List<Collider> _reshaped = new(16);
     private readonly List<Collider> _colliderScratch = new(16);
@@ -174,8 +174,6 @@ public sealed partial class PhysicsWorld
         _sensors.Clear();
         _world.Clear();
         // After the library's world: clearing it breaks its contacts, which notes their bodies.
-        foreach (var link in _awake) link.AwakeIndex = -1;
-        foreach (var link in _lit) link.LitIndex = -1;
         _awake.Clear();
         _lit.Clear();
     }

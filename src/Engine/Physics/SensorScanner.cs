@@ -34,7 +34,7 @@ internal sealed class SensorScanner
         };
     }
 
-    public void Scan(List<Collider> sensors)
+    public void Scan(IndexedSet<Collider, Collider.SensorSlot> sensors)
     {
         for (int i = 0; i < sensors.Count; i++)
         {

@@ -2,7 +2,7 @@ namespace Rifleman.Engine;
 
 public sealed partial class RenderWorld
 {
-    private readonly RendererSet<Renderer> _tracked = new(RendererSlot.Visibility);
+    private readonly IndexedSet<Renderer, RendererVisibilitySlot<Renderer>> _tracked = new(64);
     private readonly List<Renderer> _pendingInvisible = new(16);
 
     /// <summary>

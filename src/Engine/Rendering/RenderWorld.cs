@@ -25,12 +25,12 @@ public sealed partial class RenderWorld
 
     private readonly Runtime _runtime;
     private readonly List<Renderer> _drawOrder = new(256);
-    private readonly RendererSet<SpriteRenderer> _sprites = new(RendererSlot.Type);
-    private readonly RendererSet<CharacterRenderer> _characters = new(RendererSlot.Type);
-    private readonly RendererSet<ParticleSystem> _particleSystems = new(RendererSlot.Type);
-    private readonly RendererSet<LineRenderer> _lines = new(RendererSlot.Type);
-    private readonly RendererSet<WorldText> _texts = new(RendererSlot.Type);
-    private readonly RendererSet<SpriteRenderer> _parallaxSprites = new(RendererSlot.Parallax);
+    private readonly IndexedSet<SpriteRenderer, RendererTypeSlot<SpriteRenderer>> _sprites = new(64);
+    private readonly IndexedSet<CharacterRenderer, RendererTypeSlot<CharacterRenderer>> _characters = new(64);
+    private readonly IndexedSet<ParticleSystem, RendererTypeSlot<ParticleSystem>> _particleSystems = new(64);
+    private readonly IndexedSet<LineRenderer, RendererTypeSlot<LineRenderer>> _lines = new(64);
+    private readonly IndexedSet<WorldText, RendererTypeSlot<WorldText>> _texts = new(64);
+    private readonly IndexedSet<SpriteRenderer, RendererParallaxSlot<SpriteRenderer>> _parallaxSprites = new(64);
     private readonly List<Camera2D> _cameras = new(2);
     private readonly CameraShake _shake = new();
     private float _shakeStrength = 1f;

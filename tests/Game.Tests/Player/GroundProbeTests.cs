@@ -1,22 +1,11 @@
 using System.Numerics;
 using Rifleman.Engine;
-using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 
 namespace Rifleman.Game.Tests.Player;
 
 public sealed class GroundProbeTests : PlayerTest
 {
-    /// <summary>A ledge whose top is at 0 and whose right edge is at x = 0, and the gap beyond it.</summary>
-    private void Ledge()
-    {
-        var ledge = Rt.CreateObject("Ledge");
-        ledge.Tag = Tags.Ground;
-        ledge.Layer = PlayerRig.GroundLayer;
-        ledge.Transform.Position = new Vector3(-10f, -0.5f, 0f);
-        ledge.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(20f, 1f));
-    }
-
     // The probe's rays are 0.25 m either side of the feet: past 0.25 m over the edge only the rear one is on the ledge.
     [Theory]
     [InlineData(-1.0f, true, true)]

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Rifleman.Engine;
-using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 
 namespace Rifleman.Game.Tests.Player;
@@ -55,16 +53,6 @@ public sealed class JumpAllowanceTests : PlayerTest
         Assert.Equal(jumps ? 1 : 0, _jumps);
         if (jumps) Assert.True(rig.Player.Position.Y > 0.3f, "he is on his way up");
         else Assert.False(rig.Movement._jump);
-    }
-
-    /// <summary>A ledge ending at x = 0 with nothing beyond it.</summary>
-    private void Ledge()
-    {
-        var ledge = Rt.CreateObject("Ledge");
-        ledge.Tag = Tags.Ground;
-        ledge.Layer = PlayerRig.GroundLayer;
-        ledge.Transform.Position = new Vector3(-10f, -0.5f, 0f);
-        ledge.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(20f, 1f));
     }
 
     [Theory]

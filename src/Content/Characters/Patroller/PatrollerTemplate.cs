@@ -166,26 +166,9 @@ public static class PatrollerTemplate
         var flash = EffectRecipes.MuzzleFlash(muzzle);
         Weapon weapon = kind switch
         {
-            Kind.RocketLauncher => root.AddComponent<RifleWeapon>(w =>
-            {
-                w.poolObjectName = PoolNames.RPGBullet;
-                w.fireRate = 1.3f;
-                w.bulletsInCartridge = w.maxBulletsInCartridge = 2;
-                w.bulletSpawn = muzzle.Transform;
-                w._transform = root.Transform;
-                w._shootEffect = flash;
-            }),
+            Kind.RocketLauncher => AddRifle(root, muzzle, flash, PoolNames.RPGBullet, fireRate: 1.3f, cartridge: 2, sound: null),
             Kind.GrenadeLauncher => AddLauncher(root, muzzle, flash),
-            _ => root.AddComponent<RifleWeapon>(w =>
-            {
-                w.poolObjectName = PoolNames.RifleEnemyBullet;
-                w.fireRate = 0.15f;
-                w.bulletsInCartridge = w.maxBulletsInCartridge = 10;
-                w.bulletSpawn = muzzle.Transform;
-                w._transform = root.Transform;
-                w._shootEffect = flash;
-                w.shootSound = EnemyShot.Clip;
-            }),
+            _ => AddRifle(root, muzzle, flash, PoolNames.RifleEnemyBullet, fireRate: 0.15f, cartridge: 10, sound: EnemyShot.Clip),
         };
         if (kind == Kind.Rifleman)
         {
@@ -220,6 +203,19 @@ public static class PatrollerTemplate
 
     /// <summary>A draw list with one 1 among <paramref name="count"/>.</summary>
     private static List<int> OneIn(int count) => Enumerable.Range(0, count).Select(i => i == 0 ? 1 : 0).ToList();
+
+    /// <summary>A straight-firing weapon (the rifle, the rocket launcher) aiming from the root, which flips with him.</summary>
+    private static RifleWeapon AddRifle(GameObject root, GameObject muzzle, ParticleSystem flash, string pool, float fireRate, int cartridge, AudioClip? sound) =>
+        root.AddComponent<RifleWeapon>(w =>
+        {
+            w.poolObjectName = pool;
+            w.fireRate = fireRate;
+            w.bulletsInCartridge = w.maxBulletsInCartridge = cartridge;
+            w.bulletSpawn = muzzle.Transform;
+            w._transform = root.Transform;
+            w._shootEffect = flash;
+            if (sound is not null) w.shootSound = sound;
+        });
 
     private static WeaponGrenadeLauncher AddLauncher(GameObject root, GameObject muzzle, ParticleSystem flash)
     {

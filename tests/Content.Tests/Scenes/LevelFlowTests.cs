@@ -155,106 +155,71 @@ public class LevelFlowTests
     [Fact]
     public void A_direct_start_arms_the_levels_explosives_for_its_difficulty_as_a_menu_start_does()
     {
-        string saves = Path.Combine(Path.GetTempPath(), "rifleman-difficulty-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TempSaveFolder();
+        string saves = folder.Path;
+        (int, int) fromMenu, direct, directSaved, directEasy;
+        using (var menu = new HeadlessGame("""
+            0.5  click StartNewGameButton
+            1.0  click YesAnswerStartNewGameButton
+            1.5  click ChooseDifficaltyButton.Hard
+            2.0  click StartAktualGameButton
+            6.0  quit
+            """, ads: false, saveDir: saves))
         {
-            (int, int) fromMenu, direct, directSaved, directEasy;
-            using (var menu = new HeadlessGame("""
-                0.5  click StartNewGameButton
-                1.0  click YesAnswerStartNewGameButton
-                1.5  click ChooseDifficaltyButton.Hard
-                2.0  click StartAktualGameButton
-                6.0  quit
-                """, ads: false, saveDir: saves))
-            {
-                menu.Run();
-                Assert.Equal("0", menu.Runtime.Scenes.ActiveScene);
-                fromMenu = ExplosiveDamage(menu);
-            }
-            using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, extraArgs: new[] { "--difficulty", "hard" }))
-                direct = ExplosiveDamage(game.Run());
-            using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, saveDir: saves))   // hard, as saved by the menu
-                directSaved = ExplosiveDamage(game.Run());
-            using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, saveDir: saves, extraArgs: new[] { "--difficulty", "easy" }))
-                directEasy = ExplosiveDamage(game.Run());
+            menu.Run();
+            Assert.Equal("0", menu.Runtime.Scenes.ActiveScene);
+            fromMenu = ExplosiveDamage(menu);
+        }
+        using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, extraArgs: new[] { "--difficulty", "hard" }))
+            direct = ExplosiveDamage(game.Run());
+        using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, saveDir: saves))   // hard, as saved by the menu
+            directSaved = ExplosiveDamage(game.Run());
+        using (var game = new HeadlessGame("0.5 quit", level: "0", ads: false, saveDir: saves, extraArgs: new[] { "--difficulty", "easy" }))
+            directEasy = ExplosiveDamage(game.Run());
 
-            var hard = Difficulties.Hard().grenadeDamage;
-            Assert.Equal((hard, hard), fromMenu);
-            Assert.Equal(fromMenu, direct);
-            Assert.Equal(fromMenu, directSaved);
-            Assert.Equal((Difficulties.Easy().grenadeDamage, Difficulties.Easy().grenadeDamage), directEasy);
-        }
-        finally
-        {
-            try { Directory.Delete(saves, recursive: true); } catch (IOException) { }
-        }
+        var hard = Difficulties.Hard().grenadeDamage;
+        Assert.Equal((hard, hard), fromMenu);
+        Assert.Equal(fromMenu, direct);
+        Assert.Equal(fromMenu, directSaved);
+        Assert.Equal((Difficulties.Easy().grenadeDamage, Difficulties.Easy().grenadeDamage), directEasy);
     }
 
     [Fact]
     public void A_corrupt_save_starts_a_fresh_game_without_a_crash()
     {
-        string saves = Path.Combine(Path.GetTempPath(), "rifleman-corrupt-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saves);
-        File.WriteAllText(Path.Combine(saves, "progress.json"), "{ not json");
-        try
-        {
-            using var game = new HeadlessGame("""
-                0.5 click ContinueGameButton
-                1.0 quit
-                """, ads: false, saveDir: saves);
-            game.Run();
-            Assert.Equal(new[] { SceneNames.MainMenu }, game.ScenesLoaded());
-            Assert.True(File.Exists(Path.Combine(saves, "progress.json.corrupt")));
-            Assert.DoesNotContain(game.Events("error"), e => !e.GetProperty("text").GetString()!.StartsWith("script line", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(saves, recursive: true);
-        }
+        using var saves = new TempSaveFolder();
+        File.WriteAllText(saves.Progress, "{ not json");
+        using var game = Continuing(saves, quitAt: "1.0");
+        Assert.Equal(new[] { SceneNames.MainMenu }, game.ScenesLoaded());
+        Assert.True(File.Exists(saves.Progress + ".corrupt"));
+        Assert.DoesNotContain(game.Events("error"), e => !e.GetProperty("text").GetString()!.StartsWith("script line", StringComparison.Ordinal));
     }
+
+    /// <summary>A run from the main menu that presses Continue on the progress in <paramref name="saves"/>.</summary>
+    private static HeadlessGame Continuing(TempSaveFolder saves, string quitAt = "4.0") =>
+        new HeadlessGame($"""
+            0.5 click ContinueGameButton
+            {quitAt} quit
+            """, ads: false, saveDir: saves.Path).Run();
 
     [Theory]
     [InlineData(7)]
     [InlineData(2147483647)]
     public void Continue_from_a_save_past_the_last_level_plays_the_last_level(int savedLevel)
     {
-        string saves = Path.Combine(Path.GetTempPath(), "rifleman-far-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saves);
-        File.WriteAllText(Path.Combine(saves, "progress.json"), $"{{\"currentLevel\":{savedLevel},\"difficultLevel\":1,\"max_level\":{savedLevel}}}");
-        try
-        {
-            using var game = new HeadlessGame("""
-                0.5 click ContinueGameButton
-                4.0 quit
-                """, ads: false, saveDir: saves);
-            game.Run();
-            Assert.Equal(new[] { "MainMenu", "Loading", "3" }, game.ScenesLoaded());
-        }
-        finally
-        {
-            Directory.Delete(saves, recursive: true);
-        }
+        using var saves = new TempSaveFolder();
+        File.WriteAllText(saves.Progress, $"{{\"currentLevel\":{savedLevel},\"difficultLevel\":1,\"max_level\":{savedLevel}}}");
+        using var game = Continuing(saves);
+        Assert.Equal(new[] { "MainMenu", "Loading", "3" }, game.ScenesLoaded());
     }
 
     [Fact]
     public void A_save_with_a_foreign_value_keeps_its_progress()
     {
-        string saves = Path.Combine(Path.GetTempPath(), "rifleman-foreign-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saves);
-        File.WriteAllText(Path.Combine(saves, "progress.json"), "{\"playerName\":\"bob\",\"max_level\":2,\"difficultLevel\":1}");
-        try
-        {
-            using var game = new HeadlessGame("""
-                0.5 click ContinueGameButton
-                4.0 quit
-                """, ads: false, saveDir: saves);
-            game.Run();
-            Assert.Equal(new[] { "MainMenu", "Loading", "2" }, game.ScenesLoaded());
-        }
-        finally
-        {
-            Directory.Delete(saves, recursive: true);
-        }
+        using var saves = new TempSaveFolder();
+        File.WriteAllText(saves.Progress, "{\"playerName\":\"bob\",\"max_level\":2,\"difficultLevel\":1}");
+        using var game = Continuing(saves);
+        Assert.Equal(new[] { "MainMenu", "Loading", "2" }, game.ScenesLoaded());
     }
 
     [Fact]

@@ -7,19 +7,13 @@ namespace Rifleman.Content.Tests.Session;
 
 public class SettingsTests
 {
-    private static string TempFolder()
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "rifleman-settings-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
     private static GameSettings Open(string folder) => new(KeyValueStore.Open(folder, DebugLog.Silent(), "settings.json"));
 
     [Fact]
     public void Settings_round_trip_keep_valid_values_fall_back_for_the_rest_and_keep_unknown_keys()
     {
-        string folder = TempFolder();
+        using var temp = new TempSaveFolder();
+        string folder = temp.Path;
         File.WriteAllText(Path.Combine(folder, "settings.json"),
             """{"volume.master":40,"volume.music":250,"comfort.shake":-3,"screen.vsync":7,"key.Jump":74,"pad.Fire":99,"future.option":9}""");
         var settings = Open(folder);
@@ -47,7 +41,8 @@ public class SettingsTests
     [InlineData("")]
     public void A_corrupt_or_truncated_file_gives_the_defaults_and_is_kept_aside(string content)
     {
-        string folder = TempFolder();
+        using var temp = new TempSaveFolder();
+        string folder = temp.Path;
         File.WriteAllText(Path.Combine(folder, "settings.json"), content);
         var settings = Open(folder);
         Assert.Equal((100, 100, false), (settings.MasterVolume, settings.ShakeStrength, settings.Fullscreen));
@@ -78,7 +73,8 @@ public class SettingsTests
     [Fact]
     public void A_key_rebound_in_the_panel_drives_the_player_and_the_old_key_no_longer_does()
     {
-        string save = TempFolder();
+        using var temp = new TempSaveFolder();
+        string save = temp.Path;
         using (var menu = new HeadlessGame("""
             0.5  click SettingsButton
             1.0  click Settings.Key.Jump
@@ -105,7 +101,8 @@ public class SettingsTests
     [Fact]
     public void The_command_line_wins_for_one_run_without_being_saved()
     {
-        string save = TempFolder();
+        using var temp = new TempSaveFolder();
+        string save = temp.Path;
         File.WriteAllText(Path.Combine(save, "settings.json"), """{"language":2,"screen.fullscreen":0}""");
         Assert.True(Rifleman.Content.Session.LaunchOptions.TryParse(["--fullscreen", "--lang", "en", "--mute", "--no-ads", "--save-dir", save], out var options, out _));
         using (var session = new Rifleman.Content.Session.GameSession(options, new GameContent(), log: DebugLog.Silent()))

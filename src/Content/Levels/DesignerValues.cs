@@ -12,7 +12,8 @@ namespace Rifleman.Content.Levels;
 /// of that name) in the object's tree; a bare "field" goes to the first component that has it.
 /// Fields and properties must be public or internal and writable. Values convert from their Tiled
 /// type: int and float to any number type, bool, string, string to an enum by name (an int to a
-/// defined enum value), color to <see cref="Color"/>. A rectangle's size in metres reaches the
+/// defined enum value), color to <see cref="Color"/>; links, lists, vectors and layer masks as
+/// <see cref="LevelValueConverter"/> says. A rectangle's size in metres reaches the
 /// first component with a writable <see cref="Vector2"/> "Size" as the reserved value "size".
 /// Runs at load only: reflection and boxing are fine here.
 /// </summary>
@@ -24,12 +25,13 @@ internal static class DesignerValues
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <param name="owner">What the object was made from, for messages ("template \"Barrel\"").</param>
-    public static void Apply(GameObject root, LevelObject obj, string owner, bool withSize)
+    /// <param name="links">The level's objects, for properties that link to another object.</param>
+    public static void Apply(GameObject root, LevelObject obj, string owner, bool withSize, LevelLinks links)
     {
         var components = new List<Component>();
         root.GetComponentsInChildren(components, includeInactive: true);
         if (withSize && obj.HasArea) ApplySize(components, obj);
-        foreach (var property in obj.Properties) ApplyOne(components, obj, owner, property);
+        foreach (var property in obj.Properties) ApplyOne(components, obj, owner, property, links);
     }
 
     private static void ApplySize(List<Component> components, LevelObject obj)
@@ -43,15 +45,11 @@ internal static class DesignerValues
         }
     }
 
-    private static void ApplyOne(List<Component> components, LevelObject obj, string owner, LevelProperty property)
+    private static void ApplyOne(List<Component> components, LevelObject obj, string owner, LevelProperty property, LevelLinks links)
     {
         var (component, member) = Resolve(components, obj, owner, property.Name);
         string label = component.GetType().Name + "." + member.Name;
-        if (!TryConvert(property, MemberType(member), out object? value, out string? expected, out bool skip))
-        {
-            if (expected is null) throw obj.Fault(property.Name, $"sets {label}, a {MemberType(member).Name}, which a level cannot set");
-            throw obj.Fault(property.Name, $"must be {expected}, got {property.Shown}");
-        }
+        object? value = LevelValueConverter.Convert(obj, property, MemberType(member), label, links, out bool skip);
         if (!skip) Set(component, member, value, obj, property.Name);
     }
 

@@ -52,7 +52,7 @@ public sealed class GameSession : IDisposable
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
         var store = SavedProgress.Open(saveFolder, ProgressFileName, Log);
         // The settings live beside the progress in a file of their own; --lang wins over them for this run.
-        var settingsStore = KeyValueStore.Open(saveFolder, Log, SettingsFollower.FileName);
+        var settingsStore = SavedSettings.Open(saveFolder, SettingsFollower.FileName, Log);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,

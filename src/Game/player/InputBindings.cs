@@ -107,6 +107,54 @@ public sealed class InputBindings
         return null;
     }
 
+    /// <summary>Every action but the pause: the ones that may never share the pause's key or button.</summary>
+    public static bool IsPlayAction(GameAction action) => action != GameAction.Pause;
+
+    /// <summary>Whether binding <paramref name="key"/> to <paramref name="action"/> would give the pause and a play action one key.</summary>
+    public bool KeyClashesWithPause(GameAction action, Key key)
+    {
+        if (!IsPlayAction(action)) return PlayActionOnKey(key) is not null;
+        return key == _keys[(int)GameAction.Pause] || key == _secondKeys[(int)GameAction.Pause];
+    }
+
+    /// <summary>Whether binding <paramref name="button"/> to <paramref name="action"/> would give the pause and a play action one button.</summary>
+    public bool ButtonClashesWithPause(GameAction action, GamepadButton button)
+    {
+        if (!IsPlayAction(action)) return PlayActionOnButton(button) is not null;
+        return button == _buttons[(int)GameAction.Pause];
+    }
+
+    /// <summary>The play actions that a press of one of the pause's keys would also do.</summary>
+    public IEnumerable<GameAction> PlayActionsOnPauseKey()
+    {
+        foreach (var action in Actions)
+        {
+            if (!IsPlayAction(action)) continue;
+            if (KeyClashesWithPause(action, _keys[(int)action]) || (_secondKeys[(int)action] != Key.None && KeyClashesWithPause(action, _secondKeys[(int)action])))
+                yield return action;
+        }
+    }
+
+    public IEnumerable<GameAction> PlayActionsOnPauseButton()
+    {
+        foreach (var action in Actions)
+            if (IsPlayAction(action) && ButtonClashesWithPause(action, _buttons[(int)action])) yield return action;
+    }
+
+    private GameAction? PlayActionOnKey(Key key)
+    {
+        foreach (var action in Actions)
+            if (IsPlayAction(action) && (_keys[(int)action] == key || (key != Key.None && _secondKeys[(int)action] == key))) return action;
+        return null;
+    }
+
+    private GameAction? PlayActionOnButton(GamepadButton button)
+    {
+        foreach (var action in Actions)
+            if (IsPlayAction(action) && _buttons[(int)action] == button) return action;
+        return null;
+    }
+
     // ------------------------------------------------------------------ store
 
     public static string KeyName(GameAction action) => "key." + action;

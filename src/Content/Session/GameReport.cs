@@ -1,3 +1,4 @@
+using Rifleman.Content.Characters;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Enemies;
@@ -52,10 +53,10 @@ public sealed class GameReport : IDisposable
             pool.ItemTaken += OnExplosion;
             _pools.Add(pool);
         }
-        foreach (var poolName in EnemyProjectilePools)
+        foreach (var enemyPool in EnemyKinds.Pools)
         {
-            if (_runtime.Find(poolName)?.GetComponent<Pool>() is not { } pool) continue;
-            pool.ItemTaken += OnEnemyProjectile;
+            if (_runtime.Find(enemyPool.Name)?.GetComponent<Pool>() is not { } pool) continue;
+            pool.ItemTaken += enemyPool.Use == EnemyPoolUse.Throw ? OnEnemyThrow : OnEnemyShot;
             _projectilePools.Add(pool);
         }
         _speechPool = _runtime.Find(PoolNames.Text)?.GetComponent<Pool>();
@@ -84,13 +85,12 @@ public sealed class GameReport : IDisposable
 
     private readonly List<SceneTextController> _pendingLines = new();
 
-    /// <summary>The enemies' shots and throws, by the pool their projectile left.</summary>
-    private static readonly string[] EnemyProjectilePools =
-        [PoolNames.RifleEnemyBullet, PoolNames.RPGBullet, PoolNames.BulletGrenade, PoolNames.EnemyGrenade, PoolNames.Molotov];
+    /// <summary>The enemy kinds' pools: a projectile leaving one is a shot or a throw, as its kind says.</summary>
     private readonly List<Pool> _projectilePools = new();
 
-    private void OnEnemyProjectile(Pool pool, IPoolItem item) =>
-        _report.Write(pool.Name is PoolNames.EnemyGrenade or PoolNames.Molotov ? "enemy_throw" : "enemy_shot", ("pool", pool.Name));
+    private void OnEnemyShot(Pool pool, IPoolItem item) => _report.Write("enemy_shot", ("pool", pool.Name));
+
+    private void OnEnemyThrow(Pool pool, IPoolItem item) => _report.Write("enemy_throw", ("pool", pool.Name));
 
     private void OnHealth(int health) => _report.Write("health", ("value", health));
     // The weapon reports its rounds every frame it fires; the report keeps only the changes.
@@ -145,7 +145,11 @@ public sealed class GameReport : IDisposable
         }
         foreach (var pool in _pools) pool.ItemTaken -= OnExplosion;
         _pools.Clear();
-        foreach (var pool in _projectilePools) pool.ItemTaken -= OnEnemyProjectile;
+        foreach (var pool in _projectilePools)
+        {
+            pool.ItemTaken -= OnEnemyShot;
+            pool.ItemTaken -= OnEnemyThrow;
+        }
         _projectilePools.Clear();
         if (_speechPool is not null) _speechPool.ItemTaken -= OnSpeech;
         _speechPool = null;

@@ -52,7 +52,7 @@ public sealed class GameSession : IDisposable
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
         var store = SavedProgress.Open(saveFolder, ProgressFileName, Log);
         // The settings live beside the progress in a file of their own; --lang wins over them for this run.
-        var settingsStore = KeyValueStore.Open(saveFolder, Log, SettingsFollower.FileName);
+        var settingsStore = SavedSettings.Open(saveFolder, SettingsFollower.FileName, Log);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,
@@ -107,6 +107,19 @@ public sealed class GameSession : IDisposable
     public string? StopReason { get; private set; }
 
     public long FrameCount => Runtime.Time.FrameCount;
+
+    /// <summary>
+    /// The window's keyboard layout: keys are named as it prints them, and bindings saved before keys
+    /// were places are moved to the places of their characters on it, once.
+    /// </summary>
+    public void UseKeyLayout(IKeyLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        Runtime.Input.Layout = layout;
+        if (!Game.Player.InputBindings.MoveToPlaces(Runtime.SettingsStore, layout)) return;
+        Log.Info("The saved key bindings were moved to the places of their keys on this keyboard layout.");
+        new Game.Core.GameSettings(Runtime.SettingsStore).Apply(Runtime);
+    }
 
     /// <summary>Registers the content and loads the first scene.</summary>
     public void Start()

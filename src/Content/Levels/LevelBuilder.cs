@@ -51,7 +51,8 @@ public static class LevelBuilder
         {
             runtime.EndBatch();
         }
-        foreach (var warning in PatrolSpanCheck.Check(built)) runtime.Log.Warning(warning);
+        // Said at the level's first load in a run; a replay of it needs no second telling.
+        if (level.MarkLayoutChecked()) foreach (var warning in PatrolSpanCheck.Check(built)) runtime.Log.Warning(warning);
         return built;
     }
 
@@ -102,21 +103,21 @@ public static class LevelBuilder
                     if (!runtime.Templates.TryGet(level.PlayerTemplate, out var player)) return null;
                     go = Instantiate(runtime, player, obj.Position);
                     Decorate(kinds, go, obj);
-                    DesignerValues.Apply(go, obj, $"template \"{player.Name}\"", withSize: false);
+                    DesignerValues.Apply(go, obj, $"template \"{player.Name}\"", withSize: false, Extent(level));
                     return go;
             }
             if (LevelGeometry.Makes(kind))
             {
                 go = LevelGeometry.Build(runtime, obj);
                 Decorate(kinds, go, obj);
-                DesignerValues.Apply(go, obj, $"the {kind}", withSize: false);
+                DesignerValues.Apply(go, obj, $"the {kind}", withSize: false, Extent(level));
                 return go;
             }
             if (runtime.Templates.TryGet(kind, out var template))
             {
                 go = Instantiate(runtime, template, obj.Position);
                 Decorate(kinds, go, obj);
-                DesignerValues.Apply(go, obj, $"template \"{template.Name}\"", withSize: true);
+                DesignerValues.Apply(go, obj, $"template \"{template.Name}\"", withSize: true, Extent(level));
                 return go;
             }
             throw obj.Fault(obj.KindKey, $"is \"{kind}\", which is neither a level kind nor a registered template");
@@ -128,6 +129,8 @@ public static class LevelBuilder
             throw obj.Fault(obj.KindKey, $"is \"{kind}\", and making it failed: {ex.GetType().Name}: {ex.Message}", ex);
         }
     }
+
+    private static float Extent(LevelDefinition level) => MathF.Max(level.Size.X, level.Size.Y);
 
     private static void Decorate(LevelKinds kinds, GameObject go, LevelObject obj)
     {

@@ -51,7 +51,8 @@ public static class LevelBuilder
         {
             runtime.EndBatch();
         }
-        foreach (var warning in PatrolSpanCheck.Check(built)) runtime.Log.Warning(warning);
+        // Said at the level's first load in a run; a replay of it needs no second telling.
+        if (level.MarkLayoutChecked()) foreach (var warning in PatrolSpanCheck.Check(built)) runtime.Log.Warning(warning);
         return built;
     }
 
@@ -105,7 +106,7 @@ public static class LevelBuilder
             if (owners[i] is not { } owner) continue;
             try
             {
-                DesignerValues.Apply(go, obj, owner, withSize: obj.Kind != LevelKinds.PlayerStart && !LevelGeometry.Makes(obj.Kind), links);
+                DesignerValues.Apply(go, obj, owner, withSize: obj.Kind != LevelKinds.PlayerStart && !LevelGeometry.Makes(obj.Kind), links, Extent(level));
             }
             catch (Exception ex) when (ex is not LevelFormatException)
             {
@@ -159,6 +160,8 @@ public static class LevelBuilder
             throw obj.Fault(obj.KindKey, $"is \"{kind}\", and making it failed: {ex.GetType().Name}: {ex.Message}", ex);
         }
     }
+
+    private static float Extent(LevelDefinition level) => MathF.Max(level.Size.X, level.Size.Y);
 
     private static void Decorate(LevelKinds kinds, GameObject go, LevelObject obj)
     {

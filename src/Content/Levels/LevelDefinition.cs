@@ -36,6 +36,11 @@ public sealed class LevelDefinition
         }
     }
 
+    private int _layoutChecked;
+
+    /// <summary>True the first time only: the layout's warnings are given once a run, not at every replay.</summary>
+    internal bool MarkLayoutChecked() => Interlocked.Exchange(ref _layoutChecked, 1) == 0;
+
     /// <summary>The file stem: "0" for Levels/0.tmj.</summary>
     public string Name { get; }
 

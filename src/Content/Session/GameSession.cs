@@ -108,6 +108,19 @@ public sealed class GameSession : IDisposable
 
     public long FrameCount => Runtime.Time.FrameCount;
 
+    /// <summary>
+    /// The window's keyboard layout: keys are named as it prints them, and bindings saved before keys
+    /// were places are moved to the places of their characters on it, once.
+    /// </summary>
+    public void UseKeyLayout(IKeyLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        Runtime.Input.Layout = layout;
+        if (!Game.Player.InputBindings.MoveToPlaces(Runtime.SettingsStore, layout)) return;
+        Log.Info("The saved key bindings were moved to the places of their keys on this keyboard layout.");
+        new Game.Core.GameSettings(Runtime.SettingsStore).Apply(Runtime);
+    }
+
     /// <summary>Registers the content and loads the first scene.</summary>
     public void Start()
     {

@@ -4,20 +4,10 @@ namespace Rifleman.Content.Session;
 /// Every file the game keeps for the player, named in one place: where each is opened and what no
 /// output of a run may ever be written over. A file the game comes to keep (records, replays) joins here.
 /// </summary>
-public sealed class SavedFiles
+/// <param name="Progress">The progress: current and furthest level, difficulty.</param>
+/// <param name="Settings">The player's settings: bindings, volumes, screen, comfort, language.</param>
+public sealed record SavedFiles(string Progress, string Settings)
 {
-    private SavedFiles(string progress, string settings)
-    {
-        Progress = progress;
-        Settings = settings;
-    }
-
-    /// <summary>The progress: current and furthest level, difficulty.</summary>
-    public string Progress { get; }
-
-    /// <summary>The player's settings: bindings, volumes, screen, comfort, language.</summary>
-    public string Settings { get; }
-
     /// <summary>What each file holds, as a message names it, and its path.</summary>
     public IEnumerable<(string What, string Path)> All
     {

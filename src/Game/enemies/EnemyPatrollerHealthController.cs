@@ -141,7 +141,11 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
         }
         Show(true);
         if (blinkFinished is not null) blinkFinished.Invoke();
-        else Show(false);
+        else
+        {
+            Show(false);
+            RaiseGone();
+        }
     }
 
     private void Show(bool visible)

@@ -28,6 +28,9 @@ public static class PatrollerTemplate
     /// <summary>Seconds after a flinch in which hits wound without another.</summary>
     public const float FlinchCooldown = 0.8f;
 
+    /// <summary>Seconds without fire after each emptied cartridge (on top of its 0.4 s reload): the rifleman's bursts, the launchers' pairs and threes.</summary>
+    public const float RiflemanBurstRest = 1.2f, LauncherBurstRest = 1f;
+
     /// <summary>What he fights with: each kind has its own weapon, silhouette and shot sound.</summary>
     public enum Kind { Rifleman, RocketLauncher, GrenadeLauncher }
 
@@ -168,7 +171,8 @@ public static class PatrollerTemplate
         {
             Kind.RocketLauncher => AddRifle(root, muzzle, flash, PoolNames.RPGBullet, fireRate: 1.3f, cartridge: 2, sound: null),
             Kind.GrenadeLauncher => AddLauncher(root, muzzle, flash),
-            _ => AddRifle(root, muzzle, flash, PoolNames.RifleEnemyBullet, fireRate: 0.15f, cartridge: 10, sound: EnemyShot.Clip),
+            // Bursts of four: on medium 40 of the soldier's 100 a burst, and the rest between bursts lets him answer.
+            _ => AddRifle(root, muzzle, flash, PoolNames.RifleEnemyBullet, fireRate: 0.15f, cartridge: 4, sound: EnemyShot.Clip),
         };
         if (kind == Kind.Rifleman)
         {
@@ -177,7 +181,13 @@ public static class PatrollerTemplate
             root.AddComponent<ShellController>(s => s._particleSystem = EffectRecipes.Shells(port));
         }
         root.AddComponent<EnemyWeaponHandler>(h => h.currentWeapon = weapon);
-        root.AddComponent<EnemyShootingController>(s => s.state_name = PatrollerGraphNames.States.Fire);
+        root.AddComponent<EnemyShootingController>(s =>
+        {
+            s.state_name = PatrollerGraphNames.States.Fire;
+            // The aim shows for 0.3 s before a spell's first round; after each emptied cartridge he rests.
+            s.windUp = 0.3f;
+            s.burstRest = kind == Kind.Rifleman ? RiflemanBurstRest : LauncherBurstRest;
+        });
         return root.AddComponent<PatrollerEngagedController>(e =>
         {
             e.overwhelmedController = panic;

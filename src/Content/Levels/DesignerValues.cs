@@ -13,7 +13,8 @@ namespace Rifleman.Content.Levels;
 /// of that name) in the object's tree; a bare "field" goes to the first component that has it.
 /// Fields and properties must be public or internal and writable. Values convert from their Tiled
 /// type: int and float to any number type, bool, string, string to an enum by name (an int to a
-/// defined enum value), color to <see cref="Color"/>. A rectangle's size in metres reaches the
+/// defined enum value), color to <see cref="Color"/>; links, lists, vectors and layer masks as
+/// <see cref="LevelValueConverter"/> says. A rectangle's size in metres reaches the
 /// first component with a writable <see cref="Vector2"/> "Size" as the reserved value "size".
 /// A value marked <see cref="MustBePositiveAttribute"/> must be above 0 (and a length no longer than
 /// the level). Runs at load only: reflection and boxing are fine here.
@@ -26,13 +27,14 @@ internal static class DesignerValues
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <param name="owner">What the object was made from, for messages ("template \"Barrel\"").</param>
+    /// <param name="links">The level's objects, for properties that link to another object.</param>
     /// <param name="levelExtent">The larger side of the level in metres: no length set here may exceed it.</param>
-    public static void Apply(GameObject root, LevelObject obj, string owner, bool withSize, float levelExtent)
+    public static void Apply(GameObject root, LevelObject obj, string owner, bool withSize, LevelLinks links, float levelExtent)
     {
         var components = new List<Component>();
         root.GetComponentsInChildren(components, includeInactive: true);
         if (withSize && obj.HasArea) ApplySize(components, obj);
-        foreach (var property in obj.Properties) ApplyOne(components, obj, owner, property, levelExtent);
+        foreach (var property in obj.Properties) ApplyOne(components, obj, owner, property, links, levelExtent);
     }
 
     private static void ApplySize(List<Component> components, LevelObject obj)
@@ -46,15 +48,11 @@ internal static class DesignerValues
         }
     }
 
-    private static void ApplyOne(List<Component> components, LevelObject obj, string owner, LevelProperty property, float levelExtent)
+    private static void ApplyOne(List<Component> components, LevelObject obj, string owner, LevelProperty property, LevelLinks links, float levelExtent)
     {
         var (component, member) = Resolve(components, obj, owner, property.Name);
         string label = component.GetType().Name + "." + member.Name;
-        if (!TryConvert(property, MemberType(member), out object? value, out string? expected, out bool skip))
-        {
-            if (expected is null) throw obj.Fault(property.Name, $"sets {label}, a {MemberType(member).Name}, which a level cannot set");
-            throw obj.Fault(property.Name, $"must be {expected}, got {property.Shown}");
-        }
+        object? value = LevelValueConverter.Convert(obj, property, MemberType(member), label, links, out bool skip);
         if (skip) return;
         CheckLimit(member, value, obj, property, label, levelExtent);
         Set(component, member, value, obj, property.Name);

@@ -44,15 +44,14 @@ public sealed class GameSession : IDisposable
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
 
-        string saveFolder = options.SaveDir ?? KeyValueStore.DefaultFolder();
-        // No output may land on the progress: a report written over it would lose the player's game.
-        if (options.OutputOver(Path.Combine(saveFolder, ProgressFileName)) is { } output)
-            throw new CommandLineException($"{output} names the save file {Path.Combine(saveFolder, ProgressFileName)}; writing there would overwrite the progress");
+        var saved = SavedFiles.For(options);
+        // No output may land on a saved file: a report written over the progress would lose the player's game.
+        if (saved.OverwrittenBy(options) is { } overwrite) throw new CommandLineException(overwrite);
 
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
-        var store = SavedProgress.Open(saveFolder, ProgressFileName, Log);
-        // The settings live beside the progress in a file of their own; --lang wins over them for this run.
-        var settingsStore = SavedSettings.Open(saveFolder, SettingsFollower.FileName, Log);
+        var store = SavedProgress.Open(Path.GetDirectoryName(saved.Progress)!, Path.GetFileName(saved.Progress), Log);
+        // The settings live in a file of their own; --lang wins over them for this run.
+        var settingsStore = SavedSettings.Open(Path.GetDirectoryName(saved.Settings)!, Path.GetFileName(saved.Settings), Log);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,

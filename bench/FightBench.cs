@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Rifleman.Content.Characters;
 using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Effects;
 using Rifleman.Content.Speech;
@@ -58,7 +59,7 @@ public static class FightBench
         {
             GameStrip.Ground(r, width);
             WeaponTemplates.CreatePools(r);
-            EnemyWeaponTemplates.CreatePools(r);
+            EnemyKinds.CreatePools(r);
             EffectTemplates.CreatePools(r);
             SpeechTemplates.CreatePool(r);
             var player = r.CreateObject("Player");
@@ -66,7 +67,7 @@ public static class FightBench
             player.Transform.Position = new Vector3(playerX, 0.9f, 0f);
             player.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.IsTrigger = true; });
             target = player.AddComponent<Target>();
-            string[] kinds = [PatrollerTemplate.Name, PatrollerTemplate.RocketName, PatrollerTemplate.GrenadierName];
+            var kinds = PatrollerKinds.All.Select(k => k.Name).ToArray();
             for (int i = 0; i < count; i++)
             {
                 // Both sides of the player, 2 to 10 m away: some in the grenade band, most at range.

@@ -36,7 +36,7 @@ public static class PatrolBench
             GameStrip.Ground(r, width);
             EffectTemplates.CreatePools(r);
             SpeechTemplates.CreatePool(r);
-            for (int i = 0; i < count; i++) r.Instantiate(PatrollerTemplate.Name, new Vector3(10f + i * 8f, 0f, 0f));
+            for (int i = 0; i < count; i++) r.Instantiate(PatrollerKinds.Rifleman.Name, new Vector3(10f + i * 8f, 0f, 0f));
         });
         rt.LoadSceneNow("Patrol");
         PlayerPosition.position = new Vector3(-1000f, 0f, 0f);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Rifleman.Content.Characters.Patroller;
+using Rifleman.Content.Characters;
 using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Core;
 using Rifleman.Content.Effects;
@@ -38,7 +38,7 @@ public sealed class GameContent : IGameContent
         EffectTemplates.Register(rt);
         LevelObjectTemplates.Register(rt);
         PlayerTemplate.Register(rt);
-        PatrollerTemplate.Register(rt);
+        EnemyKinds.Register(rt);
         SpeechTemplates.Register(rt);
         HintTemplate.Register(rt);
 

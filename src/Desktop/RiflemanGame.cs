@@ -27,6 +27,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly HostSettings _host;
     private readonly GraphicsDeviceManager _graphics;
     private readonly KeyboardLatch _keyboard = new();
+    private readonly SdlKeyEvents _keyEvents;
     private readonly PointerReader _pointer = new();
     private readonly ScreenshotRequest[] _shots;
     private readonly GamepadReader _gamepad = new();
@@ -83,8 +84,15 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(Engine.GameTime.FrameDuration);
         InactiveSleepTime = TimeSpan.Zero;
 
-        Window.KeyDown += (_, e) => _keyboard.KeyDown(e.Key);
-        Window.KeyUp += (_, e) => _keyboard.KeyUp(e.Key);
+        // Keys by where they sit (SDL's scancodes), so every binding works under any layout; MonoGame's
+        // own key events, which follow the layout's characters, only where SDL cannot be reached.
+        _keyEvents = new SdlKeyEvents(_keyboard);
+        if (_keyEvents.Available) session.UseKeyLayout(new SdlKeyLayout());
+        else
+        {
+            Window.KeyDown += (_, e) => _keyboard.KeyDown(KeyMap.ToEngine(e.Key));
+            Window.KeyUp += (_, e) => _keyboard.KeyUp(KeyMap.ToEngine(e.Key));
+        }
         _keyboard.FullscreenToggled += ToggleFullscreen;
         Activated += (_, _) => session.Runtime.Input.ReportFocusGained();
         Deactivated += (_, _) => LoseFocus();
@@ -290,6 +298,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         _screen?.Dispose();
         _batch?.Dispose();
         _pointer.Dispose();
+        _keyEvents.Dispose();
         base.UnloadContent();
     }
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Rifleman.Content.Characters.Patroller;
+using Rifleman.Content.Characters;
 using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Effects;
 using Rifleman.Content.LevelObjects;
@@ -25,12 +25,6 @@ public sealed class ArtLibrary
 
     /// <summary>The patroller's rig and part images ("patroller.torso"…).</summary>
     public const string PatrollerPrefix = "patroller";
-
-    /// <summary>The same patroller carrying the rocket tube ("patrollerRocket.rifle"…).</summary>
-    public const string PatrollerRocketPrefix = "patrollerRocket";
-
-    /// <summary>The same patroller carrying the grenade launcher ("patrollerGrenadier.rifle"…).</summary>
-    public const string PatrollerGrenadierPrefix = "patrollerGrenadier";
 
     private readonly Dictionary<string, Image> _images = new(StringComparer.Ordinal);
     private readonly List<string> _names = [];
@@ -61,7 +55,7 @@ public sealed class ArtLibrary
         var library = new ArtLibrary();
         for (int i = 0; i < recipes.Length; i++) library.Add(recipes[i].Name, images[i]);
         SoldierArt.Build(library, SoldierLook.Player, PlayerPrefix);
-        PatrollerArt.Build(library);
+        EnemyKinds.Paint(library);
         LevelObjectArt.AddTo(library);
         return library;
     }

@@ -1,3 +1,4 @@
+using Rifleman.Content.Characters;
 using Rifleman.Content.Core;
 using Rifleman.Content.Effects;
 using Rifleman.Content.LevelObjects;
@@ -62,7 +63,7 @@ public static class LevelScene
 
         // Pools before the level's objects: the player and the weapons find them when created.
         WeaponTemplates.CreatePools(rt);
-        EnemyWeaponTemplates.CreatePools(rt);
+        EnemyKinds.CreatePools(rt);
         EffectTemplates.CreatePools(rt);
         LevelObjectTemplates.CreatePools(rt);
         SpeechTemplates.CreatePool(rt);

@@ -13,4 +13,11 @@ internal static class Echo
         string line = text.ReplaceLineEndings(" ");
         return line.Length <= MaxLength ? line : string.Concat(line.AsSpan(0, MaxLength - 1), "…");
     }
+
+    /// <summary>Names for a message: the first few, then how many more ("a, b, c and 4 more").</summary>
+    public static string Names(IReadOnlyCollection<string> names, int shown = 5)
+    {
+        string first = string.Join(", ", names.Take(shown).Select(Cut));
+        return names.Count > shown ? $"{first} and {names.Count - shown} more" : first;
+    }
 }

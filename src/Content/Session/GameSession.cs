@@ -44,15 +44,14 @@ public sealed class GameSession : IDisposable
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
 
-        string saveFolder = options.SaveDir ?? KeyValueStore.DefaultFolder();
-        // No output may land on the progress: a report written over it would lose the player's game.
-        if (options.OutputOver(Path.Combine(saveFolder, ProgressFileName)) is { } output)
-            throw new CommandLineException($"{output} names the save file {Path.Combine(saveFolder, ProgressFileName)}; writing there would overwrite the progress");
+        var saved = SavedFiles.For(options);
+        // No output may land on a saved file: a report written over the progress would lose the player's game.
+        if (saved.OverwrittenBy(options) is { } overwrite) throw new CommandLineException(overwrite);
 
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
-        var store = SavedProgress.Open(saveFolder, ProgressFileName, Log);
-        // The settings live beside the progress in a file of their own; --lang wins over them for this run.
-        var settingsStore = KeyValueStore.Open(saveFolder, Log, SettingsFollower.FileName);
+        var store = SavedProgress.Open(Path.GetDirectoryName(saved.Progress)!, Path.GetFileName(saved.Progress), Log);
+        // The settings live in a file of their own; --lang wins over them for this run.
+        var settingsStore = SavedSettings.Open(Path.GetDirectoryName(saved.Settings)!, Path.GetFileName(saved.Settings), Log);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,
@@ -107,6 +106,19 @@ public sealed class GameSession : IDisposable
     public string? StopReason { get; private set; }
 
     public long FrameCount => Runtime.Time.FrameCount;
+
+    /// <summary>
+    /// The window's keyboard layout: keys are named as it prints them, and bindings saved before keys
+    /// were places are moved to the places of their characters on it, once.
+    /// </summary>
+    public void UseKeyLayout(IKeyLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        Runtime.Input.Layout = layout;
+        if (!Game.Player.InputBindings.MoveToPlaces(Runtime.SettingsStore, layout)) return;
+        Log.Info("The saved key bindings were moved to the places of their keys on this keyboard layout.");
+        new Game.Core.GameSettings(Runtime.SettingsStore).Apply(Runtime);
+    }
 
     /// <summary>Registers the content and loads the first scene.</summary>
     public void Start()

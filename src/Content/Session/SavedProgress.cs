@@ -6,7 +6,7 @@ namespace Rifleman.Content.Session;
 /// <summary>
 /// Opens the progress store so that one value of a foreign type cannot cost the player the rest. The
 /// store holds whole numbers and throws a file away as corrupt when any value is not one; so the file
-/// is read key by key first, and when some values are not whole numbers (a name, 2.0, a list) the file
+/// is read key by key first, and when some values are not whole numbers (a name, 2.5, a list) the file
 /// as it was is kept aside as "progress.json.foreign", the store starts from the whole numbers alone
 /// and writes them back at once, and one warning names the keys set aside. Unknown keys with whole
 /// numbers stay in the store and so survive every save. A file that is not a JSON object at all, or
@@ -44,7 +44,7 @@ public static class SavedProgress
             if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int value)) kept[property.Name] = value;
+                if (KeyValueStore.TryReadWholeNumber(property.Value, out int value)) kept[property.Name] = value;
                 else foreign.Add(property.Name);
             }
         }
@@ -63,7 +63,7 @@ public static class SavedProgress
         {
             return null;
         }
-        string names = string.Join(", ", foreign.Take(5).Select(Echo.Cut)) + (foreign.Count > 5 ? $" and {foreign.Count - 5} more" : "");
+        string names = Echo.Names(foreign);
         log.Warning($"The save file '{path}' held values that are not whole numbers ({names}); the file as it was is kept as '{aside}' and the rest of the progress goes on.");
         return kept;
     }

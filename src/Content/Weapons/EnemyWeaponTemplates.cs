@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rifleman.Content.Art;
-using Rifleman.Content.Core;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Weapons;
@@ -8,8 +7,8 @@ using Rifleman.Game.Weapons;
 namespace Rifleman.Content.Weapons;
 
 /// <summary>
-/// The patrollers' projectiles and the pools every level keeps them in: rifle bullets, rockets and
-/// launcher grenades for their weapons, hand grenades and fire-bottles for their throws. Every one
+/// The patrollers' projectiles: rifle bullets, rockets and launcher grenades for their weapons, hand
+/// grenades and fire-bottles for their throws (their pools come from the enemy kinds' records). Every one
 /// flies with mass 1, gravity scale 1 (bullets none) and no linear damping, so the throws' computed arcs hold.
 /// Bullets, grenades and fire-bottles take their damage from the difficulty; rockets and launcher
 /// grenades keep the damage set here, chosen so an easy run stays forgiving.
@@ -46,15 +45,6 @@ public static class EnemyWeaponTemplates
         t.Register(BulletGrenade, root => BuildThrown<BulletGrenade>(root, 0.1f, g => { g.radius = 1.8f; g.damage = LauncherGrenadeDamage; }));
         t.Register(EnemyGrenade, root => BuildThrown<EnemyGrenade>(root, 0.13f, g => { g.radius = 2.4f; g.damage = 35; g.time_before_explode = 1.1f; }, GrenadeSpinDrag, GrenadeFriction, GrenadeBounce));
         t.Register(Molotov, root => BuildThrown<Molotov>(root, 0.12f, g => { g.radius = 1.8f; g.damage = 35; }));
-    }
-
-    public static void CreatePools(Runtime rt)
-    {
-        PoolTemplates.MakePool(rt, PoolNames.RifleEnemyBullet, RifleEnemyBullet, 24);
-        PoolTemplates.MakePool(rt, PoolNames.RPGBullet, RPGBullet, 4);
-        PoolTemplates.MakePool(rt, PoolNames.BulletGrenade, BulletGrenade, 4);
-        PoolTemplates.MakePool(rt, PoolNames.EnemyGrenade, EnemyGrenade, 4);
-        PoolTemplates.MakePool(rt, PoolNames.Molotov, Molotov, 4);
     }
 
     private static void BuildRifleBullet(GameObject root)

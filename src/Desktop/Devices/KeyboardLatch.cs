@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework.Input;
 using Rifleman.Engine;
 
 namespace Rifleman.Desktop.Devices;
@@ -7,7 +6,8 @@ namespace Rifleman.Desktop.Devices;
 /// Key events from the window, kept in the order they came until the next frame takes them. Polling
 /// would lose a key pressed and released between two frames; the events never do. The host's own
 /// keys (F11, Alt+Enter) are taken here and never reach the game. The window's key events are
-/// handed in by <see cref="KeyDown"/> and <see cref="KeyUp"/>.
+/// handed in by <see cref="KeyDown"/> and <see cref="KeyUp"/> as keyboard places (<see cref="SdlKeyEvents"/>),
+/// or, without SDL, as MonoGame's keys.
 /// </summary>
 internal sealed class KeyboardLatch
 {
@@ -22,10 +22,9 @@ internal sealed class KeyboardLatch
 
     private bool AltHeld => _physical[(int)Key.LeftAlt] || _physical[(int)Key.RightAlt];
 
-    public void KeyDown(Keys windowKey)
+    public void KeyDown(Key key)
     {
-        var key = KeyMap.ToEngine(windowKey);
-        if (key == Key.None) return;
+        if (!KeyNames.IsKey(key)) return;
         bool repeat = _physical[(int)key];
         _physical[(int)key] = true;
         if (key == Key.F11 || (key == Key.Enter && AltHeld))
@@ -37,10 +36,9 @@ internal sealed class KeyboardLatch
         Add(key, down: true);
     }
 
-    public void KeyUp(Keys windowKey)
+    public void KeyUp(Key key)
     {
-        var key = KeyMap.ToEngine(windowKey);
-        if (key == Key.None) return;
+        if (!KeyNames.IsKey(key)) return;
         _physical[(int)key] = false;
         if (key == Key.F11) return;
         Add(key, down: false);

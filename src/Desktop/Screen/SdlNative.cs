@@ -4,13 +4,16 @@ using System.Runtime.InteropServices;
 namespace Rifleman.Desktop.Screen;
 
 /// <summary>
-/// The few SDL calls MonoGame does not expose (screen saver, an event watch for mouse buttons), made
+/// The few SDL calls MonoGame does not expose (screen saver, event watches for keys and mouse buttons,
+/// the keyboard layout), made
 /// on the SDL library MonoGame has already loaded. Every caller copes with SDL not being reachable.
 /// </summary>
 internal static class SdlNative
 {
     private const string Library = "SDL2";
 
+    public const uint KeyDown = 0x300;
+    public const uint KeyUp = 0x301;
     public const uint MouseButtonDown = 0x401;
     public const uint MouseButtonUp = 0x402;
 
@@ -57,6 +60,14 @@ internal static class SdlNative
 
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetError();
+
+    /// <summary>The keycode the current layout gives the key at <paramref name="scancode"/>: for a key that types a character, that character's code point.</summary>
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GetKeyFromScancode(int scancode);
+
+    /// <summary>Where the key that gives <paramref name="keycode"/> sits on the current layout; 0 when none does.</summary>
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GetScancodeFromKey(int keycode);
 
     /// <summary>SDL's own account of its last failure (why no window or OpenGL context could be made), or null.</summary>
     public static string? LastError()

@@ -87,6 +87,9 @@ public sealed class InputState
     /// <summary>A key, the pointer or a gamepad button went down this frame.</summary>
     public bool AnyInputThisFrame => _keys.AnyDown || _pointer.AnyDown || _pad.AnyDown;
 
+    /// <summary>The keyboard layout the host reads, for naming keys; null names them as a US keyboard prints them.</summary>
+    public IKeyLayout? Layout { get; set; }
+
     /// <summary>The game window has the keyboard.</summary>
     public bool HasFocus { get; private set; } = true;
 

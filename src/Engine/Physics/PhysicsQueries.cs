@@ -9,6 +9,9 @@ namespace Rifleman.Engine;
 /// Ray, circle-cast and overlap queries. Sensors are included; the layer mask alone decides.
 /// Callbacks are made once and scratch lists reused, so a query makes no garbage; results go into
 /// the caller's own list, so a query made while walking another's results cannot spoil them.
+/// A ray that starts inside a collider reports that collider at distance 0, at its surface behind
+/// the origin (the library's ray ignores a shape it starts in, so a ground probe set a little low
+/// would find no ground at all).
 /// </summary>
 internal sealed class PhysicsQueries
 {
@@ -49,6 +52,7 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!(distance >= 0f) || !float.IsFinite(distance)) throw new ArgumentOutOfRangeException(nameof(distance), distance, "A ray's distance cannot be negative.");
         if (distance == 0f || !Direction(direction, out var dir) || !Finite(origin)) return false;
+        if (StartsInside(origin, dir, mask, out hit)) return true;
         _mask = mask.Bits;
         _rayCollider = null;
         _world.RayCast(_closestRay, origin.ToAether(), (origin + dir * distance).ToAether());
@@ -96,7 +100,37 @@ internal sealed class PhysicsQueries
         var away = center - point;
         float len = away.Length();
         var normal = len > 1e-6f ? away / len : -dir;
-        hit = new RaycastHit2D(best, point, normal, bestT * distance, bestT);
+        hit = new RaycastHit2D(best, point, normal, bestT * distance, bestT, StartedInside: bestT == 0f);
+        return true;
+    }
+
+    /// <summary>
+    /// The collider on the mask that holds <paramref name="origin"/>; of several, the one whose surface
+    /// lies farthest back along the ray, so overlapping ground boxes give the top of the pile.
+    /// </summary>
+    private bool StartsInside(Vector2 origin, Vector2 dir, LayerMask mask, out RaycastHit2D hit)
+    {
+        hit = default;
+        Collect(origin, origin, mask);
+        Collider? best = null;
+        float bestBack = -1f;
+        Vector2 bestNormal = default;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var c = (Collider)_candidates[i].Tag;
+            var shape = c.WorldShape();
+            if (!ShapeMath.Contains(shape, origin)) continue;
+            float back = ShapeMath.ExitDistance(shape, origin, -dir, out var normal);
+            if (back > bestBack)
+            {
+                best = c;
+                bestBack = back;
+                bestNormal = normal;
+            }
+        }
+        _candidates.Clear();
+        if (best is null) return false;
+        hit = new RaycastHit2D(best, origin - dir * bestBack, bestNormal, 0f, 0f, StartedInside: true);
         return true;
     }
 

@@ -58,6 +58,39 @@ internal static class ShapeMath
         return MathF.Abs(local.X) <= s.HalfSize.X && MathF.Abs(local.Y) <= s.HalfSize.Y;
     }
 
+    /// <summary>
+    /// How far from <paramref name="p"/>, inside the shape, the unit direction <paramref name="u"/> leaves
+    /// it, with the outward normal of the surface left through.
+    /// </summary>
+    public static float ExitDistance(in WorldShape s, Vector2 p, Vector2 u, out Vector2 normal)
+    {
+        if (s.IsCircle)
+        {
+            var m = p - s.Center;
+            float b = Vector2.Dot(m, u), c = m.LengthSquared() - s.Radius * s.Radius;
+            float along = -b + MathF.Sqrt(MathF.Max(0f, b * b - c));
+            var at = m + u * along;
+            normal = at.LengthSquared() > Tiny ? Vector2.Normalize(at) : -u;
+            return along;
+        }
+        var local = s.ToLocal(p);
+        var v = s.ToLocalVector(u);
+        float best = float.MaxValue;
+        var face = Vector2.Zero;
+        if (MathF.Abs(v.X) > Tiny)
+        {
+            float t = (MathF.CopySign(s.HalfSize.X, v.X) - local.X) / v.X;
+            if (t < best) (best, face) = (t, new Vector2(MathF.Sign(v.X), 0f));
+        }
+        if (MathF.Abs(v.Y) > Tiny)
+        {
+            float t = (MathF.CopySign(s.HalfSize.Y, v.Y) - local.Y) / v.Y;
+            if (t < best) (best, face) = (t, new Vector2(0f, MathF.Sign(v.Y)));
+        }
+        normal = s.AxisX * face.X + s.AxisY * face.Y;
+        return MathF.Max(0f, best);
+    }
+
     private static float AxisGap(Vector2 n, Vector2 d, in WorldShape a, in WorldShape b) =>
         MathF.Abs(Vector2.Dot(d, n)) - a.Extent(n) - b.Extent(n);
 

@@ -11,7 +11,10 @@ namespace Rifleman.Engine;
 /// the last good file, gives one warning, and is tried again at the next save. Two games sharing the
 /// folder each replace the whole file: the last one to save wins. A corrupt file, or something under
 /// the save's name that is not a small regular file, is kept aside as "*.corrupt" and the game starts
-/// empty; an unwritable folder means the store lives in memory. None of these is a crash.
+/// empty; an unwritable folder means the store lives in memory. None of these is a crash. The file is
+/// read key by key: a whole number written as a decimal ("2.0") is that number, and a value that is
+/// not a whole number (a newer version's text, say) is kept as it was written and written back with
+/// every save, until the game sets or deletes that key (<see cref="ForeignKeys"/>).
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -20,24 +23,29 @@ public sealed class KeyValueStore
     private static int s_openedStores;
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    /// <summary>Values that are not whole numbers, as the file had them (JSON text).</summary>
+    private readonly Dictionary<string, string> _foreign = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private string? _path;
     private SaveWriter? _writer;
     private bool _dirty;
     private bool _failing;
 
-    private KeyValueStore(string? path, DebugLog log)
+    private readonly StoreSubject _subject;
+
+    private KeyValueStore(string? path, DebugLog log, StoreSubject subject)
     {
         _path = path;
         _log = log;
+        _subject = subject;
     }
 
-    public static KeyValueStore InMemory(DebugLog log) => new(null, log);
+    public static KeyValueStore InMemory(DebugLog log) => new(null, log, StoreSubject.Progress);
 
-    /// <summary>Opens (or starts) the store in <paramref name="folder"/>/<paramref name="fileName"/>.</summary>
-    public static KeyValueStore Open(string folder, DebugLog log, string fileName = "progress.json")
+    /// <summary>Opens (or starts) the store in <paramref name="folder"/>/<paramref name="fileName"/>; its messages speak of <paramref name="subject"/> (the progress by default).</summary>
+    public static KeyValueStore Open(string folder, DebugLog log, string fileName = "progress.json", StoreSubject? subject = null)
     {
-        var store = new KeyValueStore(null, log);
+        var store = new KeyValueStore(null, log, subject ?? StoreSubject.Progress);
         try
         {
             Directory.CreateDirectory(folder);
@@ -49,11 +57,11 @@ public sealed class KeyValueStore
             string temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref s_openedStores)}.tmp";
             SaveFile.Probe(temp);
             store._writer = new SaveWriter(path, temp);
-            store._writer.Prepare(store._values);
+            store._writer.Prepare(store._values, store._foreign);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            log.Warning($"Saves cannot be kept in '{folder}' ({ex.Message}); progress lasts only until the game closes.");
+            log.Warning($"The {store._subject.Noun} file '{Path.Combine(folder, fileName)}' cannot be kept ({ex.Message}); the {store._subject.Noun} of this run last only until the game closes.");
             store._path = null;
             store._writer = null;
         }
@@ -76,17 +84,21 @@ public sealed class KeyValueStore
 
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>The keys whose values are not whole numbers: kept and written back as they were, never read as numbers.</summary>
+    public IEnumerable<string> ForeignKeys => _foreign.Keys;
+
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old == value) { Changed?.Invoke(key, value); return; }
         _values[key] = value;
+        _foreign.Remove(key);
         _dirty = true;
         Changed?.Invoke(key, value);
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        if (_values.Remove(key) | _foreign.Remove(key))
         {
             _dirty = true;
             Changed?.Invoke(key, null);
@@ -95,8 +107,9 @@ public sealed class KeyValueStore
 
     public void DeleteAll()
     {
-        if (_values.Count == 0) return;
+        if (_values.Count == 0 && _foreign.Count == 0) return;
         _values.Clear();
+        _foreign.Clear();
         _dirty = true;
         Changed?.Invoke("*", null);
     }
@@ -114,7 +127,7 @@ public sealed class KeyValueStore
         if (_dirty || _writer?.LastWriteFailed == true) StartWrite();
         if (_writer is null) return;
         if (!_writer.WaitForPending(s_quitWait))
-            _log.Warning($"Progress is still being written to '{_path}' after {s_quitWait.TotalSeconds:0} s; the game stops waiting for it.");
+            _log.Warning($"The {_subject.Noun} file '{_path}' is still being written after {s_quitWait.TotalSeconds:0} s; the game stops waiting for it.");
         ReportOutcome();
     }
 
@@ -131,7 +144,7 @@ public sealed class KeyValueStore
     private void StartWrite()
     {
         _dirty = false;
-        _writer?.Submit(_values);
+        _writer?.Submit(_values, _foreign);
     }
 
     private void ReportOutcome()
@@ -141,12 +154,12 @@ public sealed class KeyValueStore
         {
             if (_failing) return;   // one warning for a run of failures (a full disk fails every save)
             _failing = true;
-            _log.Warning($"Progress could not be saved to '{_path}' ({error}); the last good save is kept and the game tries again at the next save.");
+            _log.Warning($"The {_subject.Noun} could not be saved to '{_path}' ({error}); the last good file is kept and the game tries again at the next save.");
         }
         else if (_failing)
         {
             _failing = false;
-            _log.Info($"Progress is saved to '{_path}' again.");
+            _log.Info($"The {_subject.Noun} file '{_path}' is written again.");
         }
     }
 
@@ -156,17 +169,41 @@ public sealed class KeyValueStore
         {
             var text = SaveFile.ReadText(path);
             if (text is null) return;
-            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(text)
-                         ?? throw new JsonException("the file holds no object");
-            foreach (var (k, v) in values) _values[k] = v;
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no object");
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (TryReadWholeNumber(property.Value, out int value))
+                {
+                    _values[property.Name] = value;
+                    _foreign.Remove(property.Name);
+                }
+                else
+                {
+                    _foreign[property.Name] = property.Value.GetRawText();
+                    _values.Remove(property.Name);
+                }
+            }
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or InvalidDataException)
         {
             string aside = NextFreeName(path + ".corrupt");
             File.Move(path, aside);
             _values.Clear();
-            _log.Warning($"The save file '{path}' was unreadable ({ex.Message}); it was kept as '{aside}' and a fresh game starts.");
+            _foreign.Clear();
+            _log.Warning($"The {_subject.Noun} file '{path}' was unreadable ({ex.Message}); it was kept as '{aside}' and {_subject.FreshStart}.");
         }
+    }
+
+    /// <summary>A JSON number that is a whole number the store can hold: 2 and 2.0 are 2; 2.5, 1e10 and text are not.</summary>
+    public static bool TryReadWholeNumber(JsonElement element, out int value)
+    {
+        value = 0;
+        if (element.ValueKind != JsonValueKind.Number) return false;
+        if (element.TryGetInt32(out value)) return true;
+        if (!element.TryGetDecimal(out decimal number) || !decimal.IsInteger(number) || number < int.MinValue || number > int.MaxValue) return false;
+        value = (int)number;
+        return true;
     }
 
     private static string NextFreeName(string candidate)

@@ -13,6 +13,7 @@ namespace Rifleman.Engine;
 internal sealed class SaveWriter : IThreadPoolWorkItem
 {
     private static readonly Comparison<KeyValuePair<string, int>> s_byKey = (a, b) => string.CompareOrdinal(a.Key, b.Key);
+    private static readonly Comparison<KeyValuePair<string, string>> s_foreignByKey = (a, b) => string.CompareOrdinal(a.Key, b.Key);
 
     private readonly object _gate = new();
     private readonly string _path;
@@ -20,6 +21,8 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
     private readonly ArrayBufferWriter<byte> _json = new(256);
     private List<KeyValuePair<string, int>> _pending = new(16);   // filled by the frame, under the gate
     private List<KeyValuePair<string, int>> _writing = new(16);   // the pool thread's own while it writes
+    private List<KeyValuePair<string, string>> _pendingForeign = new(4);
+    private List<KeyValuePair<string, string>> _writingForeign = new(4);
     private long _submitted;
     private long _finished;
     private bool _queued;
@@ -40,21 +43,23 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
         get { lock (_gate) return _lastError is not null; }
     }
 
-    /// <summary>Hands a copy of <paramref name="values"/> to the pool thread and returns at once.</summary>
-    public void Submit(Dictionary<string, int> values) => HandOver(values, write: true);
+    /// <summary>Hands a copy of <paramref name="values"/> (and the values kept as text) to the pool thread and returns at once.</summary>
+    public void Submit(Dictionary<string, int> values, Dictionary<string, string> foreign) => HandOver(values, foreign, write: true);
 
     /// <summary>
     /// Goes through the hand-over once without writing, at start-up: the pool's first threads start and
     /// this code is compiled then (about 2 ms in a fresh process), not in the frame of the first save.
     /// </summary>
-    public void Prepare(Dictionary<string, int> values) => HandOver(values, write: false);
+    public void Prepare(Dictionary<string, int> values, Dictionary<string, string> foreign) => HandOver(values, foreign, write: false);
 
-    private void HandOver(Dictionary<string, int> values, bool write)
+    private void HandOver(Dictionary<string, int> values, Dictionary<string, string> foreign, bool write)
     {
         lock (_gate)
         {
             _pending.Clear();
             foreach (var pair in values) _pending.Add(pair);
+            _pendingForeign.Clear();
+            foreach (var pair in foreign) _pendingForeign.Add(pair);
             if (write) _submitted++;
             if (_queued) return;   // the running write picks this one up when it finishes
             _queued = true;
@@ -107,9 +112,10 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
                     return;
                 }
                 (_pending, _writing) = (_writing, _pending);
+                (_pendingForeign, _writingForeign) = (_writingForeign, _pendingForeign);
                 generation = _submitted;
             }
-            string? error = Write(_writing);
+            string? error = Write(_writing, _writingForeign);
             lock (_gate)
             {
                 _finished = generation;
@@ -120,16 +126,22 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
         }
     }
 
-    private string? Write(List<KeyValuePair<string, int>> values)
+    private string? Write(List<KeyValuePair<string, int>> values, List<KeyValuePair<string, string>> foreign)
     {
         try
         {
             values.Sort(s_byKey);   // the same progress always gives the same file
+            foreign.Sort(s_foreignByKey);
             _json.Clear();
             using (var json = new Utf8JsonWriter(_json))
             {
                 json.WriteStartObject();
                 foreach (var (key, value) in values) json.WriteNumber(key, value);
+                foreach (var (key, raw) in foreign)
+                {
+                    json.WritePropertyName(key);
+                    json.WriteRawValue(raw);
+                }
                 json.WriteEndObject();
             }
             SaveFile.Replace(_path, _tempPath, _json.WrittenSpan);

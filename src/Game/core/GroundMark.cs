@@ -44,9 +44,9 @@ public sealed class GroundMark : Component, IDeclaresNeeds
         // From a little above: an explosive standing on the ground is placed right on its surface,
         // and a ray that starts on a collider's edge can miss it.
         var p = Transform.Position;
-        if (!Runtime.Physics.Raycast(new Vector2(p.X, p.Y + RayHeadroom), new Vector2(0f, -1f), reach + RayHeadroom, groundMask, out var hit)) return;
+        if (GroundProbe.Below(this, new Vector2(p.X, p.Y + RayHeadroom), reach + RayHeadroom, groundMask, missIsFault: false) is not { } ground) return;
         var at = mark.Transform.Position;
-        mark.Transform.Position = new Vector3(hit.Point.X, hit.Point.Y + lift, at.Z);
+        mark.Transform.Position = new Vector3(ground.X, ground.Y + lift, at.Z);
         mark.Play();
         IsLaid = true;
     }

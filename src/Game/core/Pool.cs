@@ -5,7 +5,10 @@ namespace Rifleman.Game.Core;
 
 /// <summary>
 /// A queue of inactive copies of one template, found by its object's name. It never refuses a
-/// request (it grows by one copy when empty) and never shrinks; each item must come back once per use.
+/// request (it grows by one copy when empty) and never shrinks. An item handed back while it is
+/// already waiting is refused (said once per pool): queued twice, it would be handed out to two
+/// users at once, and each would move the other's object. A waiting copy whose object was destroyed
+/// is dropped instead of handed out, so every take is a distinct live item.
 /// </summary>
 public sealed class Pool : Component, IPool, IDeclaresNeeds
 {
@@ -16,8 +19,14 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
     public Queue<IPoolItem> pool = new();
     public IPoolItem? item;
 
+    // The items in the queue, for refusing a second return in constant time and without garbage.
+    private readonly HashSet<IPoolItem> _waiting = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Raised with each copy handed out (the report listens to the explosion pools).</summary>
     public event Action<Pool, IPoolItem>? ItemTaken;
+
+    /// <summary>Raised with each copy taken back, once it is deactivated (the report follows enemies out through it).</summary>
+    public event Action<Pool, IPoolItem>? ItemReturned;
 
     /// <summary>Items this pool has made so far, taken out or not (it grows when asked while empty).</summary>
     public int Size { get; private set; }
@@ -45,18 +54,22 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
         }
         poolItem.pool = this;
         pool.Enqueue(poolItem);
+        _waiting.Add(poolItem);
         Size++;
         // Room for every item back at once, made now: otherwise the queue grows later, in some quiet
         // frame, when the newest item is handed back while all the others wait.
         pool.EnsureCapacity(Size);
+        _waiting.EnsureCapacity(Size);
     }
 
     public IPoolItem getItem()
     {
         item = null;
+        while (pool.Count > 0 && ((Component)pool.Peek()).GameObject.IsAbsent()) _waiting.Remove(pool.Dequeue());
         if (pool.Count == 0) addItem();
         if (pool.Count == 0) throw new InvalidOperationException($"Pool '{Name}' cannot make an item (no usable template).");
         item = pool.Dequeue();
+        _waiting.Remove(item);
         ((Component)item).GameObject.SetActive(true);
         item.PoolItemEnable();
         ItemTaken?.Invoke(this, item);
@@ -65,9 +78,17 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
 
     public void returnItem(IPoolItem poolItem)
     {
+        ArgumentNullException.ThrowIfNull(poolItem);
+        if (!_waiting.Add(poolItem))
+        {
+            if (Log.FirstTime(this, "returned twice"))
+                Log.Warning($"Pool '{Name}': '{((Component)poolItem).GameObject.Name}' was handed back while already waiting; the second return is refused (and any later one, silently).");
+            return;
+        }
         pool.Enqueue(poolItem);
         poolItem.PoolItemDisable();
         ((Component)poolItem).GameObject.SetActive(false);
+        ItemReturned?.Invoke(this, poolItem);
     }
 
     public void CreatePool()

@@ -8,11 +8,10 @@ namespace Rifleman.Game.Player;
 /// Two parallel rays under a character's feet: one from the position plus <see cref="offset"/>, one from
 /// the position plus its mirror across the character's middle (the x negated, the height kept). Either
 /// hitting ground means grounded, so a soldier standing on an edge with one foot stays on his feet.
-/// Both rays start <see cref="offset"/>'s height above the feet: a ray that started below them would
-/// begin inside the ground, and the physics reports nothing from inside a collider, so that foot would
-/// never find ground. The height is kept above how far a landing body sinks into the ground in the
-/// step it touches down (a fall of several metres sinks it a few tenths for a step), or the probe
-/// would lose the ground in that step and report a second touchdown. The probe never counts its own object's layer as ground: its rays start inside
+/// Both rays start <see cref="offset"/>'s height above the feet. A ray that begins inside the ground
+/// (a landing body sinks a few tenths into it for a step after a fall of several metres, or a designer
+/// set the offset low) still finds it: the physics reports the collider a ray starts in, so a probe
+/// never loses the ground it stands in and never reports a second touchdown. The probe never counts its own object's layer as ground: its rays start inside
 /// the character's own body.
 /// </summary>
 public sealed class CheckGround : Component, ICheckGround
@@ -51,7 +50,7 @@ public sealed class CheckGround : Component, ICheckGround
         }
         groundMask = groundMask.Without(_transform.GameObject.Layer);
         if (offset.Y < 0f)
-            Log.Warning($"CheckGround on '{Name}': the rays start {-offset.Y} below the feet, inside the ground he stands on, and will not find it; an offset height of 0 or more is meant.");
+            Log.Warning($"CheckGround on '{Name}': the rays start {-offset.Y} below the feet, inside the ground he stands on, so he counts as grounded up to {leangth - offset.Y} above it; an offset height of 0 or more is meant.");
         if (drawDebugRaycasts)
         {
             _leftLine = DebugLine("GroundRayLeft");

@@ -6,7 +6,9 @@ namespace Rifleman.Game.Player;
 /// Which key and which gamepad button does each action, kept apart so a broken pad binding never
 /// locks the keyboard out. Each action has one key the player chooses, and the defaults keep a
 /// second one where the game always had two (either Ctrl fires). Saved in the settings store as
-/// "key.Jump", "key2.Fire", "pad.Jump" (whole numbers: key codes and button numbers).
+/// "key.Jump", "key2.Fire", "pad.Jump" (whole numbers: key codes and button numbers). A key is a
+/// place on the keyboard, whatever the layout prints there; bindings saved before keys were places
+/// named the character typed, and are moved to places once (<see cref="MoveToPlaces"/>).
 /// </summary>
 public sealed class InputBindings
 {
@@ -105,11 +107,90 @@ public sealed class InputBindings
         return null;
     }
 
+    /// <summary>Every action but the pause: the ones that may never share the pause's key or button.</summary>
+    public static bool IsPlayAction(GameAction action) => action != GameAction.Pause;
+
+    /// <summary>Whether binding <paramref name="key"/> to <paramref name="action"/> would give the pause and a play action one key.</summary>
+    public bool KeyClashesWithPause(GameAction action, Key key)
+    {
+        if (!IsPlayAction(action)) return PlayActionOnKey(key) is not null;
+        return key == _keys[(int)GameAction.Pause] || key == _secondKeys[(int)GameAction.Pause];
+    }
+
+    /// <summary>Whether binding <paramref name="button"/> to <paramref name="action"/> would give the pause and a play action one button.</summary>
+    public bool ButtonClashesWithPause(GameAction action, GamepadButton button)
+    {
+        if (!IsPlayAction(action)) return PlayActionOnButton(button) is not null;
+        return button == _buttons[(int)GameAction.Pause];
+    }
+
+    /// <summary>The play actions that a press of one of the pause's keys would also do.</summary>
+    public IEnumerable<GameAction> PlayActionsOnPauseKey()
+    {
+        foreach (var action in Actions)
+        {
+            if (!IsPlayAction(action)) continue;
+            if (KeyClashesWithPause(action, _keys[(int)action]) || (_secondKeys[(int)action] != Key.None && KeyClashesWithPause(action, _secondKeys[(int)action])))
+                yield return action;
+        }
+    }
+
+    public IEnumerable<GameAction> PlayActionsOnPauseButton()
+    {
+        foreach (var action in Actions)
+            if (IsPlayAction(action) && ButtonClashesWithPause(action, _buttons[(int)action])) yield return action;
+    }
+
+    private GameAction? PlayActionOnKey(Key key)
+    {
+        foreach (var action in Actions)
+            if (IsPlayAction(action) && (_keys[(int)action] == key || (key != Key.None && _secondKeys[(int)action] == key))) return action;
+        return null;
+    }
+
+    private GameAction? PlayActionOnButton(GamepadButton button)
+    {
+        foreach (var action in Actions)
+            if (IsPlayAction(action) && _buttons[(int)action] == button) return action;
+        return null;
+    }
+
     // ------------------------------------------------------------------ store
 
     public static string KeyName(GameAction action) => "key." + action;
     public static string SecondKeyName(GameAction action) => "key2." + action;
     public static string ButtonName(GameAction action) => "pad." + action;
+
+    /// <summary>Set once the saved keys are keyboard places.</summary>
+    public const string PlacesMarkName = "keys.byPlace";
+
+    /// <summary>
+    /// Bindings saved as the characters their keys typed (any save without the places mark) become the
+    /// places of the keys that type those characters on <paramref name="layout"/>: a French player's
+    /// "A" is the key at the US Q. On a US layout every key stays as it was. Runs once: true if it
+    /// rewrote anything.
+    /// </summary>
+    public static bool MoveToPlaces(KeyValueStore store, IKeyLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(layout);
+        if (store.HasKey(PlacesMarkName)) return false;
+        bool any = false, changed = false;
+        foreach (var action in Actions)
+            foreach (string name in (ReadOnlySpan<string>)[KeyName(action), SecondKeyName(action)])
+            {
+                if (!store.HasKey(name)) continue;
+                any = true;
+                var saved = (Key)store.GetInt(name);
+                if (!KeyNames.IsKey(saved)) continue;
+                var place = layout.PlaceOfPrinted(saved);
+                if (place == saved || !KeyNames.IsKey(place)) continue;
+                store.SetInt(name, (int)place);
+                changed = true;
+            }
+        if (any) store.SetInt(PlacesMarkName, 1);
+        return changed;
+    }
 
     /// <summary>Reads what the store holds; a missing or unknown value keeps the default.</summary>
     public static InputBindings Load(KeyValueStore store)
@@ -149,5 +230,6 @@ public sealed class InputBindings
             store.SetInt(SecondKeyName(action), (int)_secondKeys[i]);
             store.SetInt(ButtonName(action), (int)_buttons[i]);
         }
+        store.SetInt(PlacesMarkName, 1);
     }
 }

@@ -4,11 +4,12 @@ namespace Rifleman.Game.Player;
 
 /// <summary>
 /// How a key or pad button is written for the player: arrows by name (not every system font has the
-/// arrow signs), either Ctrl as "Ctrl", a few names translated.
+/// arrow signs), either Ctrl as "Ctrl", a few names translated, and a key that types a character
+/// by what the player's layout prints on it ("А" for the place of F under a Russian layout).
 /// </summary>
 public static class KeyLabels
 {
-    public static string Of(Key key, string language) => key switch
+    public static string Of(Key key, string language, IKeyLayout? layout = null) => layout?.PrintedOn(key) ?? key switch
     {
         Key.Left => language == "ru" ? "Влево" : "Left",
         Key.Right => language == "ru" ? "Вправо" : "Right",
@@ -43,7 +44,7 @@ public static class KeyLabels
     /// A training line with its keys filled in: "{Jump}: jump" reads "Space: jump" with the default
     /// keys and follows the player's bindings. An unknown name in braces stays as written.
     /// </summary>
-    public static string Fill(string text, InputBindings bindings, string language)
+    public static string Fill(string text, InputBindings bindings, string language, IKeyLayout? layout = null)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(bindings);
@@ -61,7 +62,7 @@ public static class KeyLabels
             }
             sb.Append(text, i, open - i);
             var name = text.AsSpan(open + 1, close - open - 1);
-            if (Enum.TryParse<GameAction>(name, out var action)) sb.Append(Of(bindings.KeyOf(action), language));
+            if (Enum.TryParse<GameAction>(name, out var action)) sb.Append(Of(bindings.KeyOf(action), language, layout));
             else sb.Append(text, open, close - open + 1);
             i = close + 1;
         }

@@ -19,6 +19,6 @@ public sealed class LocalisedWorldText : Component
         var text = GetComponent<WorldText>();
         if (text is null) return;
         string line = TextLanguage.IsRussian(Runtime) && ru.Length > 0 ? ru : en;
-        text.Text = KeyLabels.Fill(line, GameSettings.Of(Runtime).LoadBindings(), Runtime.Language);
+        text.Text = KeyLabels.Fill(line, GameSettings.Of(Runtime).LoadBindings(), Runtime.Language, Runtime.Input.Layout);
     }
 }

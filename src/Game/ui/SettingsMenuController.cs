@@ -190,8 +190,9 @@ public sealed class SettingsMenuController : Component
             Set(actionNames[i + InputBindings.Actions.Length], t.ActionName(action));
             var keyClash = bindings.KeyConflict(action);
             var second = bindings.SecondKeyOf(action);
-            string key = KeyLabels.Of(bindings.KeyOf(action), lang)
-                + (second != Key.None && KeyLabels.Of(second, lang) != KeyLabels.Of(bindings.KeyOf(action), lang) ? " / " + KeyLabels.Of(second, lang) : "");
+            var layout = Runtime.Input.Layout;
+            string first = KeyLabels.Of(bindings.KeyOf(action), lang, layout);
+            string key = second != Key.None && KeyLabels.Of(second, lang, layout) is var other && other != first ? first + " / " + other : first;
             Set(keyValues[i], keyClash is { } k ? key + "  " + Format(t.conflict, t.ActionName(k)) : key, keyClash is null ? Normal : Clash);
             var padClash = bindings.ButtonConflict(action);
             string button = KeyLabels.Of(bindings.ButtonOf(action));

@@ -99,19 +99,20 @@ public sealed class ShippedLevelsTests : IDisposable
         var bounds = level.CameraBounds!.Value;
         float halfWidth = LevelScene.ViewHalfHeight * 16f / 9f;
         float lead = LevelScene.CameraFollowOffset.X, slack = LevelScene.CameraDeadZone.X / 2f;
-        float sight = PatrollerTemplate.Sight._distance;
-        float span = PatrollerTemplate.Patrol.distance;
-        var kinds = new[] { PatrollerTemplate.Name, PatrollerTemplate.RocketName, PatrollerTemplate.GrenadierName };
         float Clamped(float centre) => bounds.Width <= 2f * halfWidth ? bounds.Center.X : Math.Clamp(centre, bounds.MinX + halfWidth, bounds.MaxX - halfWidth);
 
         // Wherever the soldier stands and wherever in the dead zone the camera sits (clamped at the ends),
         // a patroller anywhere along his walk that is in view is within his sight of the soldier.
-        foreach (var patroller in level.Objects.Where(o => kinds.Contains(o.Kind)))
+        foreach (var patroller in level.Objects)
+        {
+            if (PatrollerKinds.All.FirstOrDefault(k => k.Name == patroller.Kind) is not { } kind) continue;
+            float sight = kind.Sight, span = kind.PatrolSpan;
             for (float x = bounds.MinX; x <= bounds.MaxX; x += 0.25f)
                 foreach (float centre in new[] { Clamped(x + lead - slack), Clamped(x + lead + slack) })
                     foreach (float at in new[] { patroller.Position.X - span, patroller.Position.X + span })
                         if (Math.Abs(at - centre) <= halfWidth)
                             Assert.True(Math.Abs(at - x) <= sight, $"level {name}: {patroller} is in view {Math.Abs(at - x):0.0} m from a soldier at {x} m");
+        }
     }
 
     [Theory]

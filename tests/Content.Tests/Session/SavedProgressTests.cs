@@ -24,7 +24,8 @@ public sealed class SavedProgressTests : IDisposable
     public static TheoryData<string, string, string> Files => new()
     {
         { """{"playerName":"bob","max_level":2,"currentLevel":1}""", "currentLevel=1 max_level=2", "playerName" },
-        { """{"max_level":2.0,"difficultLevel":1}""", "difficultLevel=1", "max_level" },
+        { """{"max_level":2.0,"difficultLevel":1}""", "difficultLevel=1 max_level=2", "" },
+        { """{"max_level":2.5,"currentLevel":1.0e0}""", "currentLevel=1", "max_level" },
         { """{"max_level":99999999999,"a":[1],"b":{"c":1},"d":null,"e":true}""", "", "max_level, a, b, d, e" },
         { """{"level3":1,"futureKey":-7,"max_level":3}""", "futureKey=-7 level3=1 max_level=3", "" },
     };
@@ -38,8 +39,8 @@ public sealed class SavedProgressTests : IDisposable
         var store = SavedProgress.Open(_dir, GameSession.ProgressFileName, _log);
 
         Assert.Equal(kept, string.Join(" ", store.Keys.OrderBy(k => k, StringComparer.Ordinal).Select(k => $"{k}={store.GetInt(k)}")));
-        var onDisk = File.Exists(Progress) ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Progress))! : new();
-        Assert.Equal(kept, string.Join(' ', onDisk.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={p.Value}")));
+        var onDisk = File.Exists(Progress) ? JsonSerializer.Deserialize<Dictionary<string, decimal>>(File.ReadAllText(Progress))! : new();
+        Assert.Equal(kept, string.Join(' ', onDisk.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={decimal.ToInt32(p.Value)}")));
         string aside = Progress + SavedProgress.ForeignSuffix;
         if (setAside.Length == 0)
         {

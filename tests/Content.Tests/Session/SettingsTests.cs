@@ -9,6 +9,56 @@ public class SettingsTests
 {
     private static GameSettings Open(string folder) => new(KeyValueStore.Open(folder, DebugLog.Silent(), "settings.json"));
 
+    /// <summary>
+    /// Settings file → the settings as read (master volume, music volume, Jump's key, Pause's key), the
+    /// keys the one warning names (empty: no warning), and the keys the next write must keep.
+    /// </summary>
+    public static TheoryData<string, string, string, string> Files => new()
+    {
+        { """{"volume.master":"loud","volume.music":40,"future.str":"x","future.list":[1,{"a":null}]}""", "100 40 Space Escape", "volume.master", "future.str future.list volume.music" },
+        { """{"volume.master":500,"key.Jump":99999,"pad.Fire":-1,"comfort.shake":30}""", "100 100 Space Escape", "volume.master, key.Jump, pad.Fire", "comfort.shake" },
+        { """{"volume.master":40.0,"language":true,"screen.vsync":0.5}""", "40 100 Space Escape", "screen.vsync, language", "volume.master" },
+        // every action on Space: one tap would pause and jump at once, so the pause gets its own key back
+        { """{"key.Right":32,"key.Left":32,"key.LieDown":32,"key.Jump":32,"key.Fire":32,"key.Throw":32,"key.Knife":32,"key.Pause":32}""", "100 100 Space Escape", "pause: key.Right, key.Left, key.LieDown, key.Jump, key.Fire and 2 more", "key.Jump" },
+        // a play action on the default pause key goes back to its own when the pause takes that key
+        { """{"key.Jump":27,"key.Pause":27}""", "100 100 Space Escape", "pause: key.Jump", "" },
+        { """{"key.Jump":74,"key.Pause":32}""", "100 100 J Space", "", "key.Jump key.Pause" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Each_setting_is_read_on_its_own_and_only_what_is_sound_is_written_back(string saved, string read, string named, string kept)
+    {
+        using var temp = new TempSaveFolder();
+        string file = Path.Combine(temp.Path, "settings.json");
+        File.WriteAllText(file, saved);
+        var warnings = new List<string>();
+        var log = DebugLog.Silent();
+        log.Logged += (level, text) => { if (level >= LogLevel.Warning) warnings.Add(text); };
+
+        var settings = new GameSettings(Rifleman.Content.Session.SavedSettings.Open(temp.Path, "settings.json", log));
+        var bindings = settings.LoadBindings();
+        Assert.Equal(read, $"{settings.MasterVolume} {settings.MusicVolume} {bindings.KeyOf(GameAction.Jump)} {bindings.KeyOf(GameAction.Pause)}");
+        Assert.False(File.Exists(file + ".corrupt"));
+        if (named.Length == 0) Assert.Empty(warnings);
+        else
+        {
+            string warning = Assert.Single(warnings);
+            Assert.Contains(file, warning);
+            Assert.Contains(named.StartsWith("pause: ", StringComparison.Ordinal) ? $"({named[7..]})" : $"({named})", warning);
+        }
+
+        settings.EffectsVolume = 70;
+        settings.Store.Flush();
+        using var written = JsonDocument.Parse(File.ReadAllText(file));
+        var onDisk = written.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetRawText());
+        using var original = JsonDocument.Parse(saved);
+        foreach (var key in kept.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            Assert.Equal(original.RootElement.GetProperty(key).GetRawText().Replace(".0", ""), onDisk[key]);
+        if (!named.StartsWith("pause: ", StringComparison.Ordinal))
+            foreach (var key in named.Split(", ", StringSplitOptions.RemoveEmptyEntries)) Assert.DoesNotContain(key, onDisk.Keys);
+    }
+
     [Fact]
     public void Settings_round_trip_keep_valid_values_fall_back_for_the_rest_and_keep_unknown_keys()
     {

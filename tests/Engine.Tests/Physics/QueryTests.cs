@@ -69,6 +69,50 @@ public sealed class QueryTests
         Assert.False(scene.Physics.Raycast(new Vector2(0f, 1f), Vector2.UnitX, 2f, LayerMask.Everything, out _));
     }
 
+    /// <summary>
+    /// The library's ray ignores a shape it starts in, so a ground probe set a little low found no
+    /// ground. Started inside, a ray reports the collider it began in at distance 0, at the surface
+    /// behind its origin; a collider left out by the mask is passed through as before.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, -4f, 0f, -1f, "ground", 0f, 0f, 0f, 1f)]        // deep in a 10 m box: its top, facing up
+    [InlineData(2f, -0.2f, 0f, -1f, "ledge", 2f, 1f, 0f, 1f)]       // in the ledge sunk into the ground: the top of the pile
+    [InlineData(-3f, -1f, 1f, 0f, "ground", -5f, -1f, -1f, 0f)]     // a ray cast sideways: the side it came in by
+    [InlineData(8f, 0.2f, 0f, -1f, "ball", 8f, 1f, 0f, 1f)]         // a circle: the point of it above the origin
+    public void A_ray_that_starts_inside_a_collider_reports_it_at_its_surface_behind_the_origin(
+        float x, float y, float dx, float dy, string expected, float px, float py, float nx, float ny)
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("ground", 0f, -5f, 10f, 10f, layer: 3);
+        scene.Box("ledge", 2.5f, 0f, 3f, 2f, layer: 3);
+        scene.Circle("ball", 8f, 0f, 1f, layer: 3);
+        scene.Steps(1);
+        var dir = new Vector2(dx, dy);
+
+        Assert.True(scene.Physics.Raycast(new Vector2(x, y), dir, 0.5f, LayerMask.Of(3), out var hit));
+
+        Assert.Equal(expected, hit.GameObject.Name);
+        Assert.True(hit.StartedInside);
+        Assert.Equal(0f, hit.Distance);
+        Assert.Equal(new Vector2(px, py), hit.Point, new Vector2Comparer(1e-3f));
+        Assert.Equal(new Vector2(nx, ny), hit.Normal, new Vector2Comparer(1e-3f));
+    }
+
+    [Fact]
+    public void A_ray_from_inside_a_collider_the_mask_leaves_out_finds_what_lies_beyond()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("crate", 0f, 0f, 2f, 2f, layer: 4);
+        scene.Box("ground", 0f, -2f, 10f, 1f, layer: 3);
+        scene.Steps(1);
+
+        Assert.True(scene.Physics.Raycast(Vector2.Zero, -Vector2.UnitY, 5f, LayerMask.Of(3), out var hit));
+        Assert.Equal("ground", hit.GameObject.Name);
+        Assert.False(hit.StartedInside);
+        Assert.Equal(1.5f, hit.Distance, 3);
+        Assert.False(scene.Physics.Raycast(new Vector2(0f, 3f), -Vector2.UnitY, 1f, LayerMask.Of(3, 4), out _));
+    }
+
     [Fact]
     public void Overlaps_honour_the_mask_and_fill_the_callers_own_list()
     {

@@ -42,6 +42,25 @@ public sealed class GroundProbeTests : PlayerTest
         Assert.Contains(warnings, w => w.Contains("below the feet", StringComparison.Ordinal));
     }
 
+    /// <summary>Rays that begin in the ground (an offset set low) find it: he stands, and jumps.</summary>
+    [Fact]
+    public void A_probe_whose_rays_start_inside_the_ground_finds_it()
+    {
+        PlayerRig.Ground(Rt);
+        var rig = PlayerRig.Build(Rt, new Vector3(0f, 0.02f, 0f));
+        rig.Body.GravityScale = 0f;
+        var probe = rig.Player.GetComponent<CheckGround>()!;
+        probe.offset = new Vector2(0.25f, -0.4f);
+        probe.leangth = 0.3f;   // the rays end inside the ground too
+        Frames(2);
+
+        Assert.True(rig.Movement._IsGrounded);
+        Assert.True(probe.LeftSide && probe.RighSide);
+        rig.Movement._jump = true;
+        Frames(1);
+        Assert.True(rig.Body.Velocity.Y > 1f);
+    }
+
     [Theory]
     [InlineData(0.3f)]
     [InlineData(1.5f)]

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Rifleman.Content.Art;
 using Rifleman.Content.Effects;
 using Rifleman.Content.Speech;
 using Rifleman.Engine;
 using Rifleman.Game.Ai;
-using Rifleman.Game.Audio;
 using Rifleman.Game.Core;
 using Rifleman.Game.Enemies;
 using Rifleman.Game.Player;
@@ -16,46 +14,14 @@ namespace Rifleman.Content.Characters.Patroller;
 /// <summary>
 /// The patrolling soldier: on the root, the body with its one box collider on the layer "Enemy", his
 /// senses, patrol, health, speech and audio; the animator and the picture on the first child. He is
-/// built at unit scale (the patrol sets his scale to ±1) and at z = 0. Placed in a level file under
-/// the class "Patroller" (his span is the shared patrol settings', centred where he is placed).
+/// built at unit scale (the patrol sets his scale to ±1) and at z = 0. What differs between his kinds
+/// comes from their records (<see cref="PatrollerKinds"/>); each is placed in a level file under its
+/// kind's name (his span centred where he is placed). Every patroller gets his own patrol and sight
+/// settings, made from his kind's values, so no level or test can change one patroller's through another.
 /// </summary>
 public static class PatrollerTemplate
 {
-    /// <summary>The rifleman (and the class name a level file places him by).</summary>
-    public const string Name = "Patroller";
-    public const string RocketName = "PatrollerRPG";
-    public const string GrenadierName = "PatrollerGrenadier";
-    /// <summary>Seconds after a flinch in which hits wound without another.</summary>
-    public const float FlinchCooldown = 0.8f;
-
-    /// <summary>Seconds without fire after each emptied cartridge (on top of its 0.4 s reload): the rifleman's bursts, the launchers' pairs and threes.</summary>
-    public const float RiflemanBurstRest = 1.2f, LauncherBurstRest = 1f;
-
-    /// <summary>What he fights with: each kind has its own weapon, silhouette and shot sound.</summary>
-    public enum Kind { Rifleman, RocketLauncher, GrenadeLauncher }
-
-    /// <summary>Shared by every patroller: a 3 m half-span walked at 1.2 m/s, walks of 2.5 s and pauses of 1.5 s (each plus up to 1 s).</summary>
-    public static readonly EnemyPatrolSettings Patrol = new() { distance = 3f, speedX = 1.2f, rate_for_walk = 2.5f, rate_for_stop = 1.5f };
-
-    /// <summary>Shared sight: 11 m either way, a little beyond half the view, so a player who can hit him on screen is seen.</summary>
-    public static readonly CanSeePlayerSettings Sight = new() { _distance = 11f };
-
-    /// <summary>
-    /// A faint wash over his own slate look, so the kinds differ at a glance without losing the uniform:
-    /// the rocket man a touch sandier, the grenadier a touch cooler; the rifleman is drawn as he is.
-    /// The weapons in their hands are what tells them apart.
-    /// </summary>
-    public static readonly Color RocketTint = new(1f, 0.94f, 0.84f);
-    public static readonly Color GrenadierTint = new(0.9f, 0.92f, 1f);
-
-    public static void Register(Runtime rt)
-    {
-        rt.Templates.Register(Name, root => Build(root, Kind.Rifleman));
-        rt.Templates.Register(RocketName, root => Build(root, Kind.RocketLauncher));
-        rt.Templates.Register(GrenadierName, root => Build(root, Kind.GrenadeLauncher));
-    }
-
-    private static void Build(GameObject root, Kind kind)
+    public static void Build(GameObject root, PatrollerKind kind)
     {
         var rt = root.Runtime;
         var layers = rt.Layers;
@@ -67,21 +33,22 @@ public static class PatrollerTemplate
         // The first child carries the animator and the picture.
         var body = rt.CreateObject("Body", root.Transform);
         var animator = body.AddComponent<Animator>(a => a.Graph = PatrollerGraph.Graph);
-        var picture = PatrollerPicture.AddTo(body, animator, kind switch
-        {
-            Kind.RocketLauncher => ArtLibrary.PatrollerRocketPrefix,
-            Kind.GrenadeLauncher => ArtLibrary.PatrollerGrenadierPrefix,
-            _ => ArtLibrary.PatrollerPrefix,
-        });
-        picture.Color = kind switch { Kind.RocketLauncher => RocketTint, Kind.GrenadeLauncher => GrenadierTint, _ => Color.White };
+        var picture = PatrollerPicture.AddTo(body, animator, kind.Rig);
+        picture.Color = kind.Tint;
 
         var chest = rt.CreateObject("Chest", root.Transform);
         chest.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
         var bloodPoint = rt.CreateObject("BloodPoint", root.Transform);
         bloodPoint.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
 
-        var patrol = root.AddComponent<PatrolController>(p => p.patrolSettings = Patrol);
-        var sight = root.AddComponent<CanSeePlayerController>(s => { s.canSeePlayerSettings = Sight; s._transform = root.Transform; });
+        var patrol = root.AddComponent<PatrolController>(p => p.patrolSettings = new EnemyPatrolSettings
+        {
+            distance = kind.PatrolSpan,
+            speedX = kind.WalkSpeed,
+            rate_for_walk = kind.WalkTime,
+            rate_for_stop = kind.PauseTime,
+        });
+        var sight = root.AddComponent<CanSeePlayerController>(s => { s.canSeePlayerSettings = new CanSeePlayerSettings { _distance = kind.Sight }; s._transform = root.Transform; });
         root.AddComponent<BulletDetectController>(d =>
         {
             d._bulletLayer = layers.GetMask(LayerNames.PlayerBullet);
@@ -109,9 +76,9 @@ public static class PatrollerTemplate
         var (panic, closeness, knife) = AddCloseCombat(root);
         var health = root.AddComponent<EnemyPatrollerHealthController>(h =>
         {
-            h.maxHealh = 100;
+            h.maxHealh = kind.Health;
             // Long enough for a round to leave between flinches (0.1 s of flinch, 0.3 s into the fire).
-            h.flinchCooldown = FlinchCooldown;
+            h.flinchCooldown = kind.FlinchCooldown;
             h._bloodEffectPos = bloodPoint.Transform;
             h._render = picture;
         });
@@ -133,13 +100,7 @@ public static class PatrollerTemplate
             t.canSeePlayerController = sight;
             t.conversationController = speech;
         });
-        var voice = root.AddComponent<AudioSource>(s => s.Loop = false);
-        switch (kind)
-        {
-            case Kind.RocketLauncher: root.AddComponent<EnemyRPGAudioSystem>(a => a._source = voice); break;
-            case Kind.GrenadeLauncher: root.AddComponent<GrenadeLauncherAudioSystem>(a => a._source = voice); break;
-            default: root.AddComponent<EnemyPatrollerAudioSystem>(a => a._source = voice); break;
-        }
+        kind.Voice(root, root.AddComponent<AudioSource>(s => s.Loop = false));
     }
 
     private static (OverwhelmedController, PlayerTooCloseController, EnemyKnifeAttackController) AddCloseCombat(GameObject root)
@@ -160,21 +121,15 @@ public static class PatrollerTemplate
         return (panic, closeness, knife);
     }
 
-    private static PatrollerEngagedController AddWeaponAndEngagement(GameObject root, Kind kind, EnemyPatrollerHealthController health,
+    private static PatrollerEngagedController AddWeaponAndEngagement(GameObject root, PatrollerKind kind, EnemyPatrollerHealthController health,
         OverwhelmedController panic, PlayerTooCloseController closeness, EnemyKnifeAttackController knife)
     {
         var rt = root.Runtime;
         var muzzle = rt.CreateObject("Muzzle", root.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0.95f, 1.28f, 0f);
         var flash = EffectRecipes.MuzzleFlash(muzzle);
-        Weapon weapon = kind switch
-        {
-            Kind.RocketLauncher => AddRifle(root, muzzle, flash, PoolNames.RPGBullet, fireRate: 1.3f, cartridge: 2, sound: null),
-            Kind.GrenadeLauncher => AddLauncher(root, muzzle, flash),
-            // Bursts of four: on medium 40 of the soldier's 100 a burst, and the rest between bursts lets him answer.
-            _ => AddRifle(root, muzzle, flash, PoolNames.RifleEnemyBullet, fireRate: 0.15f, cartridge: 4, sound: EnemyShot.Clip),
-        };
-        if (kind == Kind.Rifleman)
+        Weapon weapon = kind.Weapon.Lobbed ? AddLauncher(root, muzzle, flash, kind.Weapon) : AddRifle(root, muzzle, flash, kind.Weapon);
+        if (kind.Weapon.EjectsShells)
         {
             var port = rt.CreateObject("EjectionPort", root.Transform);
             port.Transform.LocalPosition = new Vector3(0.25f, 1.3f, 0f);
@@ -184,9 +139,8 @@ public static class PatrollerTemplate
         root.AddComponent<EnemyShootingController>(s =>
         {
             s.state_name = PatrollerGraphNames.States.Fire;
-            // The aim shows for 0.3 s before a spell's first round; after each emptied cartridge he rests.
-            s.windUp = 0.3f;
-            s.burstRest = kind == Kind.Rifleman ? RiflemanBurstRest : LauncherBurstRest;
+            s.windUp = kind.WindUp;
+            s.burstRest = kind.BurstRest;
         });
         return root.AddComponent<PatrollerEngagedController>(e =>
         {
@@ -201,13 +155,13 @@ public static class PatrollerTemplate
             e.probabilityThrow = OneIn(300);
             // Drawn every frame of the watch and the fire too: at half health, a panic every 4 s or so.
             e.probabilityOverwhelmed = OneIn(240);
-            e._attackRate = kind == Kind.Rifleman ? 2.2f : 2.7f;
+            e._attackRate = kind.AttackRate;
             e._idleRate = 2f;
-            e.speed = 2.5f;
+            e.speed = kind.RunSpeed;
             e.time_to_run_rate = 0.7f;
             e.idle_rate = 2f;
             // At most one close throw every 3.5 s: a player standing in the band has time to answer or leave.
-            e.close_throw_rate = 3.5f;
+            e.close_throw_rate = kind.CloseThrowRate;
         });
     }
 
@@ -215,28 +169,28 @@ public static class PatrollerTemplate
     private static List<int> OneIn(int count) => Enumerable.Range(0, count).Select(i => i == 0 ? 1 : 0).ToList();
 
     /// <summary>A straight-firing weapon (the rifle, the rocket launcher) aiming from the root, which flips with him.</summary>
-    private static RifleWeapon AddRifle(GameObject root, GameObject muzzle, ParticleSystem flash, string pool, float fireRate, int cartridge, AudioClip? sound) =>
+    private static RifleWeapon AddRifle(GameObject root, GameObject muzzle, ParticleSystem flash, PatrollerWeapon kind) =>
         root.AddComponent<RifleWeapon>(w =>
         {
-            w.poolObjectName = pool;
-            w.fireRate = fireRate;
-            w.bulletsInCartridge = w.maxBulletsInCartridge = cartridge;
+            w.poolObjectName = kind.Pool.Name;
+            w.fireRate = kind.FireRate;
+            w.bulletsInCartridge = w.maxBulletsInCartridge = kind.Cartridge;
             w.bulletSpawn = muzzle.Transform;
             w._transform = root.Transform;
             w._shootEffect = flash;
-            if (sound is not null) w.shootSound = sound;
+            if (kind.Sound is not null) w.shootSound = kind.Sound();
         });
 
-    private static WeaponGrenadeLauncher AddLauncher(GameObject root, GameObject muzzle, ParticleSystem flash)
+    private static WeaponGrenadeLauncher AddLauncher(GameObject root, GameObject muzzle, ParticleSystem flash, PatrollerWeapon kind)
     {
         // The launcher aims from a child that never flips (scale +1), so its grenades always fly at the player.
         var aim = root.Runtime.CreateObject("LauncherAim", root.Transform);
         aim.Transform.LocalPosition = muzzle.Transform.LocalPosition;
         return root.AddComponent<WeaponGrenadeLauncher>(w =>
         {
-            w.poolObjectName = PoolNames.BulletGrenade;
-            w.fireRate = 1.8f;
-            w.bulletsInCartridge = w.maxBulletsInCartridge = 3;
+            w.poolObjectName = kind.Pool.Name;
+            w.fireRate = kind.FireRate;
+            w.bulletsInCartridge = w.maxBulletsInCartridge = kind.Cartridge;
             w.bulletSpawn = muzzle.Transform;
             w.projectileSpawn = muzzle.Transform;
             w._transform = aim.Transform;

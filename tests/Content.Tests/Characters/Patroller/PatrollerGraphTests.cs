@@ -73,7 +73,7 @@ public class PatrollerSightTests
         var offset = Rifleman.Content.Scenes.LevelScene.CameraFollowOffset;
         var dead = Rifleman.Content.Scenes.LevelScene.CameraDeadZone;
         float farthestOnScreen = Math.Abs(offset.X) + dead.X / 2f + halfWidth;
-        Assert.True(farthestOnScreen <= PatrollerTemplate.Sight._distance,
-            $"an enemy {farthestOnScreen} m away can be on screen, his sight is {PatrollerTemplate.Sight._distance} m");
+        Assert.True(farthestOnScreen <= PatrollerKinds.Rifleman.Sight,
+            $"an enemy {farthestOnScreen} m away can be on screen, his sight is {PatrollerKinds.Rifleman.Sight} m");
     }
 }

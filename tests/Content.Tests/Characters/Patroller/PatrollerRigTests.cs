@@ -44,7 +44,7 @@ public class PatrollerRigTests
     {
         string Image(string prefix, string part) => prefix + "." + part;
         byte[] Bytes(string name) => System.Runtime.InteropServices.MemoryMarshal.AsBytes(Library.Get(name).Pixels.AsSpan()).ToArray();
-        var kinds = new[] { ArtLibrary.PatrollerPrefix, ArtLibrary.PatrollerRocketPrefix, ArtLibrary.PatrollerGrenadierPrefix };
+        var kinds = PatrollerKinds.All.Select(k => k.Rig).ToArray();
         foreach (var kind in kinds)
         {
             var rig = Library.GetRig(kind);

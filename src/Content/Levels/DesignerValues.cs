@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Content.Levels;
 
@@ -12,9 +13,11 @@ namespace Rifleman.Content.Levels;
 /// of that name) in the object's tree; a bare "field" goes to the first component that has it.
 /// Fields and properties must be public or internal and writable. Values convert from their Tiled
 /// type: int and float to any number type, bool, string, string to an enum by name (an int to a
-/// defined enum value), color to <see cref="Color"/>. A rectangle's size in metres reaches the
+/// defined enum value), color to <see cref="Color"/>; links, lists, vectors and layer masks as
+/// <see cref="LevelValueConverter"/> says. A rectangle's size in metres reaches the
 /// first component with a writable <see cref="Vector2"/> "Size" as the reserved value "size".
-/// Runs at load only: reflection and boxing are fine here.
+/// A value marked <see cref="MustBePositiveAttribute"/> must be above 0 (and a length no longer than
+/// the level). Runs at load only: reflection and boxing are fine here.
 /// </summary>
 internal static class DesignerValues
 {
@@ -24,12 +27,14 @@ internal static class DesignerValues
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <param name="owner">What the object was made from, for messages ("template \"Barrel\"").</param>
-    public static void Apply(GameObject root, LevelObject obj, string owner, bool withSize)
+    /// <param name="links">The level's objects, for properties that link to another object.</param>
+    /// <param name="levelExtent">The larger side of the level in metres: no length set here may exceed it.</param>
+    public static void Apply(GameObject root, LevelObject obj, string owner, bool withSize, LevelLinks links, float levelExtent)
     {
         var components = new List<Component>();
         root.GetComponentsInChildren(components, includeInactive: true);
         if (withSize && obj.HasArea) ApplySize(components, obj);
-        foreach (var property in obj.Properties) ApplyOne(components, obj, owner, property);
+        foreach (var property in obj.Properties) ApplyOne(components, obj, owner, property, links, levelExtent);
     }
 
     private static void ApplySize(List<Component> components, LevelObject obj)
@@ -43,16 +48,24 @@ internal static class DesignerValues
         }
     }
 
-    private static void ApplyOne(List<Component> components, LevelObject obj, string owner, LevelProperty property)
+    private static void ApplyOne(List<Component> components, LevelObject obj, string owner, LevelProperty property, LevelLinks links, float levelExtent)
     {
         var (component, member) = Resolve(components, obj, owner, property.Name);
         string label = component.GetType().Name + "." + member.Name;
-        if (!TryConvert(property, MemberType(member), out object? value, out string? expected, out bool skip))
-        {
-            if (expected is null) throw obj.Fault(property.Name, $"sets {label}, a {MemberType(member).Name}, which a level cannot set");
-            throw obj.Fault(property.Name, $"must be {expected}, got {property.Shown}");
-        }
-        if (!skip) Set(component, member, value, obj, property.Name);
+        object? value = LevelValueConverter.Convert(obj, property, MemberType(member), label, links, out bool skip);
+        if (skip) return;
+        CheckLimit(member, value, obj, property, label, levelExtent);
+        Set(component, member, value, obj, property.Name);
+    }
+
+    private static void CheckLimit(MemberInfo member, object? value, LevelObject obj, LevelProperty property, string label, float levelExtent)
+    {
+        if (Attribute.GetCustomAttribute(member, typeof(MustBePositiveAttribute), inherit: true) is not MustBePositiveAttribute limit) return;
+        double number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+        if (!double.IsFinite(number) || number <= 0)
+            throw obj.Fault(property.Name, $"sets {label}, which must be above 0, got {property.Shown}");
+        if (limit.WithinLevel && number > levelExtent)
+            throw obj.Fault(property.Name, $"sets {label}, a length in metres, which must be at most the level's size ({levelExtent.ToString("0.##", CultureInfo.InvariantCulture)} m), got {property.Shown}");
     }
 
     private static (Component, MemberInfo) Resolve(List<Component> components, LevelObject obj, string owner, string name)

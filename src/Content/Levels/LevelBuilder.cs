@@ -22,23 +22,23 @@ public static class LevelBuilder
         Validate(runtime, level, kinds);
 
         var built = new BuiltLevel(level);
+        var made = new List<(LevelObject, GameObject)>(level.Objects.Count);
         runtime.BeginBatch();
         try
         {
             try
             {
-                foreach (var obj in level.Objects)
-                {
-                    var go = Make(runtime, level, kinds, obj);
-                    if (go is null) continue;
-                    built.Add(obj, go);
-                    if (obj.Kind == LevelKinds.PlayerStart) built.Player = go;
-                }
+                MakeAll(runtime, level, kinds, made);
             }
             catch
             {
-                foreach (var go in built.Objects) runtime.Destroy(go);
+                foreach (var (_, go) in made) runtime.Destroy(go);
                 throw;
+            }
+            foreach (var (obj, go) in made)
+            {
+                built.Add(obj, go);
+                if (obj.Kind == LevelKinds.PlayerStart) built.Player = go;
             }
             if (level.CameraBounds is { } bounds)
             {
@@ -51,7 +51,8 @@ public static class LevelBuilder
         {
             runtime.EndBatch();
         }
-        foreach (var warning in PatrolSpanCheck.Check(built)) runtime.Log.Warning(warning);
+        // Said at the level's first load in a run; a replay of it needs no second telling.
+        if (level.MarkLayoutChecked()) foreach (var warning in PatrolSpanCheck.Check(built)) runtime.Log.Warning(warning);
         return built;
     }
 
@@ -64,60 +65,91 @@ public static class LevelBuilder
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(kinds);
-        var probes = new List<GameObject>();
+        var probes = new List<(LevelObject, GameObject)>();
         runtime.BeginBatch();
         try
         {
-            foreach (var obj in level.Objects)
-            {
-                var go = Make(runtime, level, kinds, obj);
-                if (go is not null) probes.Add(go);
-            }
+            MakeAll(runtime, level, kinds, probes);
         }
         finally
         {
             // Destroyed inside the batch: the copies get no lifecycle call at all.
-            foreach (var go in probes) runtime.Destroy(go);
+            foreach (var (_, go) in probes) runtime.Destroy(go);
             runtime.EndBatch();
         }
     }
 
-    private static GameObject? Make(Runtime runtime, LevelDefinition level, LevelKinds kinds, LevelObject obj)
+    /// <summary>
+    /// Makes every object in file order, then sets their designer values: a link may name an object
+    /// further down the file, so values wait until all are made. Child points go under their parents last.
+    /// </summary>
+    private static void MakeAll(Runtime runtime, LevelDefinition level, LevelKinds kinds, List<(LevelObject Obj, GameObject Go)> made)
+    {
+        var links = new LevelLinks(runtime, level);
+        var owners = new List<string?>(level.Objects.Count);
+        foreach (var obj in level.Objects)
+        {
+            var (go, owner) = Make(runtime, level, kinds, obj);
+            if (go is null) continue;
+            made.Add((obj, go));
+            owners.Add(owner);
+            links.Add(obj, go);
+        }
+        for (int i = 0; i < made.Count; i++)
+        {
+            var (obj, go) = made[i];
+            if (ChildPoints.Is(obj)) ChildPoints.Attach(obj, go, links);
+        }
+        for (int i = 0; i < made.Count; i++)
+        {
+            var (obj, go) = made[i];
+            if (owners[i] is not { } owner) continue;
+            try
+            {
+                DesignerValues.Apply(go, obj, owner, withSize: obj.Kind != LevelKinds.PlayerStart && !LevelGeometry.Makes(obj.Kind), links, Extent(level));
+            }
+            catch (Exception ex) when (ex is not LevelFormatException)
+            {
+                throw obj.Fault(obj.KindKey, $"is \"{obj.Kind}\", and setting its values failed: {ex.GetType().Name}: {ex.Message}", ex);
+            }
+        }
+    }
+
+    /// <summary>The object made for <paramref name="obj"/> (null for none) and, when the loader sets its designer values, what it was made from, for messages.</summary>
+    private static (GameObject? Go, string? Owner) Make(Runtime runtime, LevelDefinition level, LevelKinds kinds, LevelObject obj)
     {
         string kind = obj.Kind;
         GameObject? go = null;
         try
         {
+            if (ChildPoints.Is(obj)) return (ChildPoints.Make(runtime, obj), null);
             if (kinds.TryGetCustom(kind, out var custom))
             {
                 go = custom(runtime, obj) ?? throw obj.Fault(obj.KindKey, $"is \"{kind}\", whose builder made no object");
                 Decorate(kinds, go, obj);
-                return go;
+                return (go, null);
             }
             switch (kind)
             {
                 case LevelKinds.CameraBounds:
-                    return null;
+                    return (null, null);
                 case LevelKinds.PlayerStart:
-                    if (!runtime.Templates.TryGet(level.PlayerTemplate, out var player)) return null;
+                    if (!runtime.Templates.TryGet(level.PlayerTemplate, out var player)) return (null, null);
                     go = Instantiate(runtime, player, obj.Position);
                     Decorate(kinds, go, obj);
-                    DesignerValues.Apply(go, obj, $"template \"{player.Name}\"", withSize: false);
-                    return go;
+                    return (go, $"template \"{player.Name}\"");
             }
             if (LevelGeometry.Makes(kind))
             {
                 go = LevelGeometry.Build(runtime, obj);
                 Decorate(kinds, go, obj);
-                DesignerValues.Apply(go, obj, $"the {kind}", withSize: false);
-                return go;
+                return (go, $"the {kind}");
             }
             if (runtime.Templates.TryGet(kind, out var template))
             {
                 go = Instantiate(runtime, template, obj.Position);
                 Decorate(kinds, go, obj);
-                DesignerValues.Apply(go, obj, $"template \"{template.Name}\"", withSize: true);
-                return go;
+                return (go, $"template \"{template.Name}\"");
             }
             throw obj.Fault(obj.KindKey, $"is \"{kind}\", which is neither a level kind nor a registered template");
         }
@@ -128,6 +160,8 @@ public static class LevelBuilder
             throw obj.Fault(obj.KindKey, $"is \"{kind}\", and making it failed: {ex.GetType().Name}: {ex.Message}", ex);
         }
     }
+
+    private static float Extent(LevelDefinition level) => MathF.Max(level.Size.X, level.Size.Y);
 
     private static void Decorate(LevelKinds kinds, GameObject go, LevelObject obj)
     {

@@ -23,6 +23,7 @@ public sealed class LevelDefinition
         Size = new Vector2((float)(map.WidthPixels / LevelCoordinates.PixelsPerMetre), (float)(map.HeightPixels / LevelCoordinates.PixelsPerMetre));
         Properties = map.Properties;
         Objects = objects;
+        foreach (var obj in objects) _byId[obj.Id] = obj;
         Parallax = MapString(map, "parallax", null);
         Music = MapString(map, "music", null);
         PlayerTemplate = MapString(map, "player", DefaultPlayerTemplate)!;
@@ -34,6 +35,11 @@ public sealed class LevelDefinition
             else if (obj.Kind == LevelKinds.PlayerStart) PlayerStart = obj.Position;
         }
     }
+
+    private int _layoutChecked;
+
+    /// <summary>True the first time only: the layout's warnings are given once a run, not at every replay.</summary>
+    internal bool MarkLayoutChecked() => Interlocked.Exchange(ref _layoutChecked, 1) == 0;
 
     /// <summary>The file stem: "0" for Levels/0.tmj.</summary>
     public string Name { get; }
@@ -70,6 +76,11 @@ public sealed class LevelDefinition
         TextLanguage.Choose(runtime, TitleRussian ?? TitleEnglish, TitleEnglish ?? TitleRussian) ?? "";
 
     public IReadOnlyList<LevelObject> Objects { get; }
+
+    private readonly Dictionary<int, LevelObject> _byId = new();
+
+    /// <summary>The object with that Tiled id, or null.</summary>
+    public LevelObject? ObjectWithId(int id) => _byId.TryGetValue(id, out var obj) ? obj : null;
 
     /// <summary>The CameraBounds rectangle, if the level has one.</summary>
     public WorldRect? CameraBounds { get; }
@@ -114,13 +125,15 @@ public sealed class LevelDefinition
             if (obj.Kind == LevelKinds.PlayerStart) start = Single(obj, start);
             objects.Add(obj);
         }
-        return new LevelDefinition(name, map, objects);
+        var level = new LevelDefinition(name, map, objects);
+        ChildPoints.Check(objects, level.ObjectWithId);
+        return level;
     }
 
     private static void Check(LevelObject obj)
     {
-        if (obj.Kind.Length == 0)
-            throw obj.Fault(obj.KindKey, "is empty: give the object a class (a level kind such as Ground, or a template name)");
+        if (obj.Kind.Length == 0 && !ChildPoints.Is(obj))
+            throw obj.Fault(obj.KindKey, "is empty: give the object a class (a level kind such as Ground, or a template name), or, for a named point of another object, a \"parent\" link");
         foreach (var p in obj.Properties)
             if (string.Equals(p.Name, DesignerValues.SizeName, StringComparison.OrdinalIgnoreCase))
                 throw obj.Fault(p.Name, "is reserved: an object's size is its rectangle's width and height");

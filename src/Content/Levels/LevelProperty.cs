@@ -5,7 +5,8 @@ namespace Rifleman.Content.Levels;
 
 /// <summary>
 /// One custom property of a map or an object, already checked against its Tiled type: a string,
-/// int, float, bool or colour. An unset Tiled colour ("") has no value.
+/// int, float, bool, colour, a link to another object (its id) or a class value. An unset Tiled
+/// colour ("") and an empty link (id 0) have no value.
 /// </summary>
 public sealed class LevelProperty
 {
@@ -22,10 +23,10 @@ public sealed class LevelProperty
 
     public LevelPropertyType Type { get; }
 
-    /// <summary>False only for a colour left unset in Tiled.</summary>
+    /// <summary>False only for a colour or a link left unset in Tiled.</summary>
     public bool HasValue => _value is not null;
 
-    /// <summary>string, int, float, bool or <see cref="Color"/> by <see cref="Type"/>; null for an unset colour.</summary>
+    /// <summary>string, int, float, bool, <see cref="Color"/>, an object id (int) or a <see cref="LevelClassValue"/> by <see cref="Type"/>; null when unset.</summary>
     public object? Value => _value;
 
     public string? AsString => _value as string;
@@ -33,7 +34,9 @@ public sealed class LevelProperty
     /// <summary>The value as the designer typed it, for messages: strings in quotes, numbers as written.</summary>
     public string Shown => _value switch
     {
-        null => "an unset colour",
+        null => Type == LevelPropertyType.Object ? "no object" : "an unset colour",
+        int id when Type == LevelPropertyType.Object => $"a link to object {id.ToString(CultureInfo.InvariantCulture)}",
+        LevelClassValue c => c.ToString(),
         string s => Quote(s),
         bool b => b ? "true" : "false",
         int i => i.ToString(CultureInfo.InvariantCulture),
@@ -50,6 +53,8 @@ public sealed class LevelProperty
         LevelPropertyType.Int => "int",
         LevelPropertyType.Float => "float",
         LevelPropertyType.Bool => "bool",
+        LevelPropertyType.Object => "object",
+        LevelPropertyType.Class => "class",
         _ => "color",
     };
 

@@ -1,6 +1,6 @@
 namespace Rifleman.Content.Levels;
 
-/// <summary>The Tiled property types a level may use.</summary>
+/// <summary>The Tiled property types a level may use: the plain ones, a link to another object (by its id), and a value of a custom class (a vector).</summary>
 public enum LevelPropertyType
 {
     String,
@@ -8,4 +8,6 @@ public enum LevelPropertyType
     Float,
     Bool,
     Color,
+    Object,
+    Class,
 }

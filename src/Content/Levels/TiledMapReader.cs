@@ -201,10 +201,41 @@ internal static class TiledMapReader
                 "color" => value.ValueKind == JsonValueKind.String && TryParseColor(value.GetString()!, out var color)
                     ? new LevelProperty(name, LevelPropertyType.Color, color)
                     : throw fault(name, $"must be a color (#AARRGGBB), got {value.GetRawText()}"),
-                _ => throw fault(name, $"has type \"{type}\", which levels do not use (string, int, float, bool or color)"),
+                // Tiled writes a reference to another object as its id, and 0 for one left empty.
+                "object" => value.ValueKind == JsonValueKind.Number && IsWhole(value, out int target) && target >= 0
+                    ? new LevelProperty(name, LevelPropertyType.Object, target == 0 ? null : target)
+                    : throw fault(name, $"must be an object id, got {Cut(value.GetRawText())}"),
+                "class" => value.ValueKind == JsonValueKind.Object
+                    ? new LevelProperty(name, LevelPropertyType.Class, ReadClass(value, ClassName(entry), name, fault))
+                    : throw fault(name, $"must be a class value (an object of members), got {Cut(value.GetRawText())}"),
+                _ => throw fault(name, $"has type \"{type}\", which levels do not use (string, int, float, bool, color, object or class)"),
             });
         }
         return result;
+    }
+
+    private static string ClassName(JsonElement entry) =>
+        entry.TryGetProperty("propertytype", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : "";
+
+    /// <summary>
+    /// A value of a custom class type as Tiled writes it: only the members changed from the type's
+    /// defaults, by name; a member class is a JSON object of its own.
+    /// </summary>
+    private static LevelClassValue ReadClass(JsonElement value, string typeName, string property, Fault fault)
+    {
+        var members = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var member in value.EnumerateObject())
+        {
+            members[member.Name] = member.Value.ValueKind switch
+            {
+                JsonValueKind.Number when double.IsFinite(member.Value.GetDouble()) => member.Value.GetDouble(),
+                JsonValueKind.String => member.Value.GetString()!,
+                JsonValueKind.True or JsonValueKind.False => member.Value.GetBoolean(),
+                JsonValueKind.Object => ReadClass(member.Value, "", property, fault),
+                _ => throw fault(property, $"has a member \"{member.Name}\" that is not a number, string, bool or class: {Cut(member.Value.GetRawText())}"),
+            };
+        }
+        return new LevelClassValue(typeName, members);
     }
 
     /// <summary>Tiled writes colours as "#AARRGGBB" (or "#RRGGBB"); "" is a colour left unset.</summary>

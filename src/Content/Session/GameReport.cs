@@ -1,7 +1,6 @@
 using Rifleman.Content.Characters;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
-using Rifleman.Game.Enemies;
 using Rifleman.Game.Player;
 using Rifleman.Game.Rescue;
 using Rifleman.Game.Weapons;
@@ -10,8 +9,9 @@ namespace Rifleman.Content.Session;
 
 /// <summary>
 /// Writes the game's own events into the run's report by listening to its channels, the scene
-/// controller's callbacks, the explosion pools, the speech pool and the health of every enemy the
-/// level starts with; the game's code does not know it is there.
+/// controller's callbacks, the explosion pools, the speech pool and the enemy kinds' pools; and it
+/// follows what comes and goes in a level (<see cref="IFollowedKind"/>: the enemies) from the level's
+/// start or the moment a pool hands it out until it leaves. The game's code does not know it is there.
 /// </summary>
 public sealed class GameReport : IDisposable
 {
@@ -22,12 +22,15 @@ public sealed class GameReport : IDisposable
     private SceneController? _scene;
     private readonly List<Pool> _pools = new();
     private Pool? _speechPool;
-    private readonly List<(EnemyHealthController Health, Action Hit, Action Death)> _enemies = new();
+    private readonly IFollowedKind[] _followedKinds;
+    private readonly List<Pool> _everyPool = new();
+    private readonly List<GameObject> _pendingArrivals = new();
 
     private GameReport(Runtime runtime, ReportWriter report)
     {
         _runtime = runtime;
         _report = report;
+        _followedKinds = [new FollowedEnemies(report)];
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
         // The player's class-wide channels: health, ammunition, grenades.
         PlayerHealthController._healthStatusHandler += OnHealth;
@@ -61,19 +64,36 @@ public sealed class GameReport : IDisposable
         }
         _speechPool = _runtime.Find(PoolNames.Text)?.GetComponent<Pool>();
         if (_speechPool is not null) _speechPool.ItemTaken += OnSpeech;
-        var enemies = new List<EnemyHealthController>();
-        _runtime.FindComponents(enemies);
-        foreach (var enemy in enemies) Follow(enemy);
+        _runtime.FindComponents(_everyPool);
+        foreach (var pool in _everyPool)
+        {
+            pool.ItemTaken += OnTaken;
+            pool.ItemReturned += OnReturned;
+        }
+        foreach (var obj in _runtime.Objects.ToList())
+            if (obj.IsAlive && obj.ActiveInHierarchy && obj.Transform.Parent is null)
+                foreach (var kind in _followedKinds) kind.Arrived(obj);
     }
 
-    private void Follow(EnemyHealthController enemy)
+    // What leaves a pool is placed by whoever took it, so it arrives at the end of the frame.
+    private void OnTaken(Pool pool, IPoolItem item)
     {
-        void Hit() => _report.Write("enemy_hit", ("enemy", enemy.Name), ("x", Math.Round(enemy.Transform.Position.X, 2)), ("health", enemy.Health));
-        void Death() => _report.Write("enemy_death", ("enemy", enemy.Name), ("x", Math.Round(enemy.Transform.Position.X, 2)),
-            ("clip", enemy is EnemyPatrollerHealthController patroller ? patroller.DeathClip : 0));
-        enemy._takeDamageHandler += Hit;
-        enemy._deathHandler += Death;
-        _enemies.Add((enemy, Hit, Death));
+        var obj = ((Component)item).GameObject;
+        foreach (var kind in _followedKinds)
+        {
+            if (!kind.Follows(obj)) continue;
+            _pendingArrivals.Add(obj);
+            if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushPlaced);
+            return;
+        }
+    }
+
+    private void OnReturned(Pool pool, IPoolItem item)
+    {
+        var obj = ((Component)item).GameObject;
+        // Back in the same frame it left: it never arrived.
+        if (_pendingArrivals.Remove(obj)) return;
+        foreach (var kind in _followedKinds) kind.Returned(obj);
     }
 
     // A line is placed when it leaves its pool, so it is read at the end of the frame, like an explosion.
@@ -133,6 +153,9 @@ public sealed class GameReport : IDisposable
             _report.Write("speech", ("text", line.Line), ("x", Math.Round(p.X, 2)), ("y", Math.Round(p.Y, 2)));
         }
         _pendingLines.Clear();
+        foreach (var obj in _pendingArrivals)
+            foreach (var kind in _followedKinds) kind.Arrived(obj);
+        _pendingArrivals.Clear();
     }
 
     private void DetachScene()
@@ -153,12 +176,14 @@ public sealed class GameReport : IDisposable
         _projectilePools.Clear();
         if (_speechPool is not null) _speechPool.ItemTaken -= OnSpeech;
         _speechPool = null;
-        foreach (var (health, hit, death) in _enemies)
+        foreach (var pool in _everyPool)
         {
-            health._takeDamageHandler -= hit;
-            health._deathHandler -= death;
+            pool.ItemTaken -= OnTaken;
+            pool.ItemReturned -= OnReturned;
         }
-        _enemies.Clear();
+        _everyPool.Clear();
+        _pendingArrivals.Clear();
+        foreach (var kind in _followedKinds) kind.Clear();
     }
 
     public void Dispose()

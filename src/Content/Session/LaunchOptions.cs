@@ -62,14 +62,16 @@ public sealed class LaunchOptions
     {
         if (ReportFile is not null) yield return ("--report", ReportFile);
         if (RecordFile is not null) yield return ("--record", RecordFile);
-        if (ScreenshotFile is not null) yield return ("--screenshot", ScreenshotFile);
+        if (TraceFile is not null) yield return ("--trace", TraceFile);
+        foreach (var shot in Screenshots) yield return ("--screenshot", shot.File);
+        if (ScreenshotFile is not null && !Screenshots.Any(s => s.File == ScreenshotFile)) yield return ("--screenshot", ScreenshotFile);
     }
 
-    /// <summary>The option whose output file is <paramref name="path"/> (the save file, say), or null.</summary>
-    public string? OutputOver(string path)
+    /// <summary>The output (option and file as given) that would be written over <paramref name="path"/> (a saved file), or null.</summary>
+    public (string Option, string Path)? OutputOver(string path)
     {
-        foreach (var (option, file) in Outputs())
-            if (FilePaths.Same(file, path)) return option;
+        foreach (var output in Outputs())
+            if (FilePaths.Same(output.Path, path)) return output;
         return null;
     }
 

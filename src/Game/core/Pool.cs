@@ -25,6 +25,9 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
     /// <summary>Raised with each copy handed out (the report listens to the explosion pools).</summary>
     public event Action<Pool, IPoolItem>? ItemTaken;
 
+    /// <summary>Raised with each copy taken back, once it is deactivated (the report follows enemies out through it).</summary>
+    public event Action<Pool, IPoolItem>? ItemReturned;
+
     /// <summary>Items this pool has made so far, taken out or not (it grows when asked while empty).</summary>
     public int Size { get; private set; }
 
@@ -85,6 +88,7 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
         pool.Enqueue(poolItem);
         poolItem.PoolItemDisable();
         ((Component)poolItem).GameObject.SetActive(false);
+        ItemReturned?.Invoke(this, poolItem);
     }
 
     public void CreatePool()

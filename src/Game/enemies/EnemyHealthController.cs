@@ -19,6 +19,8 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
     public event Action? _deathHandler;
     /// <summary>Raised by every hit that leaves health above 0.</summary>
     public event Action? _takeDamageHandler;
+    /// <summary>Raised when a dead enemy that no pool takes back leaves the level for good (his body hidden).</summary>
+    public event Action? _goneHandler;
 
     public abstract int Health { get; set; }
     public abstract bool IsDead { get; set; }
@@ -38,4 +40,6 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
     protected void RaiseDeath() => _deathHandler?.Invoke();
 
     protected void RaiseTakeDamage() => _takeDamageHandler?.Invoke();
+
+    protected void RaiseGone() => _goneHandler?.Invoke();
 }

@@ -33,6 +33,7 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
     private bool isHit;
     private bool isDead;
     /// <summary>Designer value: full health.</summary>
+    [MustBePositive]
     public int maxHealh = 100;
     /// <summary>
     /// Designer value: seconds after a flinch in which further hits wound him (blood, sound, health)
@@ -60,6 +61,7 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
     public override int Health { get => health; set => health = value; }
     public override bool IsDead { get => isDead; set => isDead = value; }
     public override bool IsHit { get => isHit; set => isHit = value; }
+    [MustBePositive]
     public override int MaxHealth { get => maxHealh; set => maxHealh = value; }
 
     /// <summary>The death drawn by the killing hit: 1 or 2 (0 while alive).</summary>
@@ -139,7 +141,11 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
         }
         Show(true);
         if (blinkFinished is not null) blinkFinished.Invoke();
-        else Show(false);
+        else
+        {
+            Show(false);
+            RaiseGone();
+        }
     }
 
     private void Show(bool visible)

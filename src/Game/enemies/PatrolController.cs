@@ -9,7 +9,8 @@ namespace Rifleman.Game.Enemies;
 /// The span never moves with him. The first walk goes right (unless he already stands at the right
 /// end); walking sets his scale to exactly ±1, so a patroller is built at unit scale. His vertical
 /// velocity is never touched: a patroller still falls. The patrol states of his graph drive the walks
-/// and pauses and count <see cref="Time_in_state"/> down.
+/// and pauses and count <see cref="Time_in_state"/> down. The span and the speed come from the shared
+/// settings unless the level set them on this one patroller before he started: then his own win.
 /// </summary>
 public class PatrolController : Component, IDeclaresNeeds
 {
@@ -21,8 +22,18 @@ public class PatrolController : Component, IDeclaresNeeds
     public EnemyPatrolSettings? PatrolSettings { get => patrolSettings; set => patrolSettings = value; }
     public Transform? _Transform { get; set; }
     public Rigidbody2D? _Rigidbody { get; set; }
-    public float Distance { get; set; }
-    public float SpeedX { get; set; }
+    private float _distance, _speedX;
+    private bool _ownDistance, _ownSpeed;
+
+    /// <summary>Half the span, in metres; set before the start (by the level), it is this patroller's own.</summary>
+    [MustBePositive(WithinLevel = true)]
+    public float Distance { get => _distance; set { _distance = value; _ownDistance = true; } }
+
+    [MustBePositive]
+    public float SpeedX { get => _speedX; set { _speedX = value; _ownSpeed = true; } }
+
+    /// <summary>The half span he will walk: his own, else the shared settings' (the level's checks read it before he starts).</summary>
+    public float PlannedDistance => _ownDistance ? _distance : patrolSettings?.distance ?? 0f;
     public Vector2 StartPoint { get; set; }
     public Vector2 RightPoint { get; set; }
     public Vector2 LeftPoint { get; set; }
@@ -50,10 +61,10 @@ public class PatrolController : Component, IDeclaresNeeds
             Log.Warning($"{this}: no patrol settings, so he stands where he is.");
             return;
         }
-        SpeedX = patrolSettings.speedX;
+        if (!_ownSpeed) _speedX = patrolSettings.speedX;
         Rate_for_walk = patrolSettings.rate_for_walk;
         Rate_for_stop = patrolSettings.rate_for_stop;
-        Distance = patrolSettings.distance;
+        if (!_ownDistance) _distance = patrolSettings.distance;
     }
 
     public void InitPatrol()

@@ -51,6 +51,7 @@ public class PatrollerEngagedController : BaseEngageController,
     public float _idleRate;
     public float _timeInState;
     /// <summary>Designer value: running speed.</summary>
+    [MustBePositive]
     public float speed;
     /// <summary>Designer value: base seconds of one leg of the run.</summary>
     public float time_to_run_rate;

@@ -186,27 +186,40 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
-    public void No_output_may_be_written_over_the_save_file_even_through_a_link()
+    public void No_output_may_be_written_over_a_saved_file_by_any_name()
     {
         string saves = Path.Combine(_dir, "kept");
         Directory.CreateDirectory(saves);
         string progress = Path.Combine(saves, GameSession.ProgressFileName);
+        string settings = Path.Combine(saves, "settings.json");
         System.IO.File.WriteAllText(progress, "{\"max_level\":2}");
+        System.IO.File.WriteAllText(settings, "{\"volume.master\":40}");
         string link = Path.Combine(_dir, "report-link.jsonl");
         System.IO.File.CreateSymbolicLink(link, progress);
+        string hardLink = Path.Combine(_dir, "hard-link.jsonl");
+        FileLinks.Hard(settings, hardLink);
+        ScreenshotRequest[] secondShotOnProgress = [new(Path.Combine(_dir, "first.png"), 1), new(progress, 2)];
 
-        foreach (var options in new[]
+        foreach (var (options, what) in new (LaunchOptions, string)[]
                  {
-                     new LaunchOptions { Headless = true, SaveDir = saves, ReportFile = progress },
-                     new LaunchOptions { Headless = true, SaveDir = saves, RecordFile = progress },
-                     new LaunchOptions { Headless = true, SaveDir = saves, ReportFile = link },
+                     (new() { Headless = true, SaveDir = saves, ReportFile = progress }, "--report '" + progress + "' is the progress file"),
+                     (new() { Headless = true, SaveDir = saves, RecordFile = progress }, "--record"),
+                     (new() { Headless = true, SaveDir = saves, ReportFile = link }, "--report '" + link + "' is the progress file " + progress),
+                     (new() { Headless = true, SaveDir = saves, TraceFile = progress }, "--trace"),
+                     (new() { Headless = true, SaveDir = saves, Screenshots = secondShotOnProgress }, "--screenshot '" + progress + "'"),
+                     (new() { Headless = true, SaveDir = saves, ReportFile = settings }, "--report '" + settings + "' is the settings file"),
+                     (new() { Headless = true, SaveDir = saves, TraceFile = settings }, "--trace"),
+                     (new() { Headless = true, SaveDir = saves, RecordFile = hardLink }, "--record '" + hardLink + "' is the settings file " + settings),
                  })
         {
             var ex = Assert.Throws<CommandLineException>(() => new GameSession(options, TestContent.EmptyScene, log: DebugLog.Silent()));
-            Assert.Contains("names the save file", ex.Message);
+            Assert.StartsWith(what, ex.Message);
+            Assert.Contains("writing there would overwrite the", ex.Message);
         }
         Assert.Equal("{\"max_level\":2}", System.IO.File.ReadAllText(progress));
+        Assert.Equal("{\"volume.master\":40}", System.IO.File.ReadAllText(settings));
     }
+
 
     [Fact]
     public void A_seed_beyond_the_signed_range_is_reported_as_given()

@@ -92,6 +92,19 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void An_output_that_is_an_input_under_another_name_is_refused()
+    {
+        using var temp = new TempSaveFolder();
+        string script = Path.Combine(temp.Path, "run.txt");
+        File.WriteAllText(script, "1 quit\n");
+        string link = Path.Combine(temp.Path, "other-name.txt");
+        FileLinks.Hard(script, link);
+
+        Assert.False(LaunchOptions.TryParse(["--script", script, "--record", link], out _, out var error));
+        Assert.Equal("--record and --script name the same file; the output would overwrite the script", error);
+    }
+
+    [Fact]
     public void Help_names_every_option_a_player_can_use()
     {
         foreach (var option in new[] { "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--mute", "--fullscreen",

@@ -13,6 +13,13 @@ public sealed class CrateBody : Component
     public bool Armed;
     internal int Count = -1;
     public Vector2 Size;
+    public Vector2 Offset;
+    public LayerMask Hits;
+    public List<int> Odds = new();
+    public float[] Weights = [];
+    public CrateBody? Neighbour;
+    public Transform? Anchor;
+    public List<CrateBody> Chain = new();
     public readonly int Fixed = 1;
     private int _secret;
     private float _radius = 1f;

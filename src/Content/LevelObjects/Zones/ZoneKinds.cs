@@ -10,7 +10,7 @@ namespace Rifleman.Content.LevelObjects.Zones;
 public static class ZoneKinds
 {
     private static readonly Action<GameObject, LevelObject> WinZone = (obj, _) => { ToZones(obj); obj.AddComponent<WinZoneController>(); };
-    private static readonly Action<GameObject, LevelObject> DeathZone = (obj, def) => { ToZones(obj); obj.AddComponent<DeathZoneController>(); PitFloor(obj, def); };
+    private static readonly Action<GameObject, LevelObject> DeathZone = (obj, def) => { ToZones(obj); obj.AddComponent<DeathZoneController>(); ReachDown(obj); PitFloor(obj, def); };
     private static readonly Action<GameObject, LevelObject> Flag = (obj, def) => { ToZones(obj); LevelFlag.Decorate(obj, def); };
     private static readonly Action<GameObject, LevelObject> Rope = (obj, _) => ToZones(obj);
 
@@ -20,6 +20,19 @@ public static class ZoneKinds
         kinds.Register(LevelKinds.DeathZone, DeathZone);
         kinds.Register(LevelKinds.Flag, Flag);
         kinds.Register(LevelKinds.Rope, Rope);
+    }
+
+    /// <summary>
+    /// A pit has no bottom: its sensor reaches down past the lowest point a level may hold, so whatever
+    /// starts or falls below the drawn zone (an enemy placed under it) is taken like anything falling in.
+    /// </summary>
+    private static void ReachDown(GameObject zone)
+    {
+        var box = zone.GetComponent<BoxCollider2D>();
+        if (box is null) return;
+        float depth = (float)(LevelLimits.MaxCoordinate / LevelCoordinates.PixelsPerMetre);
+        box.Size = new Vector2(box.Size.X, box.Size.Y + depth);
+        box.Offset = new Vector2(box.Offset.X, box.Offset.Y - depth * 0.5f);
     }
 
     /// <summary>The dark earth at the bottom of the pits, drawn behind the ground so only the pits show it.</summary>

@@ -8,38 +8,40 @@ using Xunit.Abstractions;
 namespace Rifleman.Content.Tests.LevelObjects.Lifts;
 
 /// <summary>
-/// Walking onto a lift at any moment of its cycle boards it or stops at the edge, never drops into
-/// the shaft: 51 walk-on moments spread over one cycle, for every lift of the shipped levels.
+/// Walking onto a lift at any moment of its cycle boards it: 51 walk-on moments spread over one
+/// cycle, for every lift of the shipped levels. Every other walk starts a little farther back, so the
+/// soldier meets the lift's edge at every fraction of a frame's stride; the rest start with him
+/// standing against the edge, which is where a soldier waits for a raised deck. He neither drops into
+/// the shaft nor stays against the edge for ever: the deck coming down takes him.
 /// </summary>
 public class LiftSweepTests(ITestOutputHelper output)
 {
     private const int Moments = 51;
+    /// <summary>How many starts the stride of one frame is split into.</summary>
+    private const int Starts = 5;
+    private const float RunStride = 4.5f / 60f;
 
     // The level, which of its lifts (in creation order), and where the soldier starts walking (clear of mines and crates).
     [Theory]
     [InlineData("0", 0, 93.0f)]
     [InlineData("1", 0, 43.0f)]
     [InlineData("1", 1, 111.3f)]
-    public void No_walk_on_moment_drops_the_soldier_into_the_shaft(string level, int lift, float startX)
+    public void Every_walk_on_moment_boards_the_lift(string level, int lift, float startX)
     {
-        int boarded = 0, stopped = 0;
-        var deaths = new List<string>();
+        int boarded = 0;
+        var faults = new List<string>();
         for (int k = 0; k < Moments; k++)
         {
-            switch (WalkOn(level, lift, startX, k, out string how))
-            {
-                case Outcome.Boarded: boarded++; break;
-                case Outcome.Stopped: stopped++; break;
-                default: deaths.Add($"moment {k}: {how}"); break;
-            }
+            bool againstTheEdge = k % 2 == 1;
+            float start = startX - RunStride * (k / 2 % Starts) / Starts;
+            if (WalkOn(level, lift, start, againstTheEdge, k, out string how)) boarded++;
+            else faults.Add($"moment {k} from {(againstTheEdge ? "against the edge" : $"x = {start:0.000}")}: {how}");
         }
-        output.WriteLine($"level {level} lift {lift}: {boarded} boarded, {stopped} stopped at the edge, {deaths.Count} died");
-        Assert.Empty(deaths);
+        output.WriteLine($"level {level} lift {lift}: {boarded} of {Moments} boarded");
+        Assert.Empty(faults);
     }
 
-    private enum Outcome { Boarded, Stopped, Died }
-
-    private static Outcome WalkOn(string level, int liftIndex, float startX, int moment, out string how)
+    private static bool WalkOn(string level, int liftIndex, float startX, bool againstTheEdge, int moment, out string how)
     {
         using var game = new HeadlessGame("# driven from the test\n", level: level, ads: false);
         game.Advance(2 / 60.0);
@@ -57,7 +59,15 @@ public class LiftSweepTests(ITestOutputHelper output)
         float cycle = 2f * lift.offsetY / lift.speed;
 
         var player = game.Player!;
-        player.Transform.Position = new Vector3(startX, bottom + 0.02f, 0f);
+        float feet = bottom + 0.02f;
+        if (againstTheEdge)
+        {
+            // Touching the lift's end (half his width and the two bodies' skins, 0.01 m each, short of it),
+            // his feet sunk into the ground's skin as far as the physics lets them: as he stands after walking there.
+            startX = deckLeft - player.GetComponent<BoxCollider2D>()!.Size.X / 2f - 0.02f;
+            feet = bottom + 0.015f;
+        }
+        player.Transform.Position = new Vector3(startX, feet, 0f);
         player.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
         var health = player.GetComponent<PlayerHealthController>()!;
         game.Advance(0.5 + cycle * moment / Moments);
@@ -70,16 +80,16 @@ public class LiftSweepTests(ITestOutputHelper output)
             if (health.IsDead)
             {
                 how = $"died at ({p.X:0.00}, {p.Y:0.00})";
-                return Outcome.Died;
+                return false;
             }
             if (p.X > deckRight + 0.3f && p.Y > top - 0.5f)
             {
                 how = "boarded";
-                return Outcome.Boarded;
+                return true;
             }
         }
         var end = player.Transform.Position;
-        how = $"stopped at ({end.X:0.00}, {end.Y:0.00})";
-        return end.X < deckLeft && end.Y > bottom - 0.1f ? Outcome.Stopped : Outcome.Died;
+        how = $"stuck at ({end.X:0.000}, {end.Y:0.000}) for {2.5f * cycle:0.0} s";
+        return false;
     }
 }

@@ -59,6 +59,8 @@ public sealed record PatrollerKind : IEnemyKind
 
     public IReadOnlyList<KindValue> DesignerValues =>
     [
+        new($"{nameof(PatrolController)}.{nameof(PatrolController.Distance)}", PatrolSpan),
+        new($"{nameof(PatrolController)}.{nameof(PatrolController.SpeedX)}", WalkSpeed),
         new($"{nameof(EnemyPatrollerHealthController)}.{nameof(EnemyPatrollerHealthController.maxHealh)}", Health),
         new($"{nameof(EnemyPatrollerHealthController)}.{nameof(EnemyPatrollerHealthController.flinchCooldown)}", FlinchCooldown),
         new($"{nameof(PatrollerEngagedController)}.{nameof(PatrollerEngagedController._attackRate)}", AttackRate),

@@ -4,14 +4,15 @@ namespace Rifleman.Content.Session;
 internal static class FilePaths
 {
     /// <summary>
-    /// Same full path, or, for files that exist, the same file after symbolic links are followed (a
-    /// link to the save file is the save file).
+    /// Same full path, or, for files that exist, the same file after symbolic links are followed, or
+    /// one file on the disk under two names (a hard link to the save file is the save file).
     /// </summary>
     public static bool Same(string a, string b)
     {
         try
         {
-            return string.Equals(Resolve(a), Resolve(b), StringComparison.Ordinal);
+            if (string.Equals(Resolve(a), Resolve(b), StringComparison.Ordinal)) return true;
+            return FileIdentity.Of(a) is { } first && FileIdentity.Of(b) is { } second && first == second;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -44,15 +44,18 @@ public sealed class GameSession : IDisposable
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
 
-        string saveFolder = options.SaveDir ?? KeyValueStore.DefaultFolder();
-        // No output may land on the progress: a report written over it would lose the player's game.
-        if (options.OutputOver(Path.Combine(saveFolder, ProgressFileName)) is { } output)
-            throw new CommandLineException($"{output} names the save file {Path.Combine(saveFolder, ProgressFileName)}; writing there would overwrite the progress");
+        var saved = SavedFiles.For(options);
+        // No output may land on a saved file: a report written over the progress would lose the player's game.
+        if (saved.OverwrittenBy(options) is { } overwrite) throw new CommandLineException(overwrite);
 
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
-        var store = SavedProgress.Open(saveFolder, ProgressFileName, Log);
-        // The settings live beside the progress in a file of their own; --lang wins over them for this run.
-        var settingsStore = SavedSettings.Open(saveFolder, SettingsFollower.FileName, Log);
+        string saveFolder = Path.GetDirectoryName(saved.Progress)!;
+        var store = SavedProgress.Open(saveFolder, Path.GetFileName(saved.Progress), Log);
+        // Versions before kept the settings beside the progress: they move to the config folder once.
+        SettingsFolder = Path.GetDirectoryName(saved.Settings)!;
+        if (options.SaveDir is null) SettingsFolder = UserFolders.MoveOnce(saveFolder, SettingsFolder, SettingsFollower.FileName, Log);
+        // The settings live in a file of their own; --lang wins over them for this run.
+        var settingsStore = SavedSettings.Open(SettingsFolder, Path.GetFileName(saved.Settings), Log);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,
@@ -89,6 +92,9 @@ public sealed class GameSession : IDisposable
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>Where settings.json is kept this run.</summary>
+    public string SettingsFolder { get; }
     public Runtime Runtime { get; }
     public DebugLog Log { get; }
     public IAudioBackend Audio { get; }
@@ -126,7 +132,7 @@ public sealed class GameSession : IDisposable
     {
         if (Started) return;
         Started = true;
-        Report?.Write("start", ("seed", Options.EffectiveSeed), ("lang", Runtime.Language),
+        Report?.Write("start", ("seed", Options.EffectiveSeed), ("lang", Game.Ui.TextLanguage.Shown(Runtime)),
             ("level", Options.Level), ("difficulty", Options.Difficulty), ("headless", Options.Headless));
         _content.Register(Runtime, Options);
         CheckLevelExists();

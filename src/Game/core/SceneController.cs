@@ -35,14 +35,15 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
         PauseButton._pauseHandler -= Pause;
     }
 
-    // The first verdict stands: a player who dies after reaching the exit (a grenade still in the air,
-    // a step past the zone into a pit) keeps his win, and a body that slides into the zone stays dead.
+    // The first verdict stands, and comes once: a player who dies after reaching the exit (a grenade
+    // still in the air, a step past the zone into a pit) keeps his win, a body that slides into the
+    // zone stays dead, and a second win (W pressed again) neither saves nor sounds a second time.
     private enum Verdict { None, Won, Failed }
     private Verdict _verdict;
 
     public void LevelIsWon()
     {
-        if (_verdict == Verdict.Failed) return;
+        if (_verdict != Verdict.None) return;
         _verdict = Verdict.Won;
         Invoke(nameof(Won), time_before_start);
         advertController.RequestBanner();
@@ -50,7 +51,7 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
 
     public void LevelIsFailed()
     {
-        if (_verdict == Verdict.Won) return;
+        if (_verdict != Verdict.None) return;
         _verdict = Verdict.Failed;
         Invoke(nameof(Failed), time_before_start);
         advertController.RequestBanner();

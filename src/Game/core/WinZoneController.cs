@@ -2,7 +2,7 @@ using Rifleman.Engine;
 
 namespace Rifleman.Game.Core;
 
-/// <summary>The sensor at the end of a level: the player entering it wins the level (once). W wins at once (a developer key).</summary>
+/// <summary>The sensor at the end of a level: the player entering it wins the level (once). The developer key W is <see cref="DebugController"/>'s.</summary>
 public sealed class WinZoneController : Component, IDeclaresNeeds
 {
     public ISceneController? _sceneController;
@@ -16,11 +16,6 @@ public sealed class WinZoneController : Component, IDeclaresNeeds
         if (!other.GameObject.CompareTag(Tags.Player) || worked) return;
         if (_sceneController.IsPresent()) _sceneController.LevelIsWon();
         worked = true;
-    }
-
-    protected internal override void EveryFrame()
-    {
-        if (Runtime.Input.GetKeyDown(Key.W) && _sceneController.IsPresent()) _sceneController.LevelIsWon();
     }
 
     public void DeclareNeeds(INeeds needs) => needs.Object(SceneController.ObjectName);

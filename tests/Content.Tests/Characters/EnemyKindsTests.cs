@@ -70,6 +70,7 @@ public sealed class EnemyKindsTests : IDisposable
             Point(1, name, 64, 832, "as the kind has him"),
             Point(2, name, 640, 832, "as the level sets him", string.Join(",", kind.DesignerValues.Select(Changed))))), "Levels/1.tmj");
         var built = LevelBuilder.Build(_runtime, level, _setup.Kinds);
+        _runtime.Step();   // started: the patrol takes his kind's span and speed where the level set none
 
         foreach (var value in kind.DesignerValues)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Levels;
+using Rifleman.Content.Scenes;
 using Rifleman.Content.Session;
 using Rifleman.Content.Texts;
 using Rifleman.Engine;
@@ -9,31 +10,42 @@ using Rifleman.Game.Core;
 using Rifleman.Game.Enemies;
 using Rifleman.Game.Player;
 using Rifleman.Game.Ui;
+using Rifleman.Game.Weapons;
+using static Rifleman.Content.Tests.Support.TestMaps;
 
 namespace Rifleman.Content.Tests.Integrity;
 
 /// <summary>
 /// Every name a component reaches by, and every designer reference it cannot do without, checked on
-/// the game as it ships: each template alone, and each scene (menus and every level) as the game
-/// builds it. A failure names the scene or template, the component and the name.
+/// the game as it ships: each registered template, placed in a level or not, made inside a level scene
+/// that holds nothing but what every level has (its pools, controllers, camera, menus and the soldier),
+/// and each scene (menus and every level) as the game builds it. A failure names the scene or
+/// template, the component and the name.
 /// </summary>
 public sealed class ContentIntegrityTests : IDisposable
 {
     private const string TemplateBench = "TemplateBench";
 
     private readonly Runtime _runtime;
+    private readonly TempLevelFolder _benchFolder = new();
 
     public ContentIntegrityTests()
     {
         _runtime = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
         if (!LaunchOptions.TryParse(["--no-ads"], out var options, out var error)) throw new ArgumentException(error);
-        new GameContent().Register(_runtime, options);
-        _runtime.Scenes.Register(TemplateBench, _ => { });
+        var setup = new GameContent().Register(_runtime, options);
+        // A level with nothing in it but the ground and the soldier's start.
+        _benchFolder.Write("0.tmj", Map(string.Join(",",
+            Rect(1, LevelKinds.Ground, 0, 896, 1280, 64),
+            Point(2, LevelKinds.PlayerStart, 64, 896))));
+        var bench = setup with { Levels = LevelCatalog.Load(_benchFolder.FolderPath) };
+        _runtime.Scenes.Register(TemplateBench, r => LevelScene.Build(r, bench, 0, null));
     }
 
     public void Dispose()
     {
         _runtime.Dispose();
+        _benchFolder.Dispose();
         advertController.Reset();
     }
 
@@ -53,7 +65,7 @@ public sealed class ContentIntegrityTests : IDisposable
         Load(scene);
 
         var faults = new List<string>();
-        var check = new NeedsCheck($"scene '{scene}'", _runtime, inScene: true, faults);
+        var check = new NeedsCheck($"scene '{scene}'", _runtime, faults);
         foreach (var obj in _runtime.Objects.ToList())
             if (obj.IsAlive) check.Visit(obj);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -62,7 +74,7 @@ public sealed class ContentIntegrityTests : IDisposable
     [Fact]
     public void Every_template_has_what_its_components_reach_by_name()
     {
-        Load(TemplateBench);
+        LoadBench();
         var faults = new List<string>();
         foreach (var name in _runtime.Templates.Names.Order(StringComparer.Ordinal).ToList()) CheckTemplate(name, faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -83,7 +95,7 @@ public sealed class ContentIntegrityTests : IDisposable
             var body = root.Runtime.CreateObject("Body", root.Transform);
             PatrollerPicture.AddTo(body, body.AddComponent<Animator>(a => a.Graph = built));
         });
-        Load(TemplateBench);
+        LoadBench();
 
         var faults = new List<string>();
         CheckTemplate("StrayPatroller", faults);
@@ -93,11 +105,31 @@ public sealed class ContentIntegrityTests : IDisposable
         Assert.Contains("patroller pose table", fault);
     }
 
+    [Fact]
+    public void A_template_no_level_places_is_held_to_the_pools_every_level_makes()
+    {
+        _runtime.Templates.Register("StrayShooter", root => root.AddComponent<RifleWeapon>(w => w.poolObjectName = "RifleEnemyBulletPol"));
+        LoadBench();
+
+        var faults = new List<string>();
+        CheckTemplate("StrayShooter", faults);
+        var fault = Assert.Single(faults);
+        Assert.Contains("template 'StrayShooter'", fault);
+        Assert.Contains("no pool 'RifleEnemyBulletPol'", fault);
+    }
+
+    private void LoadBench()
+    {
+        // The run-long objects come from the main menu, as they do in the game.
+        Load(SceneNames.MainMenu);
+        Load(TemplateBench);
+    }
+
     private void CheckTemplate(string name, List<string> faults)
     {
         var root = _runtime.Instantiate(name, new Vector3(0f, 100f, 0f));
         Step(2);
-        var check = new NeedsCheck($"template '{name}'", _runtime, inScene: false, faults);
+        var check = new NeedsCheck($"template '{name}'", _runtime, faults);
         foreach (var obj in TreeOf(root)) check.Visit(obj);
         _runtime.Destroy(root);
         Step(1);

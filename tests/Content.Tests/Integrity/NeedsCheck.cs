@@ -7,24 +7,22 @@ namespace Rifleman.Content.Tests.Integrity;
 /// <summary>
 /// Answers one component's declared needs (<see cref="IDeclaresNeeds"/>) against what the game built
 /// around it, and writes each one missing as a line naming where it was found, the component and the
-/// name. In a scene, pools and named objects are looked up in that scene; a template alone has no
-/// scene, so those wait for the scenes that build it.
+/// name. Pools and named objects are looked up in the loaded scene: a level's, or for a template the
+/// bench level that holds only what every level makes.
 /// </summary>
 internal sealed class NeedsCheck : INeeds
 {
     private readonly string _where;
     private readonly Runtime _runtime;
-    private readonly bool _inScene;
     private readonly List<string> _faults;
     private string _who = "";
     private bool _alive;
 
     /// <param name="where">"scene '0'" or "template 'Player'".</param>
-    public NeedsCheck(string where, Runtime runtime, bool inScene, List<string> faults)
+    public NeedsCheck(string where, Runtime runtime, List<string> faults)
     {
         _where = where;
         _runtime = runtime;
-        _inScene = inScene;
         _faults = faults;
     }
 
@@ -90,12 +88,12 @@ internal sealed class NeedsCheck : INeeds
 
     public void Pool(string name)
     {
-        if (_inScene && Game.Core.Pool.Find(_runtime, name) is null) Fault($"no pool '{name}' in the scene");
+        if (Game.Core.Pool.Find(_runtime, name) is null) Fault($"no pool '{name}' in the scene");
     }
 
     public void Object(string name)
     {
-        if (_inScene && _runtime.Find(name) is null) Fault($"no object '{name}' in the scene");
+        if (_runtime.Find(name) is null) Fault($"no object '{name}' in the scene");
     }
 
     public void Sound(string name)

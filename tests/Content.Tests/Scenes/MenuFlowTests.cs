@@ -38,7 +38,9 @@ public class MenuFlowTests
 
         game.Advance(4.5);   // W, then the verdict's delay
         Assert.True(game.Runtime.Find("WinCanvas")!.GetComponent<Canvas>()!.IsShown);
-        Assert.Equal(2, game.Events("level_won").Count);   // the winning zone and the debug controller both hear W
+        // One W, one win: one announcement, one save, one win sound (the zone no longer hears the key too).
+        Assert.Single(game.Events("level_won"));
+        Assert.Single(game.Events("sound"), e => e.GetProperty("clip").GetString() == Rifleman.Game.Audio.SoundNames.levelWon);
         Assert.Equal(1, store.GetInt(SaveLoad.MaxLevelKey));
 
         game.Run();

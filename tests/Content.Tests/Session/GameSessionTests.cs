@@ -186,27 +186,40 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
-    public void No_output_may_be_written_over_the_save_file_even_through_a_link()
+    public void No_output_may_be_written_over_a_saved_file_by_any_name()
     {
         string saves = Path.Combine(_dir, "kept");
         Directory.CreateDirectory(saves);
         string progress = Path.Combine(saves, GameSession.ProgressFileName);
+        string settings = Path.Combine(saves, "settings.json");
         System.IO.File.WriteAllText(progress, "{\"max_level\":2}");
+        System.IO.File.WriteAllText(settings, "{\"volume.master\":40}");
         string link = Path.Combine(_dir, "report-link.jsonl");
         System.IO.File.CreateSymbolicLink(link, progress);
+        string hardLink = Path.Combine(_dir, "hard-link.jsonl");
+        FileLinks.Hard(settings, hardLink);
+        ScreenshotRequest[] secondShotOnProgress = [new(Path.Combine(_dir, "first.png"), 1), new(progress, 2)];
 
-        foreach (var options in new[]
+        foreach (var (options, what) in new (LaunchOptions, string)[]
                  {
-                     new LaunchOptions { Headless = true, SaveDir = saves, ReportFile = progress },
-                     new LaunchOptions { Headless = true, SaveDir = saves, RecordFile = progress },
-                     new LaunchOptions { Headless = true, SaveDir = saves, ReportFile = link },
+                     (new() { Headless = true, SaveDir = saves, ReportFile = progress }, "--report '" + progress + "' is the progress file"),
+                     (new() { Headless = true, SaveDir = saves, RecordFile = progress }, "--record"),
+                     (new() { Headless = true, SaveDir = saves, ReportFile = link }, "--report '" + link + "' is the progress file " + progress),
+                     (new() { Headless = true, SaveDir = saves, TraceFile = progress }, "--trace"),
+                     (new() { Headless = true, SaveDir = saves, Screenshots = secondShotOnProgress }, "--screenshot '" + progress + "'"),
+                     (new() { Headless = true, SaveDir = saves, ReportFile = settings }, "--report '" + settings + "' is the settings file"),
+                     (new() { Headless = true, SaveDir = saves, TraceFile = settings }, "--trace"),
+                     (new() { Headless = true, SaveDir = saves, RecordFile = hardLink }, "--record '" + hardLink + "' is the settings file " + settings),
                  })
         {
             var ex = Assert.Throws<CommandLineException>(() => new GameSession(options, TestContent.EmptyScene, log: DebugLog.Silent()));
-            Assert.Contains("names the save file", ex.Message);
+            Assert.StartsWith(what, ex.Message);
+            Assert.Contains("writing there would overwrite the", ex.Message);
         }
         Assert.Equal("{\"max_level\":2}", System.IO.File.ReadAllText(progress));
+        Assert.Equal("{\"volume.master\":40}", System.IO.File.ReadAllText(settings));
     }
+
 
     [Fact]
     public void A_seed_beyond_the_signed_range_is_reported_as_given()
@@ -235,5 +248,33 @@ public sealed class GameSessionTests : IDisposable
 
         var ex = Assert.Throws<InvalidOperationException>(session.Start);
         Assert.Contains("\"MainMenu\"", ex.Message);
+    }
+}
+
+public sealed class PlayerFacingOutputTests
+{
+    [Fact]
+    public void A_players_run_prints_no_debug_lines_and_the_report_names_the_language_on_screen()
+    {
+        using var temp = new TempSaveFolder();
+        string report = Path.Combine(temp.Path, "report.jsonl");
+        var printed = new StringWriter();
+        string? oldLocale = Environment.GetEnvironmentVariable("LC_ALL");
+        Environment.SetEnvironmentVariable("LC_ALL", "de_DE.UTF-8");   // a German system: the texts are English
+        try
+        {
+            Assert.True(LaunchOptions.TryParse(["--headless", "--mute", "--no-ads", "--level", "0", "--difficulty", "easy", "--seconds", "0.5",
+                "--save-dir", temp.Path, "--report", report], out var options, out var error), error);
+            using (var session = new GameSession(options, new GameContent(), log: new DebugLog(printed)))
+                session.RunToEnd();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("LC_ALL", oldLocale);
+        }
+
+        Assert.DoesNotContain("Easy", printed.ToString());
+        var start = System.Text.Json.JsonDocument.Parse(File.ReadLines(report).First()).RootElement;
+        Assert.Equal(("start", "en"), (start.GetProperty("event").GetString(), start.GetProperty("lang").GetString()));
     }
 }

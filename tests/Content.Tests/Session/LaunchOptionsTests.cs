@@ -38,6 +38,8 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(["--screenshot", "a.png"], out var shot, out _));
         Assert.Equal(0.0, shot.ScreenshotAt);
         Assert.True(LaunchOptions.TryParse(["-h"], out var help, out _) && help.Help);
+        Assert.True(LaunchOptions.TryParse(["--version", "--difficulty", "hard"], out var version, out _) && version.Version);   // nothing else is checked
+        Assert.True(LaunchOptions.TryParse(["--verbose"], out var verbose, out _) && verbose.Verbose && !verbose.Version);
     }
 
     [Fact]
@@ -90,10 +92,23 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void An_output_that_is_an_input_under_another_name_is_refused()
+    {
+        using var temp = new TempSaveFolder();
+        string script = Path.Combine(temp.Path, "run.txt");
+        File.WriteAllText(script, "1 quit\n");
+        string link = Path.Combine(temp.Path, "other-name.txt");
+        FileLinks.Hard(script, link);
+
+        Assert.False(LaunchOptions.TryParse(["--script", script, "--record", link], out _, out var error));
+        Assert.Equal("--record and --script name the same file; the output would overwrite the script", error);
+    }
+
+    [Fact]
     public void Help_names_every_option_a_player_can_use()
     {
         foreach (var option in new[] { "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--mute", "--fullscreen",
-                     "--font", "--headless", "--script", "--report", "--record", "--trace", "--screenshot", "--at", "--seconds", "--no-ads", "--help" })
+                     "--font", "--headless", "--script", "--report", "--record", "--trace", "--screenshot", "--at", "--seconds", "--no-ads", "--help", "--version", "--verbose" })
             Assert.Contains(option, LaunchOptions.HelpText);
     }
 }

@@ -123,7 +123,7 @@ public sealed class SceneAudioTests : AudioTest
 
         _audio.GameObject.SetActive(true);
         Channel.Raise(typeof(Grenade), "_explodeHandler");
-        controller.LevelIsWon();
+        Channel.Raise(controller, "_levelWonHandler");   // the level is won once: the announcement again, as its controller raises it
         Frames(2);
         Assert.Equal([SoundNames.grenadeExplode, SoundNames.levelWon], Audio.Plays.Select(p => p.ClipName));
     }

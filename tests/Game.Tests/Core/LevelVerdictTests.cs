@@ -53,22 +53,22 @@ public class LevelVerdictTests : GameTest
     }
 
     [Fact]
-    public void The_winning_zone_announces_once_for_two_entries_but_each_w_press_announces()
+    public void The_level_is_won_once_whether_the_zone_is_entered_twice_or_w_pressed_twice()
     {
-        var controller = Level();
+        Level();
         var zone = Rt.CreateObject("zone").AddComponent<WinZoneController>();
+        Rt.CreateObject("DebugController").AddComponent<DebugController>();
         var player = Rt.CreateObject("player");
         player.Tag = Tags.Player;
         var playerCollider = player.AddComponent<BoxCollider2D>();
-        zone.SensorContactBegins(playerCollider);
-        zone.SensorContactBegins(playerCollider);
         Rt.Input.TapKey(Key.W);
         Frames(1);
+        zone.SensorContactBegins(playerCollider);
+        zone.SensorContactBegins(playerCollider);
         Rt.Input.TapKey(Key.W);
         Frames(1);
         Seconds(2.5f);
-        Assert.Equal(3, _verdicts.Count);
-        _ = controller;
+        Assert.Single(_verdicts);   // one announcement: one save, one win sound
     }
 
     [Fact]

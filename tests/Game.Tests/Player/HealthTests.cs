@@ -109,4 +109,22 @@ public sealed class HealthTests : PlayerTest
         Frames(1);
         Assert.False(DeathTracker.IsDead);
     }
+
+    [Fact]
+    public void A_soldier_who_falls_into_a_pit_dies_and_stops_where_he_met_its_death_zone()
+    {
+        Ledge();
+        var pit = Rt.CreateObject("Pit");
+        pit.Transform.Position = new Vector3(5f, -4.25f, 0f);
+        pit.AddComponent<Rifleman.Engine.BoxCollider2D>(c => { c.Size = new Vector2(10f, 0.5f); c.IsTrigger = true; });
+        pit.AddComponent<DeathZoneController>();
+        var rig = PlayerRig.Build(Rt, new Vector3(2f, 2f, 0f));
+
+        Seconds(5f);
+
+        Assert.True(rig.Health.IsDead);
+        // He met the zone's top (y = -4) falling a few centimetres a frame; he must not have gone on.
+        Assert.InRange(rig.Player.Transform.Position.Y, -4.6f, -4f);
+        Assert.Equal(0f, rig.Body.Velocity.Y);
+    }
 }

@@ -1,0 +1,38 @@
+namespace Rifleman.Content.Session;
+
+/// <summary>
+/// Every file the game keeps for the player, named in one place: where each is opened and what no
+/// output of a run may ever be written over. A file the game comes to keep (records, replays) joins here.
+/// </summary>
+/// <param name="Progress">The progress: current and furthest level, difficulty.</param>
+/// <param name="Settings">The player's settings: bindings, volumes, screen, comfort, language.</param>
+public sealed record SavedFiles(string Progress, string Settings)
+{
+    /// <summary>What each file holds, as a message names it, and its path.</summary>
+    public IEnumerable<(string What, string Path)> All
+    {
+        get
+        {
+            yield return ("progress", Progress);
+            yield return ("settings", Settings);
+        }
+    }
+
+    /// <summary>The files of a run: both in --save-dir, or else the progress in the user's data folder and the settings in the config folder.</summary>
+    public static SavedFiles For(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return new SavedFiles(Path.Combine(options.SaveDir ?? UserFolders.Data(), GameSession.ProgressFileName),
+            Path.Combine(options.SaveDir ?? UserFolders.Config(), SettingsFollower.FileName));
+    }
+
+    /// <summary>One line naming the output and the saved file it would overwrite, or null when no output reaches one.</summary>
+    public string? OverwrittenBy(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        foreach (var (what, path) in All)
+            if (options.OutputOver(path) is { } output)
+                return $"{output.Option} '{output.Path}' is the {what} file {path}; writing there would overwrite the {what}";
+        return null;
+    }
+}

@@ -15,9 +15,9 @@ namespace Rifleman.Game.Enemies;
 /// flips (scale x +1): the projectile is given its negated scale and so always flies at the player.
 /// Close throws (<see cref="ThrowSeveral"/>) are always grenades, aimed with <see cref="posOffest_near"/>.
 /// A throw whose pool the scene lacks is skipped (said once when created). The developer key Q makes
-/// every thrower throw at once.
+/// every thrower throw at once. A pooled thrower handed out again has no throw pending and may throw.
 /// </summary>
-public class EnemyThrowController : Component, ICanThrow, IDeclaresNeeds
+public class EnemyThrowController : Component, ICanThrow, IRestoredWhenTaken, IDeclaresNeeds
 {
     public const string GrenadePoolName = PoolNames.EnemyGrenade;
     public const string MolotovPoolName = PoolNames.Molotov;
@@ -90,6 +90,15 @@ public class EnemyThrowController : Component, ICanThrow, IDeclaresNeeds
     }
 
     public void SetCanThrow() => canThrow = true;
+
+    public void RestoreWhenTaken()
+    {
+        canThrow = true;
+        IsThrow = false;
+        throwAsked = false;
+        velocity = Vector2.Zero;
+        go = null;
+    }
 
     /// <summary>The launch velocity, before the facing rule, that lands on level ground at the aimed distance.</summary>
     public Vector2 AimAt(Vector3 offset)

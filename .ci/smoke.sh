@@ -52,6 +52,14 @@ probe() {   # probe EXPECTED_CODE TEXT command...
         exit 1
     fi
 }
+probe 0 "Rifleman " timeout 60 dotnet "$game" --version
+if ! command -v desktop-file-validate >/dev/null 2>&1; then
+    apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq desktop-file-utils >/dev/null || true
+fi
+if command -v desktop-file-validate >/dev/null 2>&1 && ! desktop-file-validate desktop/rifleman.desktop; then
+    echo "smoke: FAILED: the desktop entry does not validate"
+    exit 1
+fi
 probe 1 "cannot open display :987" env DISPLAY=:987 WAYLAND_DISPLAY= timeout 60 dotnet "$game" --mute --save-dir "$work/saves"
 probe 2 "the screenshot cannot be written" timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" \
     dotnet "$game" --mute --script "$work/smoke.txt" --screenshot /proc/no-such/shot.png --at 0.5 --save-dir "$work/saves"

@@ -11,6 +11,8 @@ using Rifleman.Engine;
 // Exit codes: 0 the run ended normally, 1 it cannot run here (no display, no graphics), 2 the command
 // line or the input script is wrong (or an output it names cannot be written), 3 a file of the game is broken. A user never sees a stack trace; RIFLEMAN_TRACE=1 shows it.
 var processStart = ProcessStartTime();
+// A maintainer's tool, not an option of the game: the desktop entry's icon files from the icon art.
+if (args is [IconFiles.Option, var iconFolder]) return IconFiles.Write(iconFolder);
 if (!LaunchOptions.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine($"rifleman: {error}");
@@ -19,6 +21,11 @@ if (!LaunchOptions.TryParse(args, out var options, out var error))
 if (options.Help)
 {
     Console.Out.Write(LaunchOptions.HelpText);
+    return 0;
+}
+if (options.Version)
+{
+    Console.Out.WriteLine($"Rifleman {GameVersion()}");
     return 0;
 }
 if (!options.Headless && DisplayCheck.Problem() is { } problem)
@@ -30,7 +37,12 @@ if (!options.Headless && DisplayCheck.Problem() is { } problem)
 // The sounds are synthesised while the window opens and the art is painted.
 Rifleman.Content.Sound.GameSounds.Prewarm();
 
-var log = new DebugLog();
+// The developer's debug lines (the difficulty chosen, …) are for debug builds and --verbose.
+#if DEBUG
+var log = new DebugLog(minimum: LogLevel.Debug);
+#else
+var log = new DebugLog(minimum: options.Verbose ? LogLevel.Debug : LogLevel.Info);
+#endif
 try
 {
     return options.Headless ? RunHeadless(options, log) : RunWindow(options, log, processStart);
@@ -73,6 +85,7 @@ static int RunHeadless(LaunchOptions options, DebugLog log)
 
 static int RunWindow(LaunchOptions options, DebugLog log, DateTime processStart)
 {
+    WindowClass.Apply();
     // The hidden --bench-draw mode plays its own crowded scene instead of the game.
     var bench = options.BenchDraw ? new BenchDraw() : null;
     IGameContent content = bench is null ? new GameContent() : bench;
@@ -113,6 +126,16 @@ static string Describe(Exception ex)
 
 // SDL keeps the reason it could not make a window or an OpenGL context.
 static string SdlCause() => SdlNative.LastError() is { } cause ? $"; the video layer says: {cause}" : "";
+
+// The version the build was given (Directory.Build.props), without the source revision the SDK appends.
+static string GameVersion()
+{
+    string version = typeof(RiflemanGame).Assembly
+        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+        .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "";
+    int plus = version.IndexOf('+', StringComparison.Ordinal);
+    return plus >= 0 ? version[..plus] : version.Length > 0 ? version : "unknown";
+}
 
 static DateTime ProcessStartTime()
 {

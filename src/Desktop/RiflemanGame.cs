@@ -101,6 +101,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // MonoGame makes the real window as it initialises (the one before is a stand-in), so the icon goes on now.
+        WindowIcon.Apply(Window.Handle, Rifleman.Content.Scenes.IconArt.Paint(64));
         var log = _host.Log;
         _batch = new SpriteBatch(GraphicsDevice);
         _screen = new RenderTarget2D(GraphicsDevice, Letterbox.VirtualWidth, Letterbox.VirtualHeight, false,
@@ -116,6 +118,9 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     protected override void Update(XnaGameTime gameTime)
     {
         if (_session.Finished) return;
+        // A picture due on the frame just stepped is taken before the next step: while the window catches
+        // up (several steps to a draw, as under a slow virtual screen) the run waits for the draw instead.
+        if (ScreenshotDue()) return;
         ApplyAppSettings();
         var runtime = _session.Runtime;
         FollowWindowSize();

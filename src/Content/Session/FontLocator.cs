@@ -37,7 +37,8 @@ public sealed class FontLocator
     /// <summary>Folders searched (recursively, a few levels deep) for <see cref="KnownFileNames"/>.</summary>
     public IReadOnlyList<string> Folders { get; init; } = DefaultFolders();
 
-    public Func<string, byte[]> ReadFile { get; init; } = File.ReadAllBytes;
+    /// <summary>Reads a font file: only a regular file, and no larger than a font can be (a pipe or a device is refused unread).</summary>
+    public Func<string, byte[]> ReadFile { get; init; } = path => BoundedFile.Read(path, MaxFontBytes);
 
     public FontChoice Locate(string? commandLineFont)
     {

@@ -49,9 +49,13 @@ public sealed class GameSession : IDisposable
         if (saved.OverwrittenBy(options) is { } overwrite) throw new CommandLineException(overwrite);
 
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
-        var store = SavedProgress.Open(Path.GetDirectoryName(saved.Progress)!, Path.GetFileName(saved.Progress), Log);
+        string saveFolder = Path.GetDirectoryName(saved.Progress)!;
+        var store = SavedProgress.Open(saveFolder, Path.GetFileName(saved.Progress), Log);
+        // Versions before kept the settings beside the progress: they move to the config folder once.
+        SettingsFolder = Path.GetDirectoryName(saved.Settings)!;
+        if (options.SaveDir is null) SettingsFolder = UserFolders.MoveOnce(saveFolder, SettingsFolder, SettingsFollower.FileName, Log);
         // The settings live in a file of their own; --lang wins over them for this run.
-        var settingsStore = SavedSettings.Open(Path.GetDirectoryName(saved.Settings)!, Path.GetFileName(saved.Settings), Log);
+        var settingsStore = SavedSettings.Open(SettingsFolder, Path.GetFileName(saved.Settings), Log);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,
@@ -88,6 +92,9 @@ public sealed class GameSession : IDisposable
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>Where settings.json is kept this run.</summary>
+    public string SettingsFolder { get; }
     public Runtime Runtime { get; }
     public DebugLog Log { get; }
     public IAudioBackend Audio { get; }
@@ -125,7 +132,7 @@ public sealed class GameSession : IDisposable
     {
         if (Started) return;
         Started = true;
-        Report?.Write("start", ("seed", Options.EffectiveSeed), ("lang", Runtime.Language),
+        Report?.Write("start", ("seed", Options.EffectiveSeed), ("lang", Game.Ui.TextLanguage.Shown(Runtime)),
             ("level", Options.Level), ("difficulty", Options.Difficulty), ("headless", Options.Headless));
         _content.Register(Runtime, Options);
         CheckLevelExists();

@@ -31,12 +31,15 @@ public sealed class InputScript
     /// <summary>The file as messages name it.</summary>
     public string Source { get; }
 
+    /// <summary>Far longer than any script a person writes or the game records in an hour of play.</summary>
+    public const long MaxFileBytes = 16 << 20;
+
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = System.Text.Encoding.UTF8.GetString(BoundedFile.Read(path, MaxFileBytes)).TrimStart('\uFEFF');
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -36,6 +36,12 @@ public sealed class LaunchOptions
     public double? Seconds { get; init; }
     public bool NoAds { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>--version: print the name and version and stop.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>--verbose: the developer's debug lines on standard error too.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Hidden: uncapped drawing of a crowded scene, to measure the host.</summary>
     public bool BenchDraw { get; init; }
 
@@ -149,6 +155,8 @@ public sealed class LaunchOptions
         sb.AppendLine("  --screenshot FILE      save a PNG of the screen to FILE ...");
         sb.AppendLine("  --at SECONDS           ... after SECONDS of game time (default 0); repeat the pair for more");
         sb.AppendLine("  --seconds S            stop after S seconds of game time");
+        sb.AppendLine("  --verbose              print the developer's debug lines too");
+        sb.AppendLine("  --version              print the name and version");
         sb.AppendLine("  --help                 show this text");
         sb.AppendLine();
         sb.AppendLine("Input scripts: one action a line, '#' starts a comment:");
@@ -168,7 +176,7 @@ public sealed class LaunchOptions
         private string? _lang, _difficulty, _saveDir, _font, _script, _report, _record, _trace, _screenshot;
         private ulong? _seed;
         private double? _at, _seconds;
-        private bool _mute, _fullscreen, _headless, _noAds, _help, _benchDraw;
+        private bool _mute, _fullscreen, _headless, _noAds, _help, _version, _verbose, _benchDraw;
 
         private static readonly string[] ValueOptions =
         [
@@ -177,7 +185,7 @@ public sealed class LaunchOptions
         ];
 
         private static readonly string[] FlagOptions =
-            ["--mute", "--fullscreen", "--headless", "--no-ads", "--help", "--bench-draw"];
+            ["--mute", "--fullscreen", "--headless", "--no-ads", "--help", "--version", "--verbose", "--bench-draw"];
 
         public static bool Accepts(string name) =>
             Array.IndexOf(ValueOptions, name) >= 0 || Array.IndexOf(FlagOptions, name) >= 0 || name is "-h";
@@ -259,6 +267,8 @@ public sealed class LaunchOptions
                 case "--headless": _headless = true; return null;
                 case "--no-ads": _noAds = true; return null;
                 case "--help": _help = true; return null;
+                case "--version": _version = true; return null;
+                case "--verbose": _verbose = true; return null;
                 case "--bench-draw": _benchDraw = true; return null;
             }
             return $"unknown option '{name}' (see --help)";
@@ -289,7 +299,7 @@ public sealed class LaunchOptions
 
         public string? CheckCombination()
         {
-            if (_help) return null;
+            if (_help || _version) return null;
             if (_at is not null && _screenshot is null) return "--at says when to take a screenshot; give --screenshot FILE too";
             if (_at is not null) return $"--at {_at.Value.ToString(CultureInfo.InvariantCulture)} follows a screenshot that already has its time; give each --screenshot FILE its own --at";
             if (_headless && _screenshot is not null) return "--screenshot needs a window; it cannot be used with --headless";
@@ -343,6 +353,8 @@ public sealed class LaunchOptions
             Seconds = _seconds,
             NoAds = _noAds,
             Help = _help,
+            Version = _version,
+            Verbose = _verbose,
             BenchDraw = _benchDraw,
         };
     }

@@ -18,12 +18,12 @@ public sealed record SavedFiles(string Progress, string Settings)
         }
     }
 
-    /// <summary>The files of a run: in --save-dir, or else in the user's data folder.</summary>
+    /// <summary>The files of a run: both in --save-dir, or else the progress in the user's data folder and the settings in the config folder.</summary>
     public static SavedFiles For(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        string folder = options.SaveDir ?? Engine.KeyValueStore.DefaultFolder();
-        return new SavedFiles(Path.Combine(folder, GameSession.ProgressFileName), Path.Combine(folder, SettingsFollower.FileName));
+        return new SavedFiles(Path.Combine(options.SaveDir ?? UserFolders.Data(), GameSession.ProgressFileName),
+            Path.Combine(options.SaveDir ?? UserFolders.Config(), SettingsFollower.FileName));
     }
 
     /// <summary>One line naming the output and the saved file it would overwrite, or null when no output reaches one.</summary>

@@ -21,7 +21,7 @@ public static class EnemyWeaponTemplates
     public const string EnemyGrenade = "EnemyGrenade";
     public const string Molotov = "Molotov";
 
-    public const int RocketDamage = 25, LauncherGrenadeDamage = 20;
+    public const int RocketDamage = 20, LauncherGrenadeDamage = 20;
 
     /// <summary>
     /// A hand grenade's spin dies away, so once down it slides to a stop near where the arc put it

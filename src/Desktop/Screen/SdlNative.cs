@@ -61,6 +61,16 @@ internal static class SdlNative
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetError();
 
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern IntPtr SDL_CreateRGBSurfaceWithFormatFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_FreeSurface(IntPtr surface);
+
     /// <summary>The keycode the current layout gives the key at <paramref name="scancode"/>: for a key that types a character, that character's code point.</summary>
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     public static extern int SDL_GetKeyFromScancode(int scancode);

@@ -234,6 +234,7 @@ public sealed partial class Runtime
         _objectsHaveHoles = false;
 
         Scenes.ActiveScene = name;
+        Time.MarkSceneLoaded();
         BeginBatch();
         try
         {

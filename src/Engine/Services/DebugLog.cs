@@ -1,6 +1,7 @@
 namespace Rifleman.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are the developer's running notes: printed by debug builds and with --verbose only.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>The developer's log: one line a message on standard error; listeners (the report) can follow it.</summary>
 public sealed class DebugLog
@@ -28,6 +29,7 @@ public sealed class DebugLog
     /// </summary>
     public bool FirstTime(object owner, string name) => _said.Add((owner, name));
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);

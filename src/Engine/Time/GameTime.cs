@@ -40,6 +40,16 @@ public sealed class GameTime
 
     public float FixedTime => (float)_fixedTime;
 
+    /// <summary>
+    /// Scaled seconds since the active scene was loaded (since start before any load): a level's own
+    /// clock, which a replay starts again. Paused time does not count.
+    /// </summary>
+    public float TimeSinceSceneLoad => (float)(TimeAsDouble - _sceneLoadedAt);
+
+    private double _sceneLoadedAt;
+
+    internal void MarkSceneLoaded() => _sceneLoadedAt = _time;
+
     public float UnscaledTime => (float)UnscaledTimeAsDouble;
 
     public double UnscaledTimeAsDouble { get; private set; }

@@ -6,8 +6,9 @@ namespace Rifleman.Game.Ai;
 
 /// <summary>
 /// An enemy's sight of the player: the player is seen while his horizontal distance from
-/// <see cref="_transform"/> is within the settings' range. Height, facing and anything standing
-/// between do not count (no ray is cast); the conditions add the player's death.
+/// <see cref="_transform"/> is within the settings' range and the enemy stands in the camera's view
+/// (<see cref="FairFight"/>: sight never reaches past what the player can see). Height, facing and
+/// anything standing between do not count (no ray is cast); the conditions add the player's death.
 /// </summary>
 public sealed class CanSeePlayerController : Component, IDeclaresNeeds
 {
@@ -35,9 +36,10 @@ public sealed class CanSeePlayerController : Component, IDeclaresNeeds
     public bool CanSeePlayer()
     {
         if (!_usable || canSeePlayerSettings is null) return false;
-        float dx = PlayerPosition.position.X - (_transform ?? Transform).Position.X;
+        var eye = (_transform ?? Transform).Position;
+        float dx = PlayerPosition.position.X - eye.X;
         float range = canSeePlayerSettings._distance;
-        return dx * dx <= range * range;
+        return dx * dx <= range * range && FairFight.EnemyInView(Runtime, eye);
     }
 
     public void DeclareNeeds(INeeds needs) => needs.Reference(nameof(canSeePlayerSettings), canSeePlayerSettings);

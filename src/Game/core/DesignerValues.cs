@@ -21,6 +21,16 @@ public static class DesignerValues
     public static bool RequireNotNegative(Component owner, string field, float value) =>
         value >= 0f && float.IsFinite(value) || Fault(owner, field, value, "a finite number of 0 or more");
 
+    /// <summary>
+    /// True when a swept circle of <paramref name="radius"/> over <paramref name="reach"/> can cut (a knife):
+    /// both finite and above 0. Each value that is not is warned once, naming its field.
+    /// </summary>
+    public static bool RequireSweep(Component owner, string radiusField, float radius, string reachField, float reach)
+    {
+        bool radiusOk = RequirePositive(owner, radiusField, radius);
+        return RequirePositive(owner, reachField, reach) && radiusOk;
+    }
+
     private static bool Fault(Component owner, string field, float value, string wanted)
     {
         ArgumentNullException.ThrowIfNull(owner);

@@ -39,7 +39,7 @@ public sealed class DifficultyController : GenericSingletonClass<DifficultyContr
             case 1: _currentSettings = _normal; break;
             case 0:
                 _currentSettings = _easy;
-                Log.Info("Easy");
+                Log.Debug("Easy");
                 break;
         }
     }

@@ -5,7 +5,7 @@ namespace Rifleman.Game.Core;
 
 /// <summary>
 /// The player's settings, read from and written to the runtime's settings store (a file of its own,
-/// beside the progress: a new game clears the progress and never these). Every value is checked as it
+/// in the config folder: a new game clears the progress and never these). Every value is checked as it
 /// is read: one out of range falls back to its default and the rest stay. Unknown keys (a newer
 /// version's) are left alone and survive a save. The command line may override a value for one run
 /// (language, mute, fullscreen); such a value is used and never written here.

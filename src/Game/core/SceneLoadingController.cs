@@ -23,7 +23,7 @@ public sealed class SceneLoadingController : Component, IDeclaresNeeds
     public Label? tipText;
     /// <summary>Designer values: each level's title, by level index, in the language shown.</summary>
     public IReadOnlyList<string> levelTitles = [];
-    /// <summary>Designer values: the tips, in the language shown; level i shows tip i (round the list).</summary>
+    /// <summary>Designer values: the tips, in the language shown; level i shows tip i (round the list); "{Throw}" is written as the player's key for it.</summary>
     public IReadOnlyList<string> tips = [];
 
     protected internal override void WhenStarted()
@@ -38,7 +38,9 @@ public sealed class SceneLoadingController : Component, IDeclaresNeeds
         if (current == 3) advertController.ShowInterstitial();
         if (current == _GameManager.Max_level && levelsText is not null) levelsText.Text = "";
         if (levelTitleText is not null) levelTitleText.Text = (uint)current < (uint)levelTitles.Count ? levelTitles[current] : "";
-        if (tipText is not null) tipText.Text = tips.Count > 0 && current >= 0 ? tips[current % tips.Count] : "";
+        if (tipText is not null && tips.Count > 0 && current >= 0)
+            tipText.Text = Player.KeyLabels.Fill(tips[current % tips.Count], GameSettings.Of(Runtime).LoadBindings(), Runtime.Language, Runtime.Input.Layout);
+        else if (tipText is not null) tipText.Text = "";
     }
 
     private IEnumerator LoadScene()

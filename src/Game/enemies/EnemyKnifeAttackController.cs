@@ -10,7 +10,8 @@ namespace Rifleman.Game.Enemies;
 /// <see cref="_distance"/> and the first collider met on <see cref="attackLayer"/> takes
 /// <see cref="damage"/> if it can (a wall met first takes the stab for nothing). The damage is the
 /// difficulty's bullet damage, asked once when the knife is created. The knife state calls
-/// <see cref="Attack"/> once per visit.
+/// <see cref="Attack"/> once per visit. A radius or reach of 0 or less (a level's typing slip) is said
+/// once when created and the knife stays quiet, where a sweep of it would be an argument error.
 /// </summary>
 public class EnemyKnifeAttackController : Component, ICanKnifeAttack
 {
@@ -34,16 +35,19 @@ public class EnemyKnifeAttackController : Component, ICanKnifeAttack
     public Transform? parent;
 
     public bool IsKnifeAttcking { get => isKnifeAttacking; set => isKnifeAttacking = value; }
+    private bool _usable = true;
 
     protected internal override void WhenCreated()
     {
         spawnPoint ??= Transform;
         parent ??= Transform;
         damage = DamageProvider.Query(getDamageHandler, damage);
+        _usable = DesignerValues.RequireSweep(this, nameof(radius), radius, nameof(_distance), _distance);
     }
 
     public void Attack()
     {
+        if (!_usable) return;
         _direction = (parent ?? Transform).LocalScale.X > 0f ? Vector2.UnitX : -Vector2.UnitX;
         var origin = (spawnPoint ?? Transform).Position;
         if (!Runtime.Physics.CircleCast(new Vector2(origin.X, origin.Y), radius, _direction, _distance, attackLayer, out var hit)) return;

@@ -14,6 +14,12 @@ namespace Rifleman.Game.Enemies;
 /// spaces the rounds. An empty cartridge stops the firing and starts a full reload; the firing state
 /// asks again every frame, so shooting resumes within the spell once the cartridge is full. There is
 /// no kept press: his firing flag is held by his state, not tapped.
+/// <para>Two designer values make the fire readable and survivable: <see cref="windUp"/>, the least time
+/// the firing pose shows before its first round (the aim is announced; a break in the pose longer than
+/// the wind-up itself, such as a spell of watching, starts it again, while a flinch as short as a hit
+/// keeps the aim he had), and <see cref="burstRest"/>, a rest after each emptied cartridge on top of
+/// the reload, so a burst is a cartridge and bursts come apart. Both 0 give rounds from half the pose
+/// and bursts joined by the reload alone.</para>
 /// </summary>
 public sealed class EnemyShootingController : ShootingController
 {
@@ -23,6 +29,12 @@ public sealed class EnemyShootingController : ShootingController
     /// <summary>Designer value: the name of the firing state of his graph (on <see cref="ShootingController.shootingLayer"/>).</summary>
     public string state_name = States.Fire;
     private int state_id;
+    /// <summary>Designer value: seconds the firing pose shows before its first round leaves.</summary>
+    public float windUp = 0.3f;
+    /// <summary>Designer value: seconds without fire after each emptied cartridge, on top of the reload.</summary>
+    public float burstRest;
+
+    private float _aimedFor, _notAimingFor, _restLeft;
 
     public EnemyShootingController() => shootingLayer = BaseLayer;
 
@@ -35,25 +47,45 @@ public sealed class EnemyShootingController : ShootingController
         if (WeaponHandler is null) Log.Warning($"{this}: no weapon handler, so he never fires.");
     }
 
+    /// <summary>Seconds the firing pose has been showing, a flinch's break included.</summary>
+    public float AimedFor => _aimedFor;
+
+    protected internal override void WhenEnabled()
+    {
+        _aimedFor = _restLeft = 0f;
+        _notAimingFor = float.PositiveInfinity;
+    }
+
     protected internal override void EveryPhysicsStep()
     {
-        if (IsFiring) TryToShoot();
+        float dt = Time.FixedDeltaTime;
+        bool aiming = _Animator.TryGetState(this, shootingLayer, out var state) && state.ShortNameHash == state_id;
+        if (aiming)
+        {
+            if (_notAimingFor > windUp + 1e-4f) _aimedFor = 0f;
+            _notAimingFor = 0f;
+            _aimedFor += dt;
+        }
+        else _notAimingFor += dt;
+        if (_restLeft > 0f) _restLeft -= dt;
+        if (IsFiring) TryToShoot(aiming, state.NormalizedTime);
         _Animator.TrySetBool(this, IsFiringId, IsFiring);
     }
 
-    private void TryToShoot()
+    private void TryToShoot(bool aiming, float normalizedTime)
     {
         var handler = WeaponHandler;
         if (handler.IsAbsent()) return;
         if (handler.CurrentWeapon is IReload cartridge && cartridge.BulletsInCartridge <= 0)
         {
             IsFiring = false;
+            _restLeft = burstRest;
             handler.ReloadCurrentWeapon();
             if (!cartridge.IsReloading) AnnounceEmptyAmmo();
             return;
         }
-        if (!_Animator.TryGetState(this, shootingLayer, out var state)) return;
-        if (state.ShortNameHash == state_id && state.NormalizedTime > FireFromNormalizedTime) Fire();
+        if (_restLeft > 1e-4f) return;
+        if (aiming && normalizedTime > FireFromNormalizedTime && _aimedFor >= windUp - 1e-4f) Fire();
     }
 
     /// <summary>His graph has no resting state and no reload trigger: only the bool and the firing state are needed.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Ai;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 using Rifleman.Game.Weapons;
@@ -14,8 +15,10 @@ namespace Rifleman.Game.Enemies;
 /// thrower above or below the player throws shorter. <see cref="_transform"/> must be a child that never
 /// flips (scale x +1): the projectile is given its negated scale and so always flies at the player.
 /// Close throws (<see cref="ThrowSeveral"/>) are always grenades, aimed with <see cref="posOffest_near"/>.
-/// A throw whose pool the scene lacks is skipped (said once when created). The developer key Q makes
-/// every thrower throw at once. A pooled thrower handed out again has no throw pending and may throw.
+/// A throw whose pool the scene lacks is skipped (said once when created). Every throw passes the
+/// fair-fight gate (<see cref="AttackGate"/>) and is announced on <see cref="EnemyAttacks"/>; a throw
+/// the gate holds back is dropped, not kept. The developer key Q makes every thrower throw at once,
+/// within the same rules. A pooled thrower handed out again has no throw pending and may throw.
 /// </summary>
 public class EnemyThrowController : Component, ICanThrow, IRestoredWhenTaken, IDeclaresNeeds
 {
@@ -51,6 +54,8 @@ public class EnemyThrowController : Component, ICanThrow, IRestoredWhenTaken, ID
     /// <summary>The projectile of the last throw.</summary>
     public IExplosiveProjectile? go;
 
+    private readonly AttackGate _gate = new();
+
     public Transform? ProjectileSpawn { get => projectileSpawn; set => projectileSpawn = value; }
     public Transform? _Transform { get => _transform; set => _transform = value; }
     public bool _throw { get => throwAsked; set => throwAsked = value; }
@@ -66,14 +71,18 @@ public class EnemyThrowController : Component, ICanThrow, IRestoredWhenTaken, ID
         if (molotovPool is null) Log.Warning($"{this}: no pool '{MolotovPoolName}' in the scene, so his fire-bottle throws are skipped.");
     }
 
+    protected internal override void WhenEnabled() => _gate.Reset();
+
     protected internal override void EveryFrame()
     {
+        _gate.Tick(this, Time.DeltaTime);
         if (Runtime.Input.GetKeyDown(ThrowKey)) Throw();
     }
 
     /// <summary>One throw at the player: a grenade or a fire-bottle, half and half.</summary>
     public void Throw()
     {
+        if (!_gate.IsOpen(this)) return;
         var launch = AimAt(posOffest);
         var from = Random.Range(0, 2) == 1 ? grenadePool : molotovPool;
         if (from is null) return;
@@ -84,7 +93,7 @@ public class EnemyThrowController : Component, ICanThrow, IRestoredWhenTaken, ID
     /// <summary><paramref name="count"/> grenades at a player in the close band, all on one arc; no throw sound.</summary>
     public void ThrowSeveral(int count)
     {
-        if (count <= 0 || grenadePool is null) return;
+        if (count <= 0 || grenadePool is null || !_gate.IsOpen(this)) return;
         var launch = AimAt(posOffest_near);
         for (int i = 0; i < count; i++) Launch(grenadePool, launch);
     }
@@ -132,6 +141,7 @@ public class EnemyThrowController : Component, ICanThrow, IRestoredWhenTaken, ID
         projectile._Rigidbody2D?.AddTorque(torque);
         canThrow = false;
         Invoke(nameof(SetCanThrow), timeBeforeThrow);
+        EnemyAttacks.Threw(GameObject, from == grenadePool ? GrenadePoolName : MolotovPoolName);
         return true;
     }
 

@@ -7,8 +7,9 @@ namespace Rifleman.Game.Enemies;
 
 /// <summary>
 /// Flat on the ground under fire, facing the player. The lie-down lasts the lying controller's rate and
-/// starts over while bullets keep flying in his corridor, so he stays down as long as they come.
-/// Standing up leaves a throw pending and clears "PreviousStateThrow".
+/// starts over while bullets keep flying in his corridor, up to the controller's longest lie. Standing
+/// up leaves a throw pending and clears "PreviousStateThrow"; one who got up under fire then shrugs off
+/// bullets for his reaction's cool-down, so he acts before he can drop again.
 /// </summary>
 public sealed class Engaged_Lying : PatrollerState
 {
@@ -35,17 +36,15 @@ public sealed class Engaged_Lying : PatrollerState
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (Lying is { } lying)
-        {
-            lying._TimeInState -= DeltaTime(animator);
-            if (_bulletDetectController.IsPresent() && _bulletDetectController.BulletIsNear) lying._TimeInState = lying._LyingRate;
-        }
+        Lying?.CountDown(DeltaTime(animator), _bulletDetectController.IsPresent() && _bulletDetectController.BulletIsNear);
         FacePlayer();
         CheckConditions(animator, npcController);
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
+        if (Lying is { HeldDownLongest: true } && Engage is IBulletIsNear reaction)
+            reaction.Time_bullet_near = MathF.Max(reaction.Time_bullet_near, reaction.Time_bullet_near_rate);
         Lying?.StandUp();
         if (Engage?._ThrowLogic is { } thrower && thrower.IsPresent()) thrower.IsThrow = true;
         animator.TrySetBool(animator, PreviousStateThrowID, false);

@@ -110,19 +110,24 @@ public sealed class InputBindings
     /// <summary>Every action but the pause: the ones that may never share the pause's key or button.</summary>
     public static bool IsPlayAction(GameAction action) => action != GameAction.Pause;
 
-    /// <summary>Whether binding <paramref name="key"/> to <paramref name="action"/> would give the pause and a play action one key.</summary>
-    public bool KeyClashesWithPause(GameAction action, Key key)
+    /// <summary>
+    /// The action on the other side when binding <paramref name="key"/> to <paramref name="action"/> would
+    /// give the pause and a play action one key (the pause, or the play action that has it), else null.
+    /// </summary>
+    public GameAction? PauseClashOfKey(GameAction action, Key key)
     {
-        if (!IsPlayAction(action)) return PlayActionOnKey(key) is not null;
-        return key == _keys[(int)GameAction.Pause] || key == _secondKeys[(int)GameAction.Pause];
+        if (!IsPlayAction(action)) return PlayActionOnKey(key);
+        return key == _keys[(int)GameAction.Pause] || key == _secondKeys[(int)GameAction.Pause] ? GameAction.Pause : null;
     }
 
-    /// <summary>Whether binding <paramref name="button"/> to <paramref name="action"/> would give the pause and a play action one button.</summary>
-    public bool ButtonClashesWithPause(GameAction action, GamepadButton button)
+    /// <summary>Like <see cref="PauseClashOfKey"/>, for a pad button.</summary>
+    public GameAction? PauseClashOfButton(GameAction action, GamepadButton button)
     {
-        if (!IsPlayAction(action)) return PlayActionOnButton(button) is not null;
-        return button == _buttons[(int)GameAction.Pause];
+        if (!IsPlayAction(action)) return PlayActionOnButton(button);
+        return button == _buttons[(int)GameAction.Pause] ? GameAction.Pause : null;
     }
+
+    private bool KeyClashesWithPause(GameAction action, Key key) => PauseClashOfKey(action, key) is not null;
 
     /// <summary>The play actions that a press of one of the pause's keys would also do.</summary>
     public IEnumerable<GameAction> PlayActionsOnPauseKey()
@@ -138,7 +143,7 @@ public sealed class InputBindings
     public IEnumerable<GameAction> PlayActionsOnPauseButton()
     {
         foreach (var action in Actions)
-            if (IsPlayAction(action) && ButtonClashesWithPause(action, _buttons[(int)action])) yield return action;
+            if (IsPlayAction(action) && PauseClashOfButton(action, _buttons[(int)action]) is not null) yield return action;
     }
 
     private GameAction? PlayActionOnKey(Key key)

@@ -9,7 +9,23 @@ namespace Rifleman.Game.Player;
 /// </summary>
 public static class KeyLabels
 {
-    public static string Of(Key key, string language, IKeyLayout? layout = null) => layout?.PrintedOn(key) ?? key switch
+    public static string Of(Key key, string language, IKeyLayout? layout = null)
+    {
+        string own = Own(key, language);
+        if (layout?.PrintedOn(key) is not { } printed || printed == own) return own;
+        // Keyboards of non-Latin layouts carry the Latin letters too, and Cyrillic "А" reads like Latin "A":
+        // both are named. A Latin layout's own letter (AZERTY's A) is named alone.
+        return IsLatin(printed) ? printed : printed + " (" + own + ")";
+    }
+
+    private static bool IsLatin(string text)
+    {
+        foreach (char c in text)
+            if (c > 0x24F) return false;
+        return true;
+    }
+
+    private static string Own(Key key, string language) => key switch
     {
         Key.Left => language == "ru" ? "Влево" : "Left",
         Key.Right => language == "ru" ? "Вправо" : "Right",

@@ -10,7 +10,8 @@ namespace Rifleman.Game.Player;
 /// damage follows the animation: once layer 1's "Knife" state has run past 0.55 of its length, one
 /// circle sweep from <see cref="spawnPoint"/> in the facing direction deals 100 to the first thing it
 /// meets. One sweep per stab, whatever the frame rate: the stab is armed again only when the state is
-/// left or starts over.
+/// left or starts over. A dead player neither starts a stab nor finishes one already under way. A
+/// radius or length of 0 or less (a level's typing slip) is said once when created and the knife cuts nothing.
 /// </summary>
 public sealed class KnifeAttackController : Component, ICanKnifeAttack, IDeclaresNeeds
 {
@@ -39,10 +40,12 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack, IDeclare
     public Transform? parent;
 
     private PlayerHealthController? _health;
+    private bool _usable = true;
     private bool _swept;
     private float _lastKnifeTime;
 
     public bool IsKnifeAttcking { get => isKnifeAttcking; set => isKnifeAttcking = value; }
+    private bool IsDead => _health.IsPresent() && _health.IsDead;
     public int KnifeId => knifeId;
 
     protected internal override void WhenCreated()
@@ -51,6 +54,7 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack, IDeclare
         spawnPoint ??= Transform;
         parent ??= Transform;
         _health = GetComponent<PlayerHealthController>();
+        _usable = DesignerValues.RequireSweep(this, nameof(radius), radius, nameof(_distance), _distance);
         // A sweep starts inside the player's own body and often touches the floor: neither may take the stab.
         attackLayer = attackLayer.Without(GameObject.Layer);
         int ground = Runtime.Layers.NameToLayer(GroundLayer);
@@ -62,7 +66,7 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack, IDeclare
     {
         if (!isKnifeAttcking) return;
         isKnifeAttcking = false;
-        if (_health.IsPresent() && _health.IsDead) return;
+        if (IsDead) return;
         _anim.TrySetTrigger(this, knifeId);
         _knifeAttackHandler?.Invoke();
     }
@@ -80,6 +84,7 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack, IDeclare
         _lastKnifeTime = time;
         if (_swept || time <= HitFromNormalizedTime) return;
         _swept = true;
+        if (IsDead) return;
         Attack();
     }
 
@@ -89,6 +94,7 @@ public sealed class KnifeAttackController : Component, ICanKnifeAttack, IDeclare
     /// <summary>The knife's damage sweep.</summary>
     public void Attack()
     {
+        if (!_usable) return;
         var facing = parent ?? Transform;
         _direction = facing.LocalScale.X > 0f ? Vector2.UnitX : -Vector2.UnitX;
         var origin = (spawnPoint ?? Transform).Position;

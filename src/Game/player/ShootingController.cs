@@ -12,7 +12,8 @@ namespace Rifleman.Game.Player;
 /// start the dry click is announced. The weapon's own fire-rate timer decides whether a call shoots.
 /// <para>A press of fire is kept until one round has left (as throw and knife presses are kept): a tap
 /// shorter than the raise still fires, where reading only the held input would let it go unanswered.
-/// An empty cartridge drops the kept press with the rest of the firing.</para>
+/// An empty cartridge drops the kept press with the rest of the firing, and so does death: a dead
+/// shooter fires nothing more, whatever key is still held.</para>
 /// <para>Enemies' shooting derives from this one: it may replace the physics step (calling
 /// <see cref="AnnounceEmptyAmmo"/> where the player's dry click comes) and what it declares.</para>
 /// </summary>
@@ -57,6 +58,7 @@ public class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate
 
     private bool _pressKept;
     private bool WantsToFire => isFiring || _pressKept;
+    private ICanDie? _mortal;
 
     protected internal override void WhenCreated()
     {
@@ -65,10 +67,16 @@ public class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate
         isFiringId = Animator.StringToHash(Parameters.IsFiring);
         reloadId = Animator.StringToHash(Parameters.Reload);
         weaponHandler = GetComponent<IWeaponHandler>();
+        _mortal = GetComponent<ICanDie>();
     }
 
     protected internal override void EveryPhysicsStep()
     {
+        if (_mortal is { IsDead: true })
+        {
+            isFiring = false;
+            _pressKept = false;
+        }
         if (WantsToFire) TryToShoot();
         UpdateShootingAnimation();
     }

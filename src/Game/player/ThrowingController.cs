@@ -9,7 +9,7 @@ namespace Rifleman.Game.Player;
 /// <summary>
 /// The player's hand grenades: a pack of at most <see cref="max_grenade"/>, thrown from the pool
 /// "GrenadePool" with <see cref="_velocity"/> mirrored by the facing. A throw request is used by the
-/// next physics step whether or not a grenade was left. The count goes to the HUD.
+/// next physics step whether or not a grenade was left; a dead thrower drops it. The count goes to the HUD.
 /// </summary>
 public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IAnimate, IGrenadePack, IDeclaresNeeds
 {
@@ -35,6 +35,7 @@ public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IA
     /// <summary>Designer value: the player's transform, whose scale gives the facing; this object's when unset.</summary>
     public Transform? _transform;
     private bool _throwAsked;
+    private ICanDie? _mortal;
     /// <summary>Designer value: throw impulse for a player facing right.</summary>
     public Vector2 _velocity = new(5f, 5f);
 
@@ -57,6 +58,7 @@ public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IA
         projectileSpawn ??= Transform;
         _transform ??= Transform;
         grenadeInPack = max_grenade;
+        _mortal = GetComponent<ICanDie>();
     }
 
     protected internal override void WhenStarted() => _grenadeStatsHandler?.Invoke(grenadeInPack);
@@ -66,7 +68,7 @@ public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IA
     public void Throw()
     {
         if (!_throwAsked) return;
-        if (grenadeInPack <= 0 || pool.IsAbsent())
+        if (grenadeInPack <= 0 || pool.IsAbsent() || _mortal is { IsDead: true })
         {
             _throwAsked = false;
             return;

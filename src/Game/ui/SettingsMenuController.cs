@@ -43,6 +43,8 @@ public sealed class SettingsMenuController : Component
     private int _page;
     private GameAction? _waitingFor;
     private bool _waitingForPad;
+    /// <summary>Why the last key or button pressed was not bound (it would pause and play at once), or null.</summary>
+    private string? _refusal;
     private long _waitingSince;
     private bool _wasMenuPanel;
 
@@ -151,11 +153,13 @@ public sealed class SettingsMenuController : Component
         if (_waitingForPad)
         {
             if (!input.TryGetButtonDown(out var button)) return;
+            if (bindings.PauseClashOfButton(action, button) is { } other) { Refuse(KeyLabels.Of(button), other); return; }
             bindings.SetButton(action, button);
         }
         else
         {
             if (!input.TryGetKeyDown(out var key)) return;
+            if (bindings.PauseClashOfKey(action, key) is { } other) { Refuse(KeyLabels.Of(key, Runtime.Language, Runtime.Input.Layout), other); return; }
             bindings.SetKey(action, key);
         }
         CancelWait();
@@ -163,8 +167,16 @@ public sealed class SettingsMenuController : Component
         Refresh();
     }
 
+    /// <summary>The pause and a play action on one key would do both at one press: the prompt stays, saying why.</summary>
+    private void Refuse(string pressed, GameAction holder)
+    {
+        _refusal = Format(Texts.pauseShared, pressed, Texts.ActionName(holder));
+        Refresh();
+    }
+
     private void CancelWait()
     {
+        _refusal = null;
         if (_waitingFor is null) return;
         _waitingFor = null;
         if (canvas is not null) canvas.IsMenuPanel = _wasMenuPanel;
@@ -213,7 +225,8 @@ public sealed class SettingsMenuController : Component
 
         if (prompt is not null)
         {
-            prompt.Text = _waitingFor is { } a ? Format(_waitingForPad ? t.pressButton : t.pressKey, t.ActionName(a)) : "";
+            string ask = _waitingFor is { } a ? Format(_waitingForPad ? t.pressButton : t.pressKey, t.ActionName(a)) : "";
+            prompt.Text = _waitingFor is not null && _refusal is not null ? _refusal : ask;
         }
     }
 
@@ -226,6 +239,8 @@ public sealed class SettingsMenuController : Component
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + " %";
 
     private static string Format(string pattern, string value) => pattern.Replace("{0}", value, StringComparison.Ordinal);
+
+    private static string Format(string pattern, string first, string second) => Format(pattern, first).Replace("{1}", second, StringComparison.Ordinal);
 
     private static void Set(Label? label, string text, Color? color = null)
     {

@@ -38,6 +38,8 @@ public sealed class SettingsTexts
     public string pressKey = "";
     /// <summary>"Press a pad button for {0}. Escape or Back cancels."</summary>
     public string pressButton = "";
+    /// <summary>"“{0}” is taken by “{1}”: …": a play action and the pause never share a key or button.</summary>
+    public string pauseShared = "";
     /// <summary>"also {0}": shown beside a key two actions share.</summary>
     public string conflict = "";
     public string settingsButton = "";

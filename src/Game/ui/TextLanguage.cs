@@ -11,7 +11,12 @@ public static class TextLanguage
 {
     public const string Russian = "ru";
 
+    public const string English = "en";
+
     public static bool IsRussian(Runtime runtime) => runtime.Language == Russian;
+
+    /// <summary>The language whose texts are on screen: "ru" or "en", whatever the system's language is.</summary>
+    public static string Shown(Runtime runtime) => IsRussian(runtime) ? Russian : English;
 
     /// <summary>The Russian or the English one of a pair of texts (or of text sets).</summary>
     public static T Choose<T>(Runtime runtime, T russian, T english) => IsRussian(runtime) ? russian : english;

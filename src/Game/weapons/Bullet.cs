@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rifleman.Engine;
+using Rifleman.Game.Ai;
 using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Weapons;
@@ -11,6 +12,9 @@ namespace Rifleman.Game.Weapons;
 /// runs out. What it can touch at all is decided by the layers of the bullet objects and of their
 /// targets (content keeps bullets off their own side). Fast bullets rely on the engine sweeping their
 /// sensors along each step, so none passes through a target between two steps.
+/// <para>Under the fair-fight rules a round that leaves the camera's view goes back to its pool unseen
+/// (no hit effect), and one touching something that stands outside the view harms nothing: nobody
+/// is shot, or shoots, from beyond the screen.</para>
 /// </summary>
 public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem, IDeclaresNeeds
 {
@@ -75,15 +79,26 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem, IDecla
 
     protected internal override void EveryPhysicsStep()
     {
-        if (_liveTime > 0f) _liveTime -= Time.FixedDeltaTime;
+        if (!FairFight.RoundMayFly(Runtime, _Transform.Position)) EndUnseen();
+        else if (_liveTime > 0f) _liveTime -= Time.FixedDeltaTime;
         else DestroyMe();
     }
 
     protected internal override void SensorContactBegins(Collider other)
     {
+        if (!FairFight.RoundMayFly(Runtime, _Transform.Position))
+        {
+            EndUnseen();
+            return;
+        }
         var target = other.GameObject.GetComponent<ICanTakeDamage>();
         if (target is not null)
         {
+            if (!FairFight.RoundMayFly(Runtime, other.GameObject.Transform.Position))
+            {
+                EndUnseen();
+                return;
+            }
             HitTarget(target, _Transform.Position);
             DestroyMe();
             return;
@@ -106,6 +121,14 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem, IDecla
                 hitEffect.DoEffect();
             }
         }
+        if (_pool is not null) _pool.returnItem(this);
+        else GameObject.SetActive(false);
+    }
+
+    /// <summary>Back to the pool with no hit effect: the round left the view.</summary>
+    private void EndUnseen()
+    {
+        if (!GameObject.ActiveSelf) return;
         if (_pool is not null) _pool.returnItem(this);
         else GameObject.SetActive(false);
     }

@@ -59,14 +59,18 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "no such file")]
-    [InlineData(true, "not a TrueType or OpenType font")]
-    public void An_unusable_font_option_gives_one_line_and_the_search_goes_on(bool exists, string reason)
+    [InlineData("missing", "no such file")]
+    [InlineData("text", "not a TrueType or OpenType font")]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("folder", "a folder")]
+    [InlineData("huge", "larger than 64 MB")]
+    public void An_unusable_font_option_gives_one_line_and_the_search_goes_on(string kind, string reason)
     {
-        string bad = exists ? Font("bad/notes.ttf", "just some text, no font here"u8.ToArray()) : Path.Combine(_root, "missing.ttf");
+        string bad = kind == "text" ? Font("bad/notes.ttf", "just some text, no font here"u8.ToArray()) : FileLinks.Hostile(kind, _root);
         string known = Font("system/NotoSans-Regular.ttf");
 
-        var choice = Locator(null, "system").Locate(bad);
+        var choice = FileLinks.Within(() => Locator(null, "system").Locate(bad));
 
         Assert.Equal((FontSourceKind.KnownFolder, known), Pick(choice));
         var warning = Assert.Single(_warnings);

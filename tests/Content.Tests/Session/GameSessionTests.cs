@@ -250,3 +250,31 @@ public sealed class GameSessionTests : IDisposable
         Assert.Contains("\"MainMenu\"", ex.Message);
     }
 }
+
+public sealed class PlayerFacingOutputTests
+{
+    [Fact]
+    public void A_players_run_prints_no_debug_lines_and_the_report_names_the_language_on_screen()
+    {
+        using var temp = new TempSaveFolder();
+        string report = Path.Combine(temp.Path, "report.jsonl");
+        var printed = new StringWriter();
+        string? oldLocale = Environment.GetEnvironmentVariable("LC_ALL");
+        Environment.SetEnvironmentVariable("LC_ALL", "de_DE.UTF-8");   // a German system: the texts are English
+        try
+        {
+            Assert.True(LaunchOptions.TryParse(["--headless", "--mute", "--no-ads", "--level", "0", "--difficulty", "easy", "--seconds", "0.5",
+                "--save-dir", temp.Path, "--report", report], out var options, out var error), error);
+            using (var session = new GameSession(options, new GameContent(), log: new DebugLog(printed)))
+                session.RunToEnd();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("LC_ALL", oldLocale);
+        }
+
+        Assert.DoesNotContain("Easy", printed.ToString());
+        var start = System.Text.Json.JsonDocument.Parse(File.ReadLines(report).First()).RootElement;
+        Assert.Equal(("start", "en"), (start.GetProperty("event").GetString(), start.GetProperty("lang").GetString()));
+    }
+}

@@ -53,12 +53,19 @@ public class InputScriptTests
         Assert.StartsWith($"run.txt:{line}: ", ex.Message);
     }
 
-    [Fact]
-    public void A_missing_file_is_an_error_naming_the_file()
+    [Theory]
+    [InlineData("missing", "no such file")]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("folder", "a folder")]
+    [InlineData("huge", "larger than 16 MB")]
+    public void A_name_that_is_no_readable_script_is_an_error_naming_the_file_at_once(string kind, string problem)
     {
-        string path = Path.Combine(Path.GetTempPath(), "rifleman-no-such-script-" + Guid.NewGuid() + ".txt");
-        var ex = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+        using var temp = new TempSaveFolder();
+        string path = FileLinks.Hostile(kind, temp.Path);
+        var ex = FileLinks.Within(() => Assert.Throws<InputScriptException>(() => InputScript.Load(path)));
         Assert.Equal(0, ex.Line);
         Assert.Contains(path, ex.Message);
+        Assert.Contains(problem, ex.Message);
     }
 }

@@ -91,10 +91,11 @@ public class KeyPlacesTests
         game.Run();
 
         var page = game.LabelsUnder("SettingsCanvas");
-        Assert.Contains("А", page);                    // Throw, on the place of F
-        Assert.Contains("Л", page);                    // Knife, on the place of K
+        Assert.Contains("А (F)", page);                // Throw, on the place of F: a Russian keyboard carries both letters
+        Assert.Contains("Л (K)", page);                // Knife, on the place of K
         Assert.Contains("Пробел", page);               // keys that type no letter keep the game's names
         Assert.Contains("Ctrl", page);
-        Assert.Equal("Л: нож, А: граната", KeyLabels.Fill("{Knife}: нож, {Throw}: граната", new InputBindings(), "ru", Russian));
+        Assert.Equal("Л (K): нож, А (F): граната", KeyLabels.Fill("{Knife}: нож, {Throw}: граната", new InputBindings(), "ru", Russian));
+        Assert.Equal("A, Esc", KeyLabels.Of(Key.Q, "en", Azerty) + ", " + KeyLabels.Of(Key.Escape, "en", Azerty));   // a Latin layout's letter alone
     }
 }

@@ -38,6 +38,8 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(["--screenshot", "a.png"], out var shot, out _));
         Assert.Equal(0.0, shot.ScreenshotAt);
         Assert.True(LaunchOptions.TryParse(["-h"], out var help, out _) && help.Help);
+        Assert.True(LaunchOptions.TryParse(["--version", "--difficulty", "hard"], out var version, out _) && version.Version);   // nothing else is checked
+        Assert.True(LaunchOptions.TryParse(["--verbose"], out var verbose, out _) && verbose.Verbose && !verbose.Version);
     }
 
     [Fact]
@@ -106,7 +108,7 @@ public class LaunchOptionsTests
     public void Help_names_every_option_a_player_can_use()
     {
         foreach (var option in new[] { "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--mute", "--fullscreen",
-                     "--font", "--headless", "--script", "--report", "--record", "--trace", "--screenshot", "--at", "--seconds", "--no-ads", "--help" })
+                     "--font", "--headless", "--script", "--report", "--record", "--trace", "--screenshot", "--at", "--seconds", "--no-ads", "--help", "--version", "--verbose" })
             Assert.Contains(option, LaunchOptions.HelpText);
     }
 }

@@ -149,6 +149,29 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_panel_never_gives_the_pause_a_play_key_or_a_play_action_the_pause_key()
+    {
+        using var menu = new HeadlessGame("""
+            0.5  click SettingsButton
+            1.0  click Settings.Key.Pause
+            1.2  tap Space
+            1.4  tap P
+            1.6  click Settings.Key.Jump
+            1.8  tap P
+            2.0  quit
+            """, ads: false);
+        menu.Run();
+
+        var bindings = GameSettings.Of(menu.Runtime).LoadBindings();
+        Assert.Equal((Key.P, Key.Space), (bindings.KeyOf(GameAction.Pause), bindings.KeyOf(GameAction.Jump)));
+        var panels = new List<Rifleman.Game.Ui.SettingsMenuController>();
+        menu.Runtime.FindComponents(panels);
+        var panel = Assert.Single(panels);
+        Assert.True(panel.IsWaitingForInput);   // Jump still waits for a key of its own
+        Assert.StartsWith("“P” belongs to “Pause”", panel.prompt!.Text);
+    }
+
+    [Fact]
     public void The_command_line_wins_for_one_run_without_being_saved()
     {
         using var temp = new TempSaveFolder();

@@ -17,9 +17,10 @@ public sealed class HeadlessGame : IDisposable
     public const string CourseScene = "Course";
 
     /// <param name="seed">The run's random seed (speech and deaths are drawn from it).</param>
-    /// <param name="course">A test level in Fixtures/&lt;course&gt;/0.tmj, loaded as the first scene "Course".</param>
+    /// <param name="course">A test level in Fixtures/&lt;course&gt;/0.tmj (or in the absolute folder given), loaded as the first scene "Course".</param>
+    /// <param name="difficulty">The course's difficulty (0 easy, 1 medium, 2 hard); the saved one when not given.</param>
     public HeadlessGame(string script, string? level = null, string language = "en", bool ads = true, string? saveDir = null,
-        IEnumerable<string>? extraArgs = null, string? course = null, bool trace = false, ulong seed = 7)
+        IEnumerable<string>? extraArgs = null, string? course = null, bool trace = false, ulong seed = 7, int? difficulty = null)
     {
         Directory.CreateDirectory(_folder);
         SaveDir = saveDir ?? Path.Combine(_folder, "save");
@@ -40,7 +41,8 @@ public sealed class HeadlessGame : IDisposable
             content = new TestContent((rt, o) =>
             {
                 var setup = new GameContent().Register(rt, o) with { Levels = fixture };
-                rt.Scenes.Register(CourseScene, r => Rifleman.Content.Scenes.LevelScene.Build(r, setup, 0, null));
+                var start = difficulty is null ? null : new Rifleman.Content.Core.DirectStart(0, difficulty);
+                rt.Scenes.Register(CourseScene, r => Rifleman.Content.Scenes.LevelScene.Build(r, setup, 0, start));
                 rt.LoadSceneNow(CourseScene);
             });
         }

@@ -179,12 +179,12 @@ public sealed class EngagementTests : GameTest
     [Fact]
     public void HeLiesWhileBulletsKeepComingAndStandsUpWhenTheLyingTimeEnds()
     {
-        var rig = Patroller(r => r.Engage._idleRate = 5f);
+        var rig = Patroller(r => { r.Engage._idleRate = 5f; r.Lying.longestLie = float.PositiveInfinity; });
         var bullet = BulletInCorridor();
         Frames(3);
         Assert.Equal(States.Lie, rig.State);
         Assert.Equal(rig.Root.GetComponent<LayingSettings>()!.laySettings.size, rig.Box.Size);
-        Seconds(3f);
+        Seconds(10f);
         Assert.Equal(States.Lie, rig.State);
 
         bullet.SetActive(false);
@@ -193,6 +193,24 @@ public sealed class EngagementTests : GameTest
         Seconds(0.2f);
         Assert.NotEqual(States.Lie, rig.State);
         Assert.Equal(rig.Root.GetComponent<LayingSettings>()!.staySettings.size, rig.Box.Size);
+    }
+
+    [Fact]
+    public void UnderSteadyFireHeGetsUpAtTheLongestLieAndActsForTheReactionCoolDownBeforeDroppingAgain()
+    {
+        var rig = Patroller(r => { r.Engage._idleRate = 5f; r.Engage.time_bullet_near_rate = 1.5f; r.Lying.longestLie = 3f; });
+        BulletInCorridor();
+        Frames(3);
+        Assert.Equal(States.Lie, rig.State);
+        Seconds(2.8f);
+        Assert.Equal(States.Lie, rig.State);
+        Seconds(0.3f);
+        Assert.NotEqual(States.Lie, rig.State);
+        // Up: the throw his lie-down ends in, then the watch, where the cool-down runs out.
+        Seconds(1.3f);
+        Assert.NotEqual(States.Lie, rig.State);
+        Seconds(1.5f);
+        Assert.Equal(States.Lie, rig.State);
     }
 
     [Theory]

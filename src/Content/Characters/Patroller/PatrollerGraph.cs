@@ -99,11 +99,10 @@ public static class PatrollerGraph
         layer.State(Knife, KnifeLength).Behaviour<PlayerTooClose_KnifeAttack>();
         layer.State(CloseThrow, CloseThrowLength).Behaviour<PlayerTooClose_Explode>();
 
-        foreach (var from in new[] { Watch, Fire })
-        {
-            layer.Transition(from, Panic).If(IsOverwhelmed);
-            layer.Transition(from, CloseThrow).If(P.PlayerTooCloseForGrenade);
-        }
+        foreach (var from in new[] { Watch, Fire }) layer.Transition(from, Panic).If(IsOverwhelmed);
+        // Only the fire writes the grenade band, so only the fire reads it: read in the watch it is the
+        // fire's last answer (a hit between them, the player long gone from the band).
+        layer.Transition(Fire, CloseThrow).If(P.PlayerTooCloseForGrenade);
         foreach (var from in new[] { Watch, Fire, Run })
         {
             layer.Transition(from, Knife).If(PlayerIsTooClose);

@@ -46,6 +46,12 @@ public sealed record PatrollerKind : IEnemyKind
     /// <summary>Seconds of a spell of fire (plus or minus half a second).</summary>
     public float AttackRate { get; init; } = 2.2f;
 
+    /// <summary>Seconds his aim shows before a spell's first round.</summary>
+    public float WindUp { get; init; } = 0.3f;
+
+    /// <summary>Seconds without fire after each emptied cartridge, on top of its reload: a burst is a cartridge.</summary>
+    public float BurstRest { get; init; } = 1f;
+
     /// <summary>His running speed in the fight.</summary>
     public float RunSpeed { get; init; } = 2.5f;
 
@@ -65,6 +71,8 @@ public sealed record PatrollerKind : IEnemyKind
         new($"{nameof(EnemyPatrollerHealthController)}.{nameof(EnemyPatrollerHealthController.flinchCooldown)}", FlinchCooldown),
         new($"{nameof(PatrollerEngagedController)}.{nameof(PatrollerEngagedController._attackRate)}", AttackRate),
         new($"{nameof(PatrollerEngagedController)}.{nameof(PatrollerEngagedController.speed)}", RunSpeed),
+        new($"{nameof(EnemyShootingController)}.{nameof(EnemyShootingController.windUp)}", WindUp),
+        new($"{nameof(EnemyShootingController)}.{nameof(EnemyShootingController.burstRest)}", BurstRest),
         new($"{nameof(PatrollerEngagedController)}.{nameof(PatrollerEngagedController.close_throw_rate)}", CloseThrowRate),
     ];
 

@@ -26,11 +26,13 @@ public static class PatrollerKinds
         Name = "Patroller",
         Rig = ArtLibrary.PatrollerPrefix,
         Look = PatrollerArt.Look,
-        Weapon = new PatrollerWeapon(new(PoolNames.RifleEnemyBullet, EnemyWeaponTemplates.RifleEnemyBullet, 24, EnemyPoolUse.Shot), FireRate: 0.15f, Cartridge: 10)
+        Weapon = new PatrollerWeapon(new(PoolNames.RifleEnemyBullet, EnemyWeaponTemplates.RifleEnemyBullet, 24, EnemyPoolUse.Shot), FireRate: 0.15f, Cartridge: 4)
         {
             Sound = () => EnemyShot.Clip,
             EjectsShells = true,
         },
+        // Bursts of four, 40 of the soldier's 100 on medium, with 1.6 s between bursts (reload and rest): time to answer.
+        BurstRest = 1.2f,
         Voice = PatrollerKind.VoiceOf<EnemyPatrollerAudioSystem>(),
         Throws = HandThrows,
     };

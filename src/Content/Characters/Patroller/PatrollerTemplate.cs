@@ -136,7 +136,12 @@ public static class PatrollerTemplate
             root.AddComponent<ShellController>(s => s._particleSystem = EffectRecipes.Shells(port));
         }
         root.AddComponent<EnemyWeaponHandler>(h => h.currentWeapon = weapon);
-        root.AddComponent<EnemyShootingController>(s => s.state_name = PatrollerGraphNames.States.Fire);
+        root.AddComponent<EnemyShootingController>(s =>
+        {
+            s.state_name = PatrollerGraphNames.States.Fire;
+            s.windUp = kind.WindUp;
+            s.burstRest = kind.BurstRest;
+        });
         return root.AddComponent<PatrollerEngagedController>(e =>
         {
             e.overwhelmedController = panic;

@@ -102,13 +102,13 @@ public class PatrolCourseTests
         var hits = game.Events("enemy_hit").Select(Frame).ToList();
         Assert.True(hits.Count > 50, $"{hits.Count} of them hit him");
         // Every hit wounds him, but the stream cannot hold him in his flinch: he answers within three quarters of a
-        // second and keeps answering, never a second without a round, until he drops flat in front of it.
+        // second and keeps answering, in bursts of four with a rest between, until he drops flat in front of it.
         Assert.InRange(lieDownAt, fire[0] + 5 * 60, fire[^1]);
         var shots = game.Events("enemy_shot").Select(Frame).Where(f => f > fire[0] && f < lieDownAt).ToList();
-        Assert.True(shots.Count >= 20, $"{shots.Count} enemy shots while the player held the trigger");
+        Assert.True(shots.Count >= 8, $"{shots.Count} enemy shots while the player held the trigger");
         Assert.InRange(shots[0] - fire[0], 0, 45);
         var longestSilence = shots.Zip(shots.Skip(1), (a, b) => b - a).Append(lieDownAt - shots[^1]).Max();
-        Assert.True(longestSilence <= 60, $"he fell silent for {longestSilence} frames under fire");
+        Assert.True(longestSilence <= 150, $"he fell silent for {longestSilence} frames under fire");
         var wounds = game.Events("health").Select(Frame).Count(f => f > fire[0]);
         Assert.True(wounds >= 10, $"the player was hit {wounds} times");
     }

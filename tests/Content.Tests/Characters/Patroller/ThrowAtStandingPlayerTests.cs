@@ -23,6 +23,8 @@ public class ThrowAtStandingPlayerTests(ITestOutputHelper output)
     [InlineData(10.5f, false)] // the edge of his sight
     public void Every_grenade_and_fire_bottle_thrown_at_a_standing_player_hurts_him(float distance, bool closeThrow)
     {
+        // The throws' own reach, at once and past the view's edge: no fairness rule in the way.
+        using var rules = FairFightScope.Unrestricted();
         using var game = new HeadlessGame("300 quit\n", course: "Patrol", ads: false, seed: 1);
         game.Advance(0.5);
         var player = game.Player!;

@@ -118,6 +118,9 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     protected override void Update(XnaGameTime gameTime)
     {
         if (_session.Finished) return;
+        // A picture due on the frame just stepped is taken before the next step: while the window catches
+        // up (several steps to a draw, as under a slow virtual screen) the run waits for the draw instead.
+        if (ScreenshotDue()) return;
         ApplyAppSettings();
         var runtime = _session.Runtime;
         FollowWindowSize();

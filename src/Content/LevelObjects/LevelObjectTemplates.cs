@@ -35,8 +35,16 @@ public static class LevelObjectTemplates
     public const string AmmoItemPool = PoolNames.AmmoItem;
     public const string HealthItemPool = PoolNames.HealthItem;
 
-    /// <summary>The kinds a level file may name.</summary>
-    public static IReadOnlyList<string> PlacedKinds { get; } = [Barrel, Crate, Mine, MovingPlatform, ItemSpawner, Parallax];
+    /// <summary>The kinds a level file may name, with the values a level may set on each.</summary>
+    public static IReadOnlyList<PlacedKind> Placed { get; } =
+    [
+        new(Barrel, ["radius", "MaxHealth", "damage", "hitLayer"]),
+        new(Crate, ["radius", "MaxHealth", "damage", "hitLayer"]),
+        new(Mine, ["radius", "damage", "hitLayer"]),
+        new(MovingPlatform, ["speed", "offsetY", "_direction"]),
+        new(ItemSpawner, ["minDropX", "spawn_offset_left"]),
+        new(Parallax, []),
+    ];
 
     public static void Register(Runtime rt)
     {

@@ -90,6 +90,25 @@ internal static class DesignerValues
         throw obj.Fault(name, $"names no field of any component of {owner} (it has {List(components)})");
     }
 
+    /// <summary>
+    /// The type and the current value of the field <paramref name="property"/> names on a made object, found as
+    /// a level's property would find it (the defaults a kind offers a designer); null when nothing has it.
+    /// </summary>
+    public static (Type Type, object? Value)? Read(GameObject root, string property)
+    {
+        var components = new List<Component>();
+        root.GetComponentsInChildren(components, includeInactive: true);
+        int dot = property.IndexOf('.');
+        foreach (var component in components)
+        {
+            if (dot >= 0 && FindComponent([component], property[..dot]) is null) continue;
+            if (FindMember(component.GetType(), dot >= 0 ? property[(dot + 1)..] : property) is not { } member) continue;
+            object? value = member is FieldInfo f ? f.GetValue(component) : ((PropertyInfo)member).GetValue(component);
+            return (MemberType(member), value);
+        }
+        return null;
+    }
+
     private static Component? FindComponent(List<Component> components, string typeName)
     {
         foreach (var comparison in (ReadOnlySpan<StringComparison>)[StringComparison.Ordinal, StringComparison.OrdinalIgnoreCase])

@@ -58,7 +58,8 @@ public sealed class LevelProperty
         _ => "color",
     };
 
-    private static string ColorText(Color c)
+    /// <summary>"#AARRGGBB", as Tiled writes a colour.</summary>
+    internal static string ColorText(Color c)
     {
         static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
         return $"#{Byte(c.A):x2}{Byte(c.R):x2}{Byte(c.G):x2}{Byte(c.B):x2}";

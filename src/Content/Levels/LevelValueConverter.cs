@@ -99,7 +99,7 @@ internal static class LevelValueConverter
         foreach (string name in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
             int layer = layers.NameToLayer(name);
-            if (layer < 0) throw obj.Fault(property.Name, $"names no layer {LevelProperty.Quote(name)} (the layers are {LayerNames(layers)})");
+            if (layer < 0) throw obj.Fault(property.Name, $"names no layer {LevelProperty.Quote(name)} (the layers are {string.Join(", ", LayerNames(layers))})");
             bits |= 1u << layer;
         }
         return new LayerMask(bits);
@@ -154,11 +154,12 @@ internal static class LevelValueConverter
         return obj.Fault(property.Name, $"must be {expected ?? "a link to an object"}, got {property.Shown}");
     }
 
-    private static string LayerNames(Layers layers)
+    /// <summary>The named layers in layer order.</summary>
+    internal static List<string> LayerNames(Layers layers)
     {
         var names = new List<string>();
         for (int i = 0; i < Layers.Count; i++)
             if (layers.LayerToName(i) is { } n) names.Add(n);
-        return string.Join(", ", names);
+        return names;
     }
 }

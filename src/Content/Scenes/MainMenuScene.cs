@@ -43,6 +43,15 @@ public static class MainMenuScene
         question.DefaultButton = UiKit.GameButton<YesAnswerStartNewGameButton>(rt, questionPanel.Transform, "", T.Yes, UiAnchor.Bottom, new Vector2(-150, -30), new Vector2(240, 70)).GetComponent<Button>();
         question.CancelButton = UiKit.GameButton<NoAnswerStartNewGameButton>(rt, questionPanel.Transform, "", T.No, UiAnchor.Bottom, new Vector2(150, -30), new Vector2(240, 70)).GetComponent<Button>();
 
+        // Quitting asks first; No is focused, and Escape or B answers it.
+        var exitQuestion = UiKit.Canvas(rt, "ExitQuestionCanvas", 20, shown: false);
+        UiKit.Shade(rt, exitQuestion.Transform);
+        var exitPanel = UiKit.Panel(rt, exitQuestion.Transform, new Vector2(620, 250), new Vector2(0, 60));
+        UiKit.Label(rt, "Question", exitPanel.Transform, "", 34, UiAnchor.Top, new Vector2(0, 36), new Vector2(560, 80), wrap: true)
+            .Localised(T.QuestionAboutExit);
+        UiKit.GameButton<YesAnswerExitGameButton>(rt, exitPanel.Transform, "", T.Yes, UiAnchor.Bottom, new Vector2(-140, -30), new Vector2(220, 70));
+        exitQuestion.CancelButton = exitQuestion.DefaultButton = UiKit.GameButton<NoAnswerExitGameButton>(rt, exitPanel.Transform, "", T.No, UiAnchor.Bottom, new Vector2(140, -30), new Vector2(220, 70)).GetComponent<Button>();
+
         var difficulty = UiKit.Canvas(rt, "DifficultyCanvas", 20, shown: false);
         UiKit.Shade(rt, difficulty.Transform);
         var difficultyPanel = UiKit.Panel(rt, difficulty.Transform, new Vector2(520, 420), new Vector2(0, 60));
@@ -63,10 +72,11 @@ public static class MainMenuScene
         {
             m.mainMenuCanvas = main;
             m.questionAboutReallyStartNewGameCanvas = question;
+            m.questionAboutReallyExitGameCanvas = exitQuestion;
             m.difficultyLevelCanvas = difficulty;
             m.storyCanvas = story;
             m.continueButton = continueButton.GetComponent<Button>();
-            m.isThereGameProgress = true;   // new game always asks, so it always works
+            m.isThereGameProgress = true;   // new game always works: it asks when there is progress to lose
         });
     }
 

@@ -49,6 +49,7 @@ public static class SettingsPanel
                 new Vector2((i - 2.5f) * 176f, 82), new Vector2(170, 54), fontSize: 24);
             tab.Clicked += () => controller.ShowPage(page);
             controller.tabLabels[i] = tab.GameObject.GetComponentInChildren<Label>();
+            controller.tabButtons[i] = tab;
             controller.pages[i] = UiKit.Element(rt, "Page." + TabNames[i], panel, UiAnchor.Top, new Vector2(0, 156), new Vector2(1040, 470));
         }
 

@@ -35,6 +35,9 @@ public sealed class Canvas : Component
     /// <summary>The button Escape, the pad's B or Start presses on a menu panel (resume, "no"); none when unset.</summary>
     public Button? CancelButton { get; set; }
 
+    /// <summary>The button last focused on this panel while it was shown (focus comes back to it); forgotten when the panel is hidden.</summary>
+    internal Button? LastFocused;
+
     /// <summary>The whole virtual screen.</summary>
     public UiRect ScreenRect => UiSystem.Screen;
 
@@ -78,5 +81,9 @@ public sealed class Canvas : Component
 
     protected internal override void WhenEnabled() => Runtime.Ui.Register(this);
 
-    protected internal override void WhenDisabled() => Runtime.Ui.Unregister(this);
+    protected internal override void WhenDisabled()
+    {
+        LastFocused = null;   // shown again, the panel opens on its default button
+        Runtime.Ui.Unregister(this);
+    }
 }

@@ -236,7 +236,9 @@ public sealed class UiSystem
         if (_focused == button) return;
         if (_focused is not null) _focused.IsFocused = false;
         _focused = button;
-        if (button is not null) button.IsFocused = true;
+        if (button is null) return;
+        button.IsFocused = true;
+        if (button.Canvas is { } canvas) canvas.LastFocused = button;
     }
 
     // ------------------------------------------------------------------ frame
@@ -288,7 +290,7 @@ public sealed class UiSystem
         if (menu != _focusPanel || (_focused is not null && _focused.Canvas != menu))
         {
             _focusPanel = menu;
-            SetFocus(menu is null ? null : DefaultOf(menu));
+            SetFocus(menu is null ? null : ReturnTo(menu) ?? DefaultOf(menu));
         }
         if (menu is null) return;
         if (_focused is null || !_focused.Interactable) SetFocus(DefaultOf(menu));
@@ -314,6 +316,14 @@ public sealed class UiSystem
             RunClick(back);
         }
     }
+
+    /// <summary>
+    /// The button a panel that stayed shown had focused before it stopped taking the keys (a rebinding
+    /// prompt, a panel over it): focus comes back there, not to the panel's first button. A panel
+    /// hidden since opens afresh on its default.
+    /// </summary>
+    private static Button? ReturnTo(Canvas menu) =>
+        menu.LastFocused is { } last && IsLive(last) && last.Interactable && last.Canvas == menu ? last : null;
 
     /// <summary>The panel's default button when it can be pressed, else its first button that can.</summary>
     private static Button? DefaultOf(Canvas menu) =>
@@ -346,7 +356,13 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>The nearest button in <paramref name="direction"/>, straight lines preferred over diagonals.</summary>
+    /// <summary>
+    /// The nearest button in <paramref name="direction"/>: distance along the move plus a share of the
+    /// distance across it. Left and right keep to the row: only buttons within a narrow wedge count,
+    /// at twice the distance across, so − and + of a volume reach each other and never the tab just
+    /// above. Up and down count half of it, so the first row under the tabs, set off to one side,
+    /// comes before a button far further down.
+    /// </summary>
     private static Button? Neighbour(Canvas canvas, Button from, Vector2 direction)
     {
         var origin = from.ScreenRect.Center;
@@ -359,7 +375,9 @@ public sealed class UiSystem
             float along = Vector2.Dot(delta, direction);
             if (along < 1f) continue;
             float across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
-            float score = along + 2f * across;
+            bool sideways = direction.Y == 0f;
+            if (sideways && 2f * across > along) continue;
+            float score = along + (sideways ? 2f : 0.5f) * across;
             if (score < bestScore)
             {
                 bestScore = score;

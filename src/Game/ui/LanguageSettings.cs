@@ -58,6 +58,7 @@ public sealed class LanguageSettings
         SetText.TextType.LevelWon => nameof(levelWon),
         SetText.TextType.Continue => nameof(continue_game),
         SetText.TextType.FinishText => nameof(finishText),
+        SetText.TextType.QuestionAboutExit => nameof(questionAbouExit),
         _ => null,   // MainMenu and anything outside the table keep the scene's text
     };
 
@@ -83,6 +84,7 @@ public sealed class LanguageSettings
         SetText.TextType.LevelWon => levelWon,
         SetText.TextType.Continue => continue_game,
         SetText.TextType.FinishText => finishText,
+        SetText.TextType.QuestionAboutExit => questionAbouExit,
         _ => null,   // MainMenu and anything outside the table keep the scene's text
     };
 }

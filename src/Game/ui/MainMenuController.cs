@@ -3,11 +3,16 @@ using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Ui;
 
-/// <summary>The main menu: new game (with a question), difficulty, story, continue and exit.</summary>
+/// <summary>
+/// The main menu: new game (with a question when there is progress to lose), difficulty, story,
+/// continue and exit (with a question, so a stray Enter never closes the game).
+/// </summary>
 public sealed class MainMenuController : MenuController, IDeclaresNeeds
 {
     public Canvas? mainMenuCanvas;
     public Canvas? questionAboutReallyStartNewGameCanvas;
+    /// <summary>Designer reference: the question whether to quit; without it Exit quits at once.</summary>
+    public Canvas? questionAboutReallyExitGameCanvas;
     public Canvas? storyCanvas;
     public Canvas? difficultyLevelCanvas;
     public Button? continueButton;
@@ -25,6 +30,8 @@ public sealed class MainMenuController : MenuController, IDeclaresNeeds
         NoAnswerStartNewGameButton._noAnswerStartNewGameHadler += NoAnswerStartNewGame_click;
         ChooseDifficaltyButton._chooseDifficaltyHandler += ChooseDifficaltyButton_click;
         ContinueGameButton._continueGameHandler += ContinueGame_click;
+        YesAnswerExitGameButton._yesAnswerExitGameHandler += YesAnswerExitGame_click;
+        NoAnswerExitGameButton._noAnswerExitGameHandler += NoAnswerExitGame_click;
     }
 
     protected internal override void WhenDisabled()
@@ -36,6 +43,8 @@ public sealed class MainMenuController : MenuController, IDeclaresNeeds
         NoAnswerStartNewGameButton._noAnswerStartNewGameHadler -= NoAnswerStartNewGame_click;
         ChooseDifficaltyButton._chooseDifficaltyHandler -= ChooseDifficaltyButton_click;
         ContinueGameButton._continueGameHandler -= ContinueGame_click;
+        YesAnswerExitGameButton._yesAnswerExitGameHandler -= YesAnswerExitGame_click;
+        NoAnswerExitGameButton._noAnswerExitGameHandler -= NoAnswerExitGame_click;
     }
 
     protected internal override void WhenStarted()
@@ -50,9 +59,13 @@ public sealed class MainMenuController : MenuController, IDeclaresNeeds
     public void StartNewGame_click()
     {
         if (!isThereGameProgress) return;
-        Show(questionAboutReallyStartNewGameCanvas);
+        // With nothing saved there is nothing to lose: straight to the difficulty.
+        Show(HasProgress ? questionAboutReallyStartNewGameCanvas : difficultyLevelCanvas);
         Hide(mainMenuCanvas);
     }
+
+    /// <summary>A level has been reached or won: a new game would throw it away.</summary>
+    private bool HasProgress => gameManager is not null && (gameManager.Max_level > 0 || gameManager.Current_level > 0);
 
     public void YesAnswerStartNewGame_click()
     {
@@ -98,14 +111,32 @@ public sealed class MainMenuController : MenuController, IDeclaresNeeds
 
     public void ExitGame_click()
     {
+        if (questionAboutReallyExitGameCanvas is null)
+        {
+            YesAnswerExitGame_click();
+            return;
+        }
+        Show(questionAboutReallyExitGameCanvas);
+        Hide(mainMenuCanvas);
+    }
+
+    public void YesAnswerExitGame_click()
+    {
         if (gameManager.IsPresent()) gameManager.SaveGame();
         Runtime.App.Quit();
+    }
+
+    public void NoAnswerExitGame_click()
+    {
+        Hide(questionAboutReallyExitGameCanvas);
+        Show(mainMenuCanvas);
     }
 
     public void DeclareNeeds(INeeds needs)
     {
         needs.Reference(nameof(mainMenuCanvas), mainMenuCanvas);
         needs.Reference(nameof(questionAboutReallyStartNewGameCanvas), questionAboutReallyStartNewGameCanvas);
+        needs.Reference(nameof(questionAboutReallyExitGameCanvas), questionAboutReallyExitGameCanvas);
         needs.Reference(nameof(storyCanvas), storyCanvas);
         needs.Reference(nameof(difficultyLevelCanvas), difficultyLevelCanvas);
         needs.Reference(nameof(continueButton), continueButton);

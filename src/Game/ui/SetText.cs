@@ -28,6 +28,7 @@ public sealed class SetText : Component, IDeclaresNeeds
         LevelWon = 17,
         Continue = 18,
         FinishText = 19,
+        QuestionAboutExit = 20,
     }
 
     /// <summary>Designer reference: the label to fill.</summary>

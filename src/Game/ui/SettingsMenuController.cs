@@ -21,6 +21,7 @@ public sealed class SettingsMenuController : Component
     public Canvas? canvas;
     public GameObject?[] pages = new GameObject?[PageCount];
     public Label?[] tabLabels = new Label?[PageCount];
+    public Button?[] tabButtons = new Button?[PageCount];
     public Label? title;
     public Label? prompt;
     public Label? backLabel;
@@ -38,6 +39,9 @@ public sealed class SettingsMenuController : Component
     public static readonly int RowCount = Enum.GetValues<SettingsRow>().Length;
     private static readonly Color Normal = new(0.95f, 0.93f, 0.86f);
     private static readonly Color Clash = new(0.98f, 0.45f, 0.35f);
+    /// <summary>The open page's tab: its name in the accent colour on a warmer button, whatever has the focus.</summary>
+    private static readonly Color OpenTabText = new(0.98f, 0.78f, 0.30f);
+    private static readonly Color OpenTabButton = new(1f, 0.86f, 0.55f);
 
     private Canvas? _returnTo;
     private int _page;
@@ -192,7 +196,9 @@ public sealed class SettingsMenuController : Component
         Set(backLabel, t.back);
         foreach (var reset in resetLabels) Set(reset, t.resetDefaults);
         string[] tabs = [t.keyboard, t.gamepad, t.sound, t.screen, t.comfort, t.language];
-        for (int i = 0; i < tabLabels.Length && i < tabs.Length; i++) Set(tabLabels[i], tabs[i]);
+        for (int i = 0; i < tabLabels.Length && i < tabs.Length; i++) Set(tabLabels[i], tabs[i], i == _page ? OpenTabText : Normal);
+        for (int i = 0; i < tabButtons.Length; i++)
+            if (tabButtons[i] is { } tab) tab.Color = i == _page ? OpenTabButton : Color.White;
 
         var bindings = s.LoadBindings();
         foreach (var action in InputBindings.Actions)

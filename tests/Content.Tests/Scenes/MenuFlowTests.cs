@@ -69,7 +69,6 @@ public class MenuFlowTests
             0.5  tap Enter
             1.0  tap Enter
             1.5  tap Enter
-            2.0  tap Enter
             6.0  tap Escape
             6.5  tap Escape
             7.0  tap Escape
@@ -89,13 +88,11 @@ public class MenuFlowTests
 
         game.Advance(0.4);
         Assert.Equal("StartNewGameButton", Focused());
-        game.Advance(0.5);
-        Assert.Equal("YesAnswerStartNewGameButton", Focused());
-        game.Advance(0.5);
+        game.Advance(0.5);   // a fresh save has no progress to lose: no question
         Assert.Equal("ChooseDifficaltyButton.Medium", Focused());
         game.Advance(0.5);
         Assert.Equal("StartAktualGameButton", Focused());
-        game.Advance(0.2);   // four presses: new game, yes, medium, deploy
+        game.Advance(0.7);   // three presses: new game, medium, deploy
         Assert.Equal("Loading", game.Runtime.Scenes.ActiveScene);
         Assert.Equal(1, game.Runtime.Store.GetInt("difficultLevel"));
 

@@ -8,6 +8,9 @@ public static class HintTemplate
 {
     public const string Name = "Hint";
 
+    /// <summary>As a level places it: the line in each language.</summary>
+    public static PlacedKind Kind { get; } = new(Name, ["en", "ru"]);
+
     public static void Register(Runtime rt) => rt.Templates.Register(Name, root =>
     {
         root.AddComponent<WorldText>(t =>

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Rifleman.Engine;
+
+namespace Rifleman.Content.Tests.Scenes;
+
+/// <summary>Where the arrows and Enter lead on each panel, from a fresh start of the main menu.</summary>
+public class MenuFocusTests
+{
+    /// <summary>Runs <paramref name="steps"/> (keys to tap, or "click NAME"), a third of a second apart, and hands back the game.</summary>
+    private static HeadlessGame Play(string steps, string? saveDir = null)
+    {
+        var script = new System.Text.StringBuilder();
+        double t = 0.5;
+        foreach (string step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            script.Append(t.ToString("0.###", CultureInfo.InvariantCulture)).Append(step.StartsWith("click ", StringComparison.Ordinal) ? " " : " tap ").AppendLine(step);
+            t += 1.0 / 3;
+        }
+        script.Append(t.ToString("0.###", CultureInfo.InvariantCulture)).AppendLine(" quit");
+        var game = new HeadlessGame(script.ToString(), ads: false, saveDir: saveDir);
+        game.Run();
+        return game;
+    }
+
+    [Theory]
+    // Main menu: Continue is off with no progress and is passed over.
+    [InlineData("Down, Down", "ExitGameButton")]
+    // Exit asks first: No is focused, Enter or Escape answers no, and the menu opens afresh on New game.
+    [InlineData("Down, Down, Enter", "NoAnswerExitGameButton")]
+    [InlineData("Down, Down, Enter, Enter", "StartNewGameButton")]
+    [InlineData("Down, Down, Enter, Left", "YesAnswerExitGameButton")]
+    [InlineData("Down, Down, Enter, Left, Escape", "StartNewGameButton")]
+    // Settings: Down from the tabs reaches the first binding, every binding in turn, then Back; Left from Back reaches Reset.
+    [InlineData("click SettingsButton, Down", "Settings.Key.Right")]
+    [InlineData("click SettingsButton, Down, Down, Down, Down, Down, Down, Down, Down", "Settings.Key.Pause")]
+    [InlineData("click SettingsButton, Down, Down, Down, Down, Down, Down, Down, Down, Down", "Settings.Back")]
+    [InlineData("click SettingsButton, Down, Down, Down, Down, Down, Down, Down, Down, Down, Left", "Settings.Reset.Keyboard")]
+    [InlineData("click SettingsButton, Down, Up", "Settings.Tab.Comfort")]   // the tab straight above the bindings
+    // After a rebind the focus stays on the row that was rebound.
+    [InlineData("click SettingsButton, Down, Down, Enter, J", "Settings.Key.Left")]
+    [InlineData("click SettingsButton, Down, Down, Enter, Escape", "Settings.Key.Left")]
+    // Other pages: the first row under the tabs, then the next.
+    [InlineData("click SettingsButton, Right, Enter, Down", "Settings.Pad.Right")]
+    [InlineData("click SettingsButton, Right, Right, Enter, Down", "Settings.MasterVolume.Minus")]
+    [InlineData("click SettingsButton, Right, Right, Enter, Down, Right", "Settings.MasterVolume.Plus")]
+    [InlineData("click SettingsButton, Right, Right, Enter, Down, Down, Down, Down", "Settings.MuteUnfocused")]
+    [InlineData("click SettingsButton, Right, Right, Right, Right, Right, Enter, Down", "Settings.Language")]
+    // A fresh save has no progress to lose: New game goes straight to the difficulty.
+    [InlineData("Enter", "ChooseDifficaltyButton.Medium")]
+    public void Arrows_and_enter_lead_where_the_panel_shows(string steps, string focused)
+    {
+        using var game = Play(steps);
+        Assert.Equal(focused, game.Runtime.Ui.FocusedButton?.Name);
+        Assert.Equal("quit", game.Session.StopReason);   // nothing quit the game before the script did
+    }
+
+    [Fact]
+    public void Yes_on_the_exit_question_quits_and_new_game_asks_only_when_there_is_progress()
+    {
+        using (var quit = Play("Down, Down, Enter, Left, Enter"))
+            Assert.Equal("app", quit.Session.StopReason);
+
+        using var saves = new TempSaveFolder();
+        File.WriteAllText(saves.Progress, """{"currentLevel":1,"max_level":1,"difficultLevel":1}""");
+        using var asked = Play("Enter", saves.Path);
+        Assert.Equal("YesAnswerStartNewGameButton", asked.Runtime.Ui.FocusedButton?.Name);
+    }
+
+    [Fact]
+    public void The_open_tab_is_marked_whichever_button_has_the_focus()
+    {
+        using var game = Play("click SettingsButton, click Settings.Tab.Sound, Down");
+        Label Tab(string name) => game.Runtime.Find("Settings.Tab." + name)!.GetComponentInChildren<Label>()!;
+
+        Assert.Equal("Settings.MasterVolume.Minus", game.Runtime.Ui.FocusedButton?.Name);
+        Assert.NotEqual(Tab("Keyboard").Color, Tab("Sound").Color);
+        Assert.Equal(Tab("Keyboard").Color, Tab("Screen").Color);
+    }
+}

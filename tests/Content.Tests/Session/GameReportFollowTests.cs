@@ -99,7 +99,8 @@ public sealed class GameReportFollowTests : IDisposable
         {
             var e = JsonDocument.Parse(line).RootElement;
             string name = e.GetProperty("event").GetString()!;
-            if (name.StartsWith("enemy_", StringComparison.Ordinal))
+            // Arrivals, wounds, deaths and leavings; the graph's states are another test's.
+            if (name.StartsWith("enemy_", StringComparison.Ordinal) && name != "enemy_state")
                 events.Add($"{name} {e.GetProperty("enemy").GetString()} {e.GetProperty("x").GetDouble():0.#}");
         }
         return events;

@@ -6,12 +6,15 @@ namespace Rifleman.Content.Session;
 /// <summary>
 /// The report's enemies: each one's arrival (<c>enemy_spawn</c>), hits (<c>enemy_hit</c>), death
 /// (<c>enemy_death</c>) and leaving (<c>enemy_gone</c>: back to his pool, or his body hidden for good),
-/// however often a pool hands him out again.
+/// however often a pool hands him out again; and every change of state of his graph's first layer
+/// (<c>enemy_state</c>), so the time he spends flinching, lying or panicking can be measured.
 /// </summary>
 internal sealed class FollowedEnemies : IFollowedKind
 {
     private readonly ReportWriter _report;
     private readonly List<EnemyHealthController> _followed = new();
+    // The graph each followed enemy plays and the state it was in at the last look, by enemy.
+    private readonly Dictionary<EnemyHealthController, (Animator? Graph, int State)> _states = new();
     // Made once per enemy and kept across his lives, so a pooled enemy costs nothing when he comes back.
     private readonly Dictionary<EnemyHealthController, Listeners> _listeners = new();
 
@@ -29,7 +32,22 @@ internal sealed class FollowedEnemies : IFollowedKind
         enemy._deathHandler += listeners.Death;
         enemy._goneHandler += listeners.Gone;
         _followed.Add(enemy);
+        var graph = enemy.GetComponentInChildren<Animator>();
+        _states[enemy] = (graph, graph is null ? 0 : graph.GetCurrentStateInfo(0).ShortNameHash);
         Write("enemy_spawn", enemy);
+    }
+
+    public void EndOfFrame()
+    {
+        foreach (var enemy in _followed)
+        {
+            var (graph, last) = _states[enemy];
+            if (graph is null || !graph.IsStarted) continue;
+            var state = graph.GetCurrentStateInfo(0);
+            if (state.ShortNameHash == last) continue;
+            _states[enemy] = (graph, state.ShortNameHash);
+            _report.Write("enemy_state", ("enemy", enemy.Name), ("x", Math.Round(enemy.Transform.Position.X, 2)), ("state", state.Name));
+        }
     }
 
     public void Returned(GameObject obj)
@@ -41,6 +59,7 @@ internal sealed class FollowedEnemies : IFollowedKind
     {
         foreach (var enemy in _followed) Unsubscribe(enemy);
         _followed.Clear();
+        _states.Clear();
         _listeners.Clear();
     }
 
@@ -48,6 +67,7 @@ internal sealed class FollowedEnemies : IFollowedKind
     {
         Unsubscribe(enemy);
         _followed.Remove(enemy);
+        _states.Remove(enemy);
         Write("enemy_gone", enemy);
     }
 

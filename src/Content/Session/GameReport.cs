@@ -1,5 +1,5 @@
-using Rifleman.Content.Characters;
 using Rifleman.Engine;
+using Rifleman.Game.Ai;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 using Rifleman.Game.Rescue;
@@ -32,6 +32,8 @@ public sealed class GameReport : IDisposable
         _report = report;
         _followedKinds = [new FollowedEnemies(report)];
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        EnemyAttacks._shotHandler += OnEnemyShot;
+        EnemyAttacks._throwHandler += OnEnemyThrow;
         // The player's class-wide channels: health, ammunition, grenades.
         PlayerHealthController._healthStatusHandler += OnHealth;
         WeaponHandler._ammoStatusHandler += OnAmmo;
@@ -56,12 +58,6 @@ public sealed class GameReport : IDisposable
             pool.ItemTaken += OnExplosion;
             _pools.Add(pool);
         }
-        foreach (var enemyPool in EnemyKinds.Pools)
-        {
-            if (_runtime.Find(enemyPool.Name)?.GetComponent<Pool>() is not { } pool) continue;
-            pool.ItemTaken += enemyPool.Use == EnemyPoolUse.Throw ? OnEnemyThrow : OnEnemyShot;
-            _projectilePools.Add(pool);
-        }
         _speechPool = _runtime.Find(PoolNames.Text)?.GetComponent<Pool>();
         if (_speechPool is not null) _speechPool.ItemTaken += OnSpeech;
         _runtime.FindComponents(_everyPool);
@@ -73,6 +69,13 @@ public sealed class GameReport : IDisposable
         foreach (var obj in _runtime.Objects.ToList())
             if (obj.IsAlive && obj.ActiveInHierarchy && obj.Transform.Parent is null)
                 foreach (var kind in _followedKinds) kind.Arrived(obj);
+        // Called back every frame from now on: the followed kinds look at what changed.
+        Probe();
+    }
+
+    private void Probe()
+    {
+        if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushPlaced);
     }
 
     // What leaves a pool is placed by whoever took it, so it arrives at the end of the frame.
@@ -83,7 +86,7 @@ public sealed class GameReport : IDisposable
         {
             if (!kind.Follows(obj)) continue;
             _pendingArrivals.Add(obj);
-            if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushPlaced);
+            Probe();
             return;
         }
     }
@@ -100,17 +103,21 @@ public sealed class GameReport : IDisposable
     private void OnSpeech(Pool pool, IPoolItem item)
     {
         _pendingLines.Add((SceneTextController)item);
-        if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushPlaced);
+        Probe();
     }
 
     private readonly List<SceneTextController> _pendingLines = new();
 
-    /// <summary>The enemy kinds' pools: a projectile leaving one is a shot or a throw, as its kind says.</summary>
-    private readonly List<Pool> _projectilePools = new();
+    // Every enemy weapon reports its shots and throws on one channel, with the enemy and the pool the projectile left.
+    private void OnEnemyShot(GameObject enemy, string pool) => WriteAttack("enemy_shot", enemy, pool);
 
-    private void OnEnemyShot(Pool pool, IPoolItem item) => _report.Write("enemy_shot", ("pool", pool.Name));
+    private void OnEnemyThrow(GameObject enemy, string pool) => WriteAttack("enemy_throw", enemy, pool);
 
-    private void OnEnemyThrow(Pool pool, IPoolItem item) => _report.Write("enemy_throw", ("pool", pool.Name));
+    private void WriteAttack(string name, GameObject enemy, string pool)
+    {
+        var p = enemy.Transform.Position;
+        _report.Write(name, ("enemy", enemy.Name), ("x", Math.Round(p.X, 2)), ("y", Math.Round(p.Y, 2)), ("pool", pool));
+    }
 
     private void OnHealth(int health) => _report.Write("health", ("value", health));
     // The weapon reports its rounds every frame it fires; the report keeps only the changes.
@@ -134,7 +141,7 @@ public sealed class GameReport : IDisposable
     private void OnExplosion(Pool pool, IPoolItem item)
     {
         _pendingExplosions.Add((pool, (Component)item));
-        if (_probe.IsAbsent()) _probe = _runtime.CreateObject("ReportProbe").AddComponent<ReportProbe>(p => p.Flush = FlushPlaced);
+        Probe();
     }
 
     private ReportProbe? _probe;
@@ -156,6 +163,7 @@ public sealed class GameReport : IDisposable
         foreach (var obj in _pendingArrivals)
             foreach (var kind in _followedKinds) kind.Arrived(obj);
         _pendingArrivals.Clear();
+        foreach (var kind in _followedKinds) kind.EndOfFrame();
     }
 
     private void DetachScene()
@@ -168,12 +176,6 @@ public sealed class GameReport : IDisposable
         }
         foreach (var pool in _pools) pool.ItemTaken -= OnExplosion;
         _pools.Clear();
-        foreach (var pool in _projectilePools)
-        {
-            pool.ItemTaken -= OnEnemyShot;
-            pool.ItemTaken -= OnEnemyThrow;
-        }
-        _projectilePools.Clear();
         if (_speechPool is not null) _speechPool.ItemTaken -= OnSpeech;
         _speechPool = null;
         foreach (var pool in _everyPool)
@@ -190,6 +192,8 @@ public sealed class GameReport : IDisposable
     {
         DetachScene();
         _runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+        EnemyAttacks._shotHandler -= OnEnemyShot;
+        EnemyAttacks._throwHandler -= OnEnemyThrow;
         PlayerHealthController._healthStatusHandler -= OnHealth;
         WeaponHandler._ammoStatusHandler -= OnAmmo;
         ThrowingController._grenadeStatsHandler -= OnGrenades;

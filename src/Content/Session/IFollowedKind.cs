@@ -18,6 +18,9 @@ internal interface IFollowedKind
     /// <summary><paramref name="obj"/> went back to its pool.</summary>
     void Returned(GameObject obj);
 
+    /// <summary>Late in every frame, once the game has acted: writes what changed in what it follows.</summary>
+    void EndOfFrame();
+
     /// <summary>Stops following everything (the level is left).</summary>
     void Clear();
 }

@@ -64,6 +64,22 @@ public sealed class LevelLinkTests : IDisposable
         Assert.Null(CrateWith(Prop("Neighbour", "object", "0")).Neighbour);                 // a link left empty
     }
 
+    /// <summary>Fixtures/Tiled/linked.tmj is a map written by Tiled 1.8 itself: its keys sorted, a class value without its type's name.</summary>
+    [Fact]
+    public void AMapTiledSavedKeepsItsLinksPointsAndValues()
+    {
+        var level = LevelDefinition.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Tiled", "linked.tmj"));
+        var built = LevelBuilder.Build(_test.Runtime, level, _test.Kinds);
+
+        var a = built.ObjectFor(2)!.GetComponent<CrateBody>()!;
+        Assert.Same(built.ObjectFor(3)!.GetComponent<CrateBody>(), a.Neighbour);
+        Assert.Same(built.ObjectFor(3)!.Transform.Find("Hinge"), a.Anchor);
+        Assert.Equal(new Vector2(1.5f, -2f), a.Offset);
+        Assert.Equal([1, 0, 0, 1], a.Odds);
+        Assert.Equal(_test.Runtime.Layers.GetMask("Ground", "Barricade"), a.Hits);
+        Assert.Equal(CrateMood.Angry, a.Mood);
+    }
+
     private CrateBody CrateWith(string properties)
     {
         using var test = new LevelTestRuntime();

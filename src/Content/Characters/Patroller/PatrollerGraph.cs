@@ -37,9 +37,9 @@ public static class PatrollerGraph
     private static AnimatorGraph Build()
     {
         var g = new AnimatorGraphBuilder("Patroller");
-        g.Bool(PatrolTimeInState).Bool(CanSeePlayer).Trigger(P.Hit).Trigger(P.Dead).Int(P.DeathClipId);
-        g.Bool(EngagedTimeInState).Bool(BulletIsNear).Bool(IsOverwhelmed).Trigger(PlayerIsTooClose).Bool(P.PlayerTooCloseForGrenade)
-         .Bool(PatrollerConditions.Throw).Bool(IsPlayerDead).Bool(IsLyingTimeEnded).Bool(IsTimeOverwhelmedEnded)
+        g.Bool(P.PatrolTimeInState).Bool(P.CanSeePlayer).Trigger(P.Hit).Trigger(P.Dead).Int(P.DeathClipId);
+        g.Bool(P.EngagedTimeInState).Bool(P.BulletIsNear).Bool(P.IsOverwhelmed).Trigger(P.PlayerIsTooClose).Bool(P.PlayerTooCloseForGrenade)
+         .Bool(P.Throw).Bool(P.IsPlayerDead).Bool(P.IsLyingTimeEnded).Bool(P.IsTimeOverwhelmedEnded)
          .Bool(P.Idle_Run).Bool(P.PreviousStateThrow).Bool(P.IsFiring);
         var layer = g.Layer("Base");
         AddHealth(layer);
@@ -60,7 +60,7 @@ public static class PatrollerGraph
         layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { HitSees } });
         layer.FromAnyState(Hit).If(P.Hit);
         // Back into the fire where rounds leave, not at its start: a stream of hits cannot keep him from answering.
-        layer.Transition(Hit, Fire).ExitTime(1f).If(CanSeePlayer).Offset(EnemyShootingController.FireFromNormalizedTime);
+        layer.Transition(Hit, Fire).ExitTime(1f).If(P.CanSeePlayer).Offset(EnemyShootingController.FireFromNormalizedTime);
         layer.Transition(Hit, PatrolIdle).ExitTime(1f);
     }
 
@@ -69,10 +69,10 @@ public static class PatrollerGraph
         layer.State(PatrolIdle, 1.2f, loop: true).AsEntry().Behaviour(() => new Patrol_Idle { _conditions = { IdleTimeUp, IdleSees } });
         // One stride pair a second at walking pace.
         layer.State(PatrolWalk, 1f, loop: true).Behaviour(() => new Patrol_Walk { _conditions = { WalkTimeUp, WalkSees } });
-        layer.Transition(PatrolIdle, Watch).If(CanSeePlayer);
-        layer.Transition(PatrolIdle, PatrolWalk).If(PatrolTimeInState);
-        layer.Transition(PatrolWalk, Watch).If(CanSeePlayer);
-        layer.Transition(PatrolWalk, PatrolIdle).If(PatrolTimeInState);
+        layer.Transition(PatrolIdle, Watch).If(P.CanSeePlayer);
+        layer.Transition(PatrolIdle, PatrolWalk).If(P.PatrolTimeInState);
+        layer.Transition(PatrolWalk, Watch).If(P.CanSeePlayer);
+        layer.Transition(PatrolWalk, PatrolIdle).If(P.PatrolTimeInState);
     }
 
     public const float FireLength = 0.6f, ThrowLength = 0.8f, KnifeLength = 0.5f, CloseThrowLength = 0.7f;
@@ -93,40 +93,40 @@ public static class PatrollerGraph
             _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ForGrenade(), PlayerDead() },
         });
         layer.State(Run, 0.6f, loop: true).Behaviour(() => new Engage_Run_State { _conditions = { Engaged(), Bullet(), TooClose(), PlayerDead() } });
-        layer.State(Lie, 1f, loop: true).Behaviour(() => new Engaged_Lying { _conditions = { new IsLyingTimeEndedCondition { ParameterName = IsLyingTimeEnded } } });
-        layer.State(Panic, 0.8f, loop: true).Behaviour(() => new Engaged_Overwhelmed { _conditions = { new IsTimeOverwhelmedEndedCondition { ParameterName = IsTimeOverwhelmedEnded } } });
+        layer.State(Lie, 1f, loop: true).Behaviour(() => new Engaged_Lying { _conditions = { new IsLyingTimeEndedCondition { ParameterName = P.IsLyingTimeEnded } } });
+        layer.State(Panic, 0.8f, loop: true).Behaviour(() => new Engaged_Overwhelmed { _conditions = { new IsTimeOverwhelmedEndedCondition { ParameterName = P.IsTimeOverwhelmedEnded } } });
         layer.State(States.Throw, ThrowLength).Behaviour<Engaged_Throw>();
         layer.State(Knife, KnifeLength).Behaviour<PlayerTooClose_KnifeAttack>();
         layer.State(CloseThrow, CloseThrowLength).Behaviour<PlayerTooClose_Explode>();
 
-        foreach (var from in new[] { Watch, Fire }) layer.Transition(from, Panic).If(IsOverwhelmed);
+        foreach (var from in new[] { Watch, Fire }) layer.Transition(from, Panic).If(P.IsOverwhelmed);
         // Only the fire writes the grenade band, so only the fire reads it: read in the watch it is the
         // fire's last answer (a hit between them, the player long gone from the band).
         layer.Transition(Fire, CloseThrow).If(P.PlayerTooCloseForGrenade);
         foreach (var from in new[] { Watch, Fire, Run })
         {
-            layer.Transition(from, Knife).If(PlayerIsTooClose);
-            layer.Transition(from, Lie).If(BulletIsNear);
-            layer.Transition(from, PatrolIdle).If(IsPlayerDead);
+            layer.Transition(from, Knife).If(P.PlayerIsTooClose);
+            layer.Transition(from, Lie).If(P.BulletIsNear);
+            layer.Transition(from, PatrolIdle).If(P.IsPlayerDead);
         }
-        layer.Transition(Watch, States.Throw).If(PatrollerConditions.Throw);
-        layer.Transition(Watch, PatrolIdle).IfNot(CanSeePlayer);
-        layer.Transition(Watch, Fire).If(EngagedTimeInState);
-        layer.Transition(Fire, Run).If(EngagedTimeInState).If(P.Idle_Run);
-        layer.Transition(Fire, Watch).If(EngagedTimeInState);
-        layer.Transition(Run, Watch).If(EngagedTimeInState);
-        layer.Transition(Lie, States.Throw).If(IsLyingTimeEnded).IfNot(P.PreviousStateThrow);
-        layer.Transition(Lie, Watch).If(IsLyingTimeEnded);
-        layer.Transition(Panic, Watch).IfNot(IsTimeOverwhelmedEnded);
+        layer.Transition(Watch, States.Throw).If(P.Throw);
+        layer.Transition(Watch, PatrolIdle).IfNot(P.CanSeePlayer);
+        layer.Transition(Watch, Fire).If(P.EngagedTimeInState);
+        layer.Transition(Fire, Run).If(P.EngagedTimeInState).If(P.Idle_Run);
+        layer.Transition(Fire, Watch).If(P.EngagedTimeInState);
+        layer.Transition(Run, Watch).If(P.EngagedTimeInState);
+        layer.Transition(Lie, States.Throw).If(P.IsLyingTimeEnded).IfNot(P.PreviousStateThrow);
+        layer.Transition(Lie, Watch).If(P.IsLyingTimeEnded);
+        layer.Transition(Panic, Watch).IfNot(P.IsTimeOverwhelmedEnded);
         foreach (var from in new[] { States.Throw, Knife, CloseThrow }) layer.Transition(from, Watch).ExitTime(1f);
     }
 
     // One condition asset per use; assets keep no state, so every patroller shares a state's.
-    private static EngagedTimeInStateCondition Engaged() => new() { ParameterName = EngagedTimeInState };
-    private static BulletIsNearCondition Bullet() => new() { ParameterName = BulletIsNear };
-    private static IsOverwhelmedCondition Overwhelmed() => new() { ParameterName = IsOverwhelmed };
-    private static PlayerIsTooCloseCondition TooClose() => new() { ParameterName = PlayerIsTooClose };
+    private static EngagedTimeInStateCondition Engaged() => new() { ParameterName = P.EngagedTimeInState };
+    private static BulletIsNearCondition Bullet() => new() { ParameterName = P.BulletIsNear };
+    private static IsOverwhelmedCondition Overwhelmed() => new() { ParameterName = P.IsOverwhelmed };
+    private static PlayerIsTooCloseCondition TooClose() => new() { ParameterName = P.PlayerIsTooClose };
     private static PlayerToCloseForGrenade ForGrenade() => new() { ParameterName = P.PlayerTooCloseForGrenade };
-    private static ThrowCondition ThrowDraw() => new() { ParameterName = PatrollerConditions.Throw };
-    private static IsPlayerDeadCondition PlayerDead() => new() { ParameterName = IsPlayerDead };
+    private static ThrowCondition ThrowDraw() => new() { ParameterName = P.Throw };
+    private static IsPlayerDeadCondition PlayerDead() => new() { ParameterName = P.IsPlayerDead };
 }

@@ -1,5 +1,4 @@
 using Rifleman.Engine;
-using Rifleman.Game.Ai;
 using Rifleman.Game.Enemies;
 using static Rifleman.Content.Characters.Patroller.PatrollerConditions;
 using static Rifleman.Game.Enemies.PatrollerGraphNames.States;
@@ -57,7 +56,7 @@ public static class PatrollerGraph
         layer.FromAnyState(Death1).If(P.Dead).Equal(P.DeathClipId, 1);
         layer.FromAnyState(Death2).If(P.Dead).Equal(P.DeathClipId, 2);
 
-        layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { HitSees } });
+        layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { Sees } });
         layer.FromAnyState(Hit).If(P.Hit);
         // Back into the fire where rounds leave, not at its start: a stream of hits cannot keep him from answering.
         layer.Transition(Hit, Fire).ExitTime(1f).If(P.CanSeePlayer).Offset(EnemyShootingController.FireFromNormalizedTime);
@@ -66,9 +65,9 @@ public static class PatrollerGraph
 
     private static void AddPatrol(AnimatorLayerBuilder layer)
     {
-        layer.State(PatrolIdle, 1.2f, loop: true).AsEntry().Behaviour(() => new Patrol_Idle { _conditions = { IdleTimeUp, IdleSees } });
+        layer.State(PatrolIdle, 1.2f, loop: true).AsEntry().Behaviour(() => new Patrol_Idle { _conditions = { PatrolTimeUp, Sees } });
         // One stride pair a second at walking pace.
-        layer.State(PatrolWalk, 1f, loop: true).Behaviour(() => new Patrol_Walk { _conditions = { WalkTimeUp, WalkSees } });
+        layer.State(PatrolWalk, 1f, loop: true).Behaviour(() => new Patrol_Walk { _conditions = { PatrolTimeUp, Sees } });
         layer.Transition(PatrolIdle, Watch).If(P.CanSeePlayer);
         layer.Transition(PatrolIdle, PatrolWalk).If(P.PatrolTimeInState);
         layer.Transition(PatrolWalk, Watch).If(P.CanSeePlayer);
@@ -82,7 +81,7 @@ public static class PatrollerGraph
         {
             // The grenade band is written by the fire only: a close throw ends in the watch, which would
             // otherwise send him straight back into another, a grenade every 0.7 s.
-            _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ThrowDraw(), PlayerDead(), WatchSees },
+            _conditions = { EngagedTimeUp, BulletNear, Overwhelmed, TooClose, ThrowDraw, PlayerDead, Sees },
         });
 
     private static void AddEngagement(AnimatorLayerBuilder layer)
@@ -90,11 +89,11 @@ public static class PatrollerGraph
         // One play of the firing pose per 0.6 s: rounds leave from 0.3 s into each spell.
         layer.State(Fire, FireLength, loop: true).Behaviour(() => new Engaged_Fire_State
         {
-            _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ForGrenade(), PlayerDead() },
+            _conditions = { EngagedTimeUp, BulletNear, Overwhelmed, TooClose, InGrenadeBand, PlayerDead },
         });
-        layer.State(Run, 0.6f, loop: true).Behaviour(() => new Engage_Run_State { _conditions = { Engaged(), Bullet(), TooClose(), PlayerDead() } });
-        layer.State(Lie, 1f, loop: true).Behaviour(() => new Engaged_Lying { _conditions = { new IsLyingTimeEndedCondition { ParameterName = P.IsLyingTimeEnded } } });
-        layer.State(Panic, 0.8f, loop: true).Behaviour(() => new Engaged_Overwhelmed { _conditions = { new IsTimeOverwhelmedEndedCondition { ParameterName = P.IsTimeOverwhelmedEnded } } });
+        layer.State(Run, 0.6f, loop: true).Behaviour(() => new Engage_Run_State { _conditions = { EngagedTimeUp, BulletNear, TooClose, PlayerDead } });
+        layer.State(Lie, 1f, loop: true).Behaviour(() => new Engaged_Lying { _conditions = { LyingOver } });
+        layer.State(Panic, 0.8f, loop: true).Behaviour(() => new Engaged_Overwhelmed { _conditions = { PanicGoesOn } });
         layer.State(States.Throw, ThrowLength).Behaviour<Engaged_Throw>();
         layer.State(Knife, KnifeLength).Behaviour<PlayerTooClose_KnifeAttack>();
         layer.State(CloseThrow, CloseThrowLength).Behaviour<PlayerTooClose_Explode>();
@@ -120,13 +119,4 @@ public static class PatrollerGraph
         layer.Transition(Panic, Watch).IfNot(P.IsTimeOverwhelmedEnded);
         foreach (var from in new[] { States.Throw, Knife, CloseThrow }) layer.Transition(from, Watch).ExitTime(1f);
     }
-
-    // One condition asset per use; assets keep no state, so every patroller shares a state's.
-    private static EngagedTimeInStateCondition Engaged() => new() { ParameterName = P.EngagedTimeInState };
-    private static BulletIsNearCondition Bullet() => new() { ParameterName = P.BulletIsNear };
-    private static IsOverwhelmedCondition Overwhelmed() => new() { ParameterName = P.IsOverwhelmed };
-    private static PlayerIsTooCloseCondition TooClose() => new() { ParameterName = P.PlayerIsTooClose };
-    private static PlayerToCloseForGrenade ForGrenade() => new() { ParameterName = P.PlayerTooCloseForGrenade };
-    private static ThrowCondition ThrowDraw() => new() { ParameterName = P.Throw };
-    private static IsPlayerDeadCondition PlayerDead() => new() { ParameterName = P.IsPlayerDead };
 }

@@ -21,19 +21,23 @@ public static class PatrollerArt
             Rifle = SoldierRifle.Wooden,
         };
 
-    public static SoldierLook RocketLook { get; } =
-        new(Palette.DesertUniform, Palette.DesertVest, Palette.KhakiDark, Palette.SkinMid, Palette.BootBrown, Camo: false)
-        {
-            Headgear = SoldierHeadgear.Cap,
-            Rifle = SoldierRifle.RocketTube,
-        };
+    public static SoldierLook RocketLook { get; } = Look with
+    {
+        Uniform = Palette.DesertUniform,
+        Vest = Palette.DesertVest,
+        Helmet = Palette.KhakiDark,
+        Scarf = null,
+        Webbing = false,
+        Rifle = SoldierRifle.RocketTube,
+    };
 
-    public static SoldierLook GrenadierLook { get; } =
-        new(Palette.CharcoalUniform, Palette.SlateDark, Palette.CharcoalDark, Palette.SkinMid, Palette.BootBlack, Camo: false)
-        {
-            Headgear = SoldierHeadgear.Cap,
-            Scarf = Palette.Khaki,
-            Webbing = true,
-            Rifle = SoldierRifle.GrenadeLauncher,
-        };
+    public static SoldierLook GrenadierLook { get; } = Look with
+    {
+        Uniform = Palette.CharcoalUniform,
+        Vest = Palette.SlateDark,
+        Helmet = Palette.CharcoalDark,
+        Boots = Palette.BootBlack,
+        Scarf = Palette.Khaki,
+        Rifle = SoldierRifle.GrenadeLauncher,
+    };
 }

@@ -1,7 +1,5 @@
 using Rifleman.Content.Art;
-using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Weapons;
-using Rifleman.Engine;
 using Rifleman.Game.Audio;
 using Rifleman.Game.Core;
 

@@ -29,6 +29,8 @@ public static class StoredSettingsCheck
         (GameSettings.ReduceFlashesKey, 0, 1),
         (GameSettings.LargeHudTextKey, 0, 1),
         (GameSettings.LanguageKey, 0, 2),
+        (GameSettings.WindowWidthKey, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide),
+        (GameSettings.WindowHeightKey, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide),
     ];
 
     public static Outcome Repair(KeyValueStore store)

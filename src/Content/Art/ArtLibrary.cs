@@ -64,6 +64,9 @@ public sealed class ArtLibrary
 
     public int Count => _names.Count;
 
+    /// <summary>The prefixes rigs are built under; their part images are named "prefix.part".</summary>
+    public IEnumerable<string> RigNames => _rigs.Keys;
+
     public Image Get(string name)
     {
         if (name is not null && _images.TryGetValue(name, out var image)) return image;

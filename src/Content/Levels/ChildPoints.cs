@@ -50,7 +50,6 @@ internal static class ChildPoints
     public static void Attach(LevelObject obj, GameObject go, LevelLinks links)
     {
         var parent = links.MadeFor(ParentId(obj)) ?? throw obj.Fault(ParentProperty, $"links to object {ParentId(obj)}, which made no object");
-        go.Layer = parent.Layer;
         go.Transform.SetParent(parent.Transform, keepWorldPlacement: true);
     }
 

@@ -223,13 +223,22 @@ public sealed class GameSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (Started && !Finished) Finish("closed");
+        // An output that fails here (a full disk) must not keep the progress from being saved or leave
+        // the report listening on class-wide channels: every step runs, and the first failure is told.
+        Exception? first = null;
+        void Step(Action step)
+        {
+            try { step(); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { first ??= ex; }
+        }
+        Step(() => { if (Started && !Finished) Finish("closed"); });
         Runtime.Audio.Played -= OnSoundPlayed;
         _settings.Dispose();
-        Runtime.Dispose();
-        _gameReport?.Dispose();
-        Report?.Dispose();
-        _trace?.Dispose();
-        Feed.Recorder?.Dispose();
+        Step(Runtime.Dispose);
+        Step(() => _gameReport?.Dispose());
+        Step(() => Report?.Dispose());
+        Step(() => _trace?.Dispose());
+        Step(() => Feed.Recorder?.Dispose());
+        if (first is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
     }
 }

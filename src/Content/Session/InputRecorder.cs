@@ -1,4 +1,3 @@
-using System.Text;
 using Rifleman.Engine;
 
 namespace Rifleman.Content.Session;
@@ -22,17 +21,7 @@ public sealed class InputRecorder : IDisposable
 
     public static InputRecorder Open(string path)
     {
-        StreamWriter writer;
-        try
-        {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new IOException($"cannot write the recording '{path}' ({ex.Message})", ex);
-        }
+        var writer = OutputFile.Open("--record", path, autoFlush: true);
         writer.WriteLine("# Rifleman input recording: <seconds> press|release|tap KEY, click OBJECT, quit");
         return new InputRecorder(writer, ownsWriter: true);
     }

@@ -38,18 +38,7 @@ public sealed class ReportWriter : IDisposable
     /// <summary>Opens <paramref name="path"/> for a new report (the folder is made if needed).</summary>
     public static ReportWriter Open(Runtime runtime, string path)
     {
-        StreamWriter stream;
-        try
-        {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            stream = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new IOException($"cannot write the report '{path}' ({ex.Message})", ex);
-        }
-        return new ReportWriter(runtime, stream, ownsWriter: true);
+        return new ReportWriter(runtime, OutputFile.Open("--report", path, autoFlush: true), ownsWriter: true);
     }
 
     /// <summary>Lines written so far.</summary>

@@ -32,17 +32,7 @@ public sealed class TraceWriter : IDisposable
     /// <summary>Opens <paramref name="path"/> for a new trace (the folder is made if needed).</summary>
     public static TraceWriter Open(Runtime runtime, string path)
     {
-        try
-        {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var stream = new StreamWriter(path, append: false, new UTF8Encoding(false)) { NewLine = "\n" };
-            return new TraceWriter(runtime, stream);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new IOException($"cannot write the trace '{path}' ({ex.Message})", ex);
-        }
+        return new TraceWriter(runtime, OutputFile.Open("--trace", path, autoFlush: false));
     }
 
     /// <summary>Writes the line of the frame just stepped.</summary>

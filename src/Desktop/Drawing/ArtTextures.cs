@@ -32,7 +32,17 @@ internal sealed class ArtTextures : IDisposable
         var images = names.Select(library.Get).ToList();
         const int whiteSize = 4;
         var white = new ArtImage(whiteSize, whiteSize, Enumerable.Repeat(0xFFFFFFFFu, whiteSize * whiteSize).ToArray());
+        int whiteIndex = images.Count;
         images.Add(white);
+        // Characters' parts get a white silhouette beside them: a hit's flash lays it over the picture.
+        var silhouetteOf = new Dictionary<int, int>();
+        var rigParts = library.RigNames.Select(r => r + ".").ToArray();
+        for (int i = 0; i < names.Count; i++)
+        {
+            if (!rigParts.Any(prefix => names[i].StartsWith(prefix, StringComparison.Ordinal))) continue;
+            silhouetteOf[i] = images.Count;
+            images.Add(Silhouette(images[i]));
+        }
         var sizes = images.Select(i => (i.Width, i.Height)).ToList();
 
         var placements = AtlasPacker.Pack(sizes, PageSize, Margin, out int pageCount);
@@ -45,6 +55,7 @@ internal sealed class ArtTextures : IDisposable
             _textures.Add(pageTextures[p]);
         }
 
+        var arts = new ArtTexture[images.Count];
         foreach (var place in placements)
         {
             var image = images[place.Index];
@@ -63,10 +74,12 @@ internal sealed class ArtTextures : IDisposable
                 texture = pageTextures[place.Page];
                 region = new XnaRect(place.X, place.Y, image.Width, image.Height);
             }
-            var art = new ArtTexture(texture, region, image) { Opaque = IsOpaque(image) };
-            if (place.Index < names.Count) _byName[names[place.Index]] = art;
-            else White = art with { Region = new XnaRect(region.X + 1, region.Y + 1, 1, 1) };
+            arts[place.Index] = new ArtTexture(texture, region, image) { Opaque = IsOpaque(image) };
         }
+        for (int i = 0; i < names.Count; i++)
+            _byName[names[i]] = silhouetteOf.TryGetValue(i, out int silhouette) ? arts[i] with { Silhouette = arts[silhouette] } : arts[i];
+        var whiteArt = arts[whiteIndex];
+        White = whiteArt with { Region = new XnaRect(whiteArt.Region.X + 1, whiteArt.Region.Y + 1, 1, 1) };
         for (int p = 0; p < pageCount; p++) pageTextures[p].SetData(pages[p]);
 
         const int size = 16;
@@ -88,6 +101,18 @@ internal sealed class ArtTextures : IDisposable
         foreach (uint pixel in image.Pixels)
             if (pixel >> 24 != 0xFF) return false;
         return true;
+    }
+
+    /// <summary>The picture's shape in plain white, its edges as soft as the picture's (premultiplied: white times coverage).</summary>
+    private static ArtImage Silhouette(ArtImage image)
+    {
+        var pixels = new uint[image.Pixels.Length];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            uint a = image.Pixels[i] >> 24;
+            pixels[i] = a << 24 | a << 16 | a << 8 | a;
+        }
+        return new ArtImage(image.Width, image.Height, pixels) { PivotX = image.PivotX, PivotY = image.PivotY };
     }
 
     /// <summary>Textures in use: atlas pages plus the large pictures on their own.</summary>
@@ -142,6 +167,9 @@ internal sealed record ArtTexture(Texture2D Texture, XnaRect Region, ArtImage Im
     /// the edge never brings in a transparent neighbour).
     /// </summary>
     public bool Opaque { get; init; }
+
+    /// <summary>The picture's white silhouette (characters' parts only; null for the rest).</summary>
+    public ArtTexture? Silhouette { get; init; }
 
     /// <summary>A piece of the picture given relative to its own top-left corner.</summary>
     public XnaRect Part(int x, int y, int width, int height) => new(Region.X + x, Region.Y + y, width, height);

@@ -179,6 +179,8 @@ internal sealed class WorldPainter
 
         var map = Affine2D.Of(character.Transform);
         var color = Tint.Of(character.Color);
+        float flash = character.WhiteFlash * _flashBrightness;
+        var flashColor = Tint.Of(new Color(1f, 1f, 1f, flash * character.Color.A));
         DrawnRenderers++;
         for (int k = 0; k < count; k++)
         {
@@ -191,6 +193,7 @@ internal sealed class WorldPainter
             var joint = map.Apply(new Vector2(part.X, part.Y));
             var topLeft = joint - right * (art.Image.PivotX * art.Width) + up * (art.Image.PivotY * art.Height);
             QuadPainter.Draw(_batch, art.Texture, art.Region, view, topLeft, right, up, color);
+            if (flash > 0f && art.Silhouette is { } white) QuadPainter.Draw(_batch, white.Texture, white.Region, view, topLeft, right, up, flashColor);
         }
     }
 

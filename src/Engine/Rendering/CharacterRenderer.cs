@@ -42,6 +42,19 @@ public sealed class CharacterRenderer : Renderer
         }
     }
 
+    private float _whiteFlash;
+
+    /// <summary>
+    /// How far the whole character is drawn toward plain white, 0..1: a hit's flash. The host lays a
+    /// white silhouette of every part over the picture at this opacity (dimmed like other flashes when
+    /// the player reduces flashes).
+    /// </summary>
+    public float WhiteFlash
+    {
+        get => _whiteFlash;
+        set => _whiteFlash = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
     public WorldRect LocalBounds => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, (1f - _pivot.X) * _size.X, (1f - _pivot.Y) * _size.Y);
 
     internal override bool TryGetWorldBounds(out WorldRect bounds)

@@ -303,6 +303,10 @@ public sealed class ParticleSystem : Renderer
     {
         Stop();
         Clear();
+        // Back at the start of its cycle, as when it was made (a pooled shooter's flash reads as new).
+        _time = 0f;
+        _nextBurst = 0;
+        _rateCarry = 0f;
     }
 
     // ------------------------------------------------------------------ simulation

@@ -61,7 +61,7 @@ public sealed class KeyValueStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            log.Warning($"The {store._subject.Noun} file '{Path.Combine(folder, fileName)}' cannot be kept ({ex.Message}); the {store._subject.Noun} of this run last only until the game closes.");
+            log.Warning($"The {store._subject.Noun} file '{Path.Combine(folder, fileName)}' cannot be kept ({ex.Message}); changes to the {store._subject.Noun} in this run last only until the game closes.");
             store._path = null;
             store._writer = null;
         }

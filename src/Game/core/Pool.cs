@@ -8,7 +8,9 @@ namespace Rifleman.Game.Core;
 /// request (it grows by one copy when empty) and never shrinks. An item handed back while it is
 /// already waiting is refused (said once per pool): queued twice, it would be handed out to two
 /// users at once, and each would move the other's object. A waiting copy whose object was destroyed
-/// is dropped instead of handed out, so every take is a distinct live item.
+/// is dropped instead of handed out, so every take is a distinct live item. Every copy handed out is
+/// as new: the parts of it that a last life can leave changed (<see cref="IRestoredWhenTaken"/>) are
+/// put back first.
 /// </summary>
 public sealed class Pool : Component, IPool, IDeclaresNeeds
 {
@@ -30,6 +32,10 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
 
     /// <summary>Items this pool has made so far, taken out or not (it grows when asked while empty).</summary>
     public int Size { get; private set; }
+
+    // Found once per copy when it is made, so a take walks no tree.
+    private readonly Dictionary<IPoolItem, IRestoredWhenTaken[]> _restored = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<IRestoredWhenTaken> Found = new();
 
     protected internal override void WhenStarted()
     {
@@ -53,6 +59,9 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
             return;
         }
         poolItem.pool = this;
+        copy.GetComponentsInChildren(Found, includeInactive: true);
+        _restored[poolItem] = Found.ToArray();
+        Found.Clear();
         pool.Enqueue(poolItem);
         _waiting.Add(poolItem);
         Size++;
@@ -60,17 +69,25 @@ public sealed class Pool : Component, IPool, IDeclaresNeeds
         // frame, when the newest item is handed back while all the others wait.
         pool.EnsureCapacity(Size);
         _waiting.EnsureCapacity(Size);
+        _restored.EnsureCapacity(Size);
     }
 
     public IPoolItem getItem()
     {
         item = null;
-        while (pool.Count > 0 && ((Component)pool.Peek()).GameObject.IsAbsent()) _waiting.Remove(pool.Dequeue());
+        while (pool.Count > 0 && ((Component)pool.Peek()).GameObject.IsAbsent())
+        {
+            var dropped = pool.Dequeue();
+            _waiting.Remove(dropped);
+            _restored.Remove(dropped);
+        }
         if (pool.Count == 0) addItem();
         if (pool.Count == 0) throw new InvalidOperationException($"Pool '{Name}' cannot make an item (no usable template).");
         item = pool.Dequeue();
         _waiting.Remove(item);
         ((Component)item).GameObject.SetActive(true);
+        if (_restored.TryGetValue(item, out var parts))
+            foreach (var part in parts) part.RestoreWhenTaken();
         item.PoolItemEnable();
         ItemTaken?.Invoke(this, item);
         return item;

@@ -15,9 +15,10 @@ namespace Rifleman.Game.Enemies;
 /// 2 s after the hit the body blinks four times and is hidden for good (a pooled enemy, whose pool
 /// listens to <see cref="blinkFinished"/>, stays visible and goes back instead). Once dead he ignores
 /// all damage. Health is a whole number kept within 0 and the maximum, so negative damage heals, and
-/// flinches like any hit.
+/// flinches like any hit. A pooled enemy handed out again lives again: full health, alive and unhurt,
+/// on the layer "Enemy", visible, with what his death switched off switched back on.
 /// </summary>
-public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDeclaresNeeds
+public sealed class EnemyPatrollerHealthController : EnemyHealthController, IRestoredWhenTaken, IDeclaresNeeds
 {
     public const string DeathBloodPool = PoolNames.Blood1;
     public const string HitBloodPool = PoolNames.Blood2;
@@ -118,15 +119,37 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IDec
     public override void Die()
     {
         if (enemyDeathLayer >= 0) GameObject.Layer = enemyDeathLayer;
-        SwitchOff(GetComponent<EnemyThrowController>());
-        SwitchOff(GetComponent<ConversationController>());
-        SwitchOff(GetComponent<BulletDetectController>());
+        SwitchOff(0, GetComponent<EnemyThrowController>());
+        SwitchOff(1, GetComponent<ConversationController>());
+        SwitchOff(2, GetComponent<BulletDetectController>());
         AnnounceDeath();
     }
 
-    private static void SwitchOff(Component? part)
+    // What the death switched off, and only that, is switched back on when a pool hands him out again.
+    private readonly Component?[] _switchedOff = new Component?[3];
+
+    private void SwitchOff(int slot, Component? part)
     {
-        if (part.IsPresent()) part.Enabled = false;
+        if (!part.IsPresent() || !part.Enabled) return;
+        part.Enabled = false;
+        _switchedOff[slot] = part;
+    }
+
+    public void RestoreWhenTaken()
+    {
+        health = maxHealh;
+        isHit = isDead = false;
+        deathClip = 0;
+        _flinchReadyAt = 0;
+        if (enemyLayer >= 0) GameObject.Layer = enemyLayer;
+        // A blinking cut short by the return may have left him hidden.
+        Show(true);
+        for (int i = 0; i < _switchedOff.Length; i++)
+        {
+            if (_switchedOff[i].IsPresent()) _switchedOff[i]!.Enabled = true;
+            _switchedOff[i] = null;
+        }
+        if (bloodEffectController is not null) bloodEffectController.effect = null;
     }
 
     private IEnumerator Blink()

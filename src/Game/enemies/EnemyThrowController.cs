@@ -18,13 +18,13 @@ namespace Rifleman.Game.Enemies;
 /// A throw whose pool the scene lacks is skipped (said once when created). Every throw passes the
 /// fair-fight gate (<see cref="AttackGate"/>) and is announced on <see cref="EnemyAttacks"/>; a throw
 /// the gate holds back is dropped, not kept. The developer key Q makes every thrower throw at once,
-/// within the same rules.
+/// within the same rules. A pooled thrower handed out again has no throw pending and may throw.
 /// </summary>
-public class EnemyThrowController : Component, ICanThrow, IDeclaresNeeds
+public class EnemyThrowController : Component, ICanThrow, IRestoredWhenTaken, IDeclaresNeeds
 {
     public const string GrenadePoolName = PoolNames.EnemyGrenade;
     public const string MolotovPoolName = PoolNames.Molotov;
-    public const Key ThrowKey = Key.Q;
+    public const Key ThrowKey = DeveloperKeys.ThrowAll;
 
     public event Action? _throwHandler;
     /// <summary>Designer values no operation reads.</summary>
@@ -99,6 +99,15 @@ public class EnemyThrowController : Component, ICanThrow, IDeclaresNeeds
     }
 
     public void SetCanThrow() => canThrow = true;
+
+    public void RestoreWhenTaken()
+    {
+        canThrow = true;
+        IsThrow = false;
+        throwAsked = false;
+        velocity = Vector2.Zero;
+        go = null;
+    }
 
     /// <summary>The launch velocity, before the facing rule, that lands on level ground at the aimed distance.</summary>
     public Vector2 AimAt(Vector3 offset)

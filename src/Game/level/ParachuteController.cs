@@ -94,6 +94,7 @@ public class ParachuteController : Component, IPoolItem, IPoolUser, ITakenByDeat
     public void PoolItemEnable()
     {
         currentState = ParachuteStates.idle;
+        _clip = null;
         if (_rigidbody2D is not null) _rigidbody2D.BodyType = RigidbodyType2D.Dynamic;
         if (_collider is not null) _collider.Enabled = true;
         landingSurface = LandingSurface.none;

@@ -17,7 +17,7 @@ namespace Rifleman.Game.Player;
 /// <para>Enemies' shooting derives from this one: it may replace the physics step (calling
 /// <see cref="AnnounceEmptyAmmo"/> where the player's dry click comes) and what it declares.</para>
 /// </summary>
-public class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot, IDeclaresNeeds
+public class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate, ICheckFirstShoot, IRestoredWhenTaken, IDeclaresNeeds
 {
     /// <summary>Normalised time of the shooting state after which shots leave.</summary>
     public const float FireFromNormalizedTime = 0.3f;
@@ -104,6 +104,14 @@ public class ShootingController : Component, ICanShoot, IFiringAnimate, IAnimate
     }
 
     public void Fire() => weaponHandler?.FireCurrentWeapon();
+
+    /// <summary>A pooled shooter handed out again holds no press and no fire from his last life.</summary>
+    public void RestoreWhenTaken()
+    {
+        isFiring = false;
+        _pressKept = false;
+        firstShot = false;
+    }
 
     /// <summary>Raises <see cref="_emptyAmmoHandler"/>: firing met an empty cartridge that no reload could fill.</summary>
     protected void AnnounceEmptyAmmo() => _emptyAmmoHandler?.Invoke();

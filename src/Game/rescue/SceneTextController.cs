@@ -7,7 +7,8 @@ namespace Rifleman.Game.Rescue;
 /// <summary>
 /// A spoken line shown in the level, taken from the pool "TextPool": placed once (it does not follow
 /// the speaker), fully visible for a second, then faded in ten steps of 0.1 s and handed back. Only
-/// the label's alpha changes; each line starts again at full opacity whatever the item was left with.
+/// the label's alpha changes; each line starts again at full opacity whatever the item was left with,
+/// and a label handed out again is blank, in the colour it was made with, until its line is given.
 /// </summary>
 public sealed class SceneTextController : Component, IPoolItem, IDeclaresNeeds
 {
@@ -25,7 +26,24 @@ public sealed class SceneTextController : Component, IPoolItem, IDeclaresNeeds
     /// <summary>The line shown now (or last), for whoever follows the speech.</summary>
     public string Line => _text?.Text ?? "";
 
-    public void PoolItemEnable() { }
+    private Color _madeColor = Color.White;
+
+    protected internal override void WhenCreated()
+    {
+        if (_text.IsPresent()) _madeColor = _text.Color;
+        _spokenLine = new SpokenLine(this);
+    }
+
+    public void PoolItemEnable()
+    {
+        color = Color.White;
+        _spokenLine?.Clear();
+        if (_text.IsPresent())
+        {
+            _text.Text = "";
+            _text.Color = _madeColor;
+        }
+    }
 
     public void PoolItemDisable() { }
 

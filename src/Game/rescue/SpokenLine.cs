@@ -29,6 +29,14 @@ internal sealed class SpokenLine(SceneTextController owner) : IEnumerator
         return this;
     }
 
+    /// <summary>No line at all, as when the label was made.</summary>
+    public void Clear()
+    {
+        _line = "";
+        _pos = default;
+        Reset();
+    }
+
     public void Reset()
     {
         _step = 0;

@@ -61,7 +61,11 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem, IDecla
         effectPool = Pool.Find(this, EffectPoolName);
     }
 
-    public virtual void PoolItemEnable() => _liveTime = _destroyTimeRate;
+    public virtual void PoolItemEnable()
+    {
+        _liveTime = _destroyTimeRate;
+        hitEffect = null;
+    }
 
     public virtual void PoolItemDisable() { }
 
@@ -69,7 +73,7 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem, IDecla
     {
         var t = _Transform;
         t.Position = new Vector3(position.X, position.Y, 0f);
-        t.LocalScale = new Vector3(localScale.X, localScale.Y, 0f);
+        t.LocalScale = new Vector3(localScale.X, localScale.Y, 1f);
         if (_rigidbody2D is not null) _rigidbody2D.Velocity = localScale.X > 0f ? _velocity : -_velocity;
     }
 

@@ -9,7 +9,8 @@ namespace Rifleman.Game.Weapons;
 /// player's shooting, the enemies' handler), so the weapon itself never refuses an empty cartridge.
 /// A reload cut short by the weapon going inactive (an enemy returned to his pool mid-reload) loads
 /// its rounds there and then: its delayed call is dropped with the activation, and the reloading flag
-/// must not stay up for ever, or the weapon would never fire again.
+/// must not stay up for ever, or the weapon would never fire again. Handed out again by a pool, it
+/// holds the rounds it was made with.
 /// </summary>
 public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNeeds
 {
@@ -41,8 +42,11 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
     public int BulletsInCartridge { get => bulletsInCartridge; set => bulletsInCartridge = value; }
     public int MaxBulletsInCartridge { get => maxBulletsInCartridge; set => maxBulletsInCartridge = value; }
 
+    private int _loadedWhenMade = -1;
+
     protected internal override void WhenCreated()
     {
+        _loadedWhenMade = bulletsInCartridge;
         if (GetComponent<AudioSource>() is null) GameObject.AddComponent<AudioSource>();
         pool = Pool.Find(Runtime, poolObjectName);
         if (pool is null) Log.Warning($"{GetType().Name} on '{Name}': no pool object named '{poolObjectName}'; it cannot fire.");
@@ -88,6 +92,12 @@ public abstract class CartridgeWeapon : Weapon, IReload, IPoolUser, IDeclaresNee
         isReloading = false;
         bulletsInCartridge += _reloadingRounds;
         _reloadingRounds = 0;
+    }
+
+    public override void RestoreWhenTaken()
+    {
+        base.RestoreWhenTaken();
+        if (_loadedWhenMade >= 0) bulletsInCartridge = _loadedWhenMade;
     }
 
     public virtual void DeclareNeeds(INeeds needs) => needs.Pool(poolObjectName);

@@ -96,6 +96,9 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem, I
         metGround = false;
         time_in_state = 0f;
         cantTouchGround = false;
+        _velocity = Vector2.Zero;
+        // Upright again: the last flight's spin is not this one's.
+        Transform.Rotation = 0f;
         if (_rigidbody2D is not null) _rigidbody2D.Velocity = Vector2.Zero;
         if (ignoreAllLayer >= 0) GameObject.Layer = ignoreAllLayer;
     }
@@ -115,7 +118,7 @@ public class Grenade : Component, IExplosiveProjectile, IHitTarget, IPoolItem, I
             _rigidbody2D.Velocity += _velocity / _rigidbody2D.Mass;
             _rigidbody2D.AddTorque(tourqe);
         }
-        t.LocalScale = new Vector3(_localScale.X, _localScale.Y, 0f);
+        t.LocalScale = new Vector3(_localScale.X, _localScale.Y, 1f);
     }
 
     protected internal override void EveryPhysicsStep()

@@ -5,9 +5,10 @@ namespace Rifleman.Game.Weapons;
 /// <summary>
 /// Base of the weapons on a shooter's object. It owns the fire-rate timer (counted down every frame in
 /// scaled time, so a paused game keeps its cool-down) and the shot callback that the shooter's audio
-/// and the shell effect listen to. Derived weapons decide what leaves the muzzle.
+/// and the shell effect listen to. Derived weapons decide what leaves the muzzle. A weapon on a pooled
+/// shooter handed out again is ready to fire, its count of shots back at 0.
 /// </summary>
-public abstract class Weapon : Component, IWeapon
+public abstract class Weapon : Component, IWeapon, Core.IRestoredWhenTaken
 {
     /// <summary>Raised after each shot with the shot's sound.</summary>
     public event Action<AudioClip?>? _shotHandler;
@@ -34,6 +35,12 @@ public abstract class Weapon : Component, IWeapon
     protected internal override void EveryFrame()
     {
         if (nextShotTime > 0f) nextShotTime -= Time.DeltaTime;
+    }
+
+    public virtual void RestoreWhenTaken()
+    {
+        nextShotTime = 0f;
+        ShotsFired = 0;
     }
 
     protected void RaiseShot(AudioClip? sound)

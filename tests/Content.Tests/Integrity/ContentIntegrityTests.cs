@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Levels;
-using Rifleman.Content.Scenes;
 using Rifleman.Content.Session;
 using Rifleman.Content.Texts;
 using Rifleman.Engine;
@@ -11,7 +10,6 @@ using Rifleman.Game.Enemies;
 using Rifleman.Game.Player;
 using Rifleman.Game.Ui;
 using Rifleman.Game.Weapons;
-using static Rifleman.Content.Tests.Support.TestMaps;
 
 namespace Rifleman.Content.Tests.Integrity;
 
@@ -24,28 +22,20 @@ namespace Rifleman.Content.Tests.Integrity;
 /// </summary>
 public sealed class ContentIntegrityTests : IDisposable
 {
-    private const string TemplateBench = "TemplateBench";
-
     private readonly Runtime _runtime;
-    private readonly TempLevelFolder _benchFolder = new();
+    private readonly BenchLevel _bench;
 
     public ContentIntegrityTests()
     {
         _runtime = new Runtime(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
         if (!LaunchOptions.TryParse(["--no-ads"], out var options, out var error)) throw new ArgumentException(error);
-        var setup = new GameContent().Register(_runtime, options);
-        // A level with nothing in it but the ground and the soldier's start.
-        _benchFolder.Write("0.tmj", Map(string.Join(",",
-            Rect(1, LevelKinds.Ground, 0, 896, 1280, 64),
-            Point(2, LevelKinds.PlayerStart, 64, 896))));
-        var bench = setup with { Levels = LevelCatalog.Load(_benchFolder.FolderPath) };
-        _runtime.Scenes.Register(TemplateBench, r => LevelScene.Build(r, bench, 0, null));
+        _bench = new BenchLevel(_runtime, new GameContent().Register(_runtime, options));
     }
 
     public void Dispose()
     {
         _runtime.Dispose();
-        _benchFolder.Dispose();
+        _bench.Dispose();
         advertController.Reset();
     }
 
@@ -118,12 +108,7 @@ public sealed class ContentIntegrityTests : IDisposable
         Assert.Contains("no pool 'RifleEnemyBulletPol'", fault);
     }
 
-    private void LoadBench()
-    {
-        // The run-long objects come from the main menu, as they do in the game.
-        Load(SceneNames.MainMenu);
-        Load(TemplateBench);
-    }
+    private void LoadBench() => _bench.Load();
 
     private void CheckTemplate(string name, List<string> faults)
     {

@@ -18,7 +18,7 @@ namespace Rifleman.Content.Tests.Session;
 /// </summary>
 public sealed class GameReportFollowTests : IDisposable
 {
-    private const string Pooled = "PooledPatroller", PoolName = "PooledPatrollerPool";
+    private const string PoolName = "PooledPatrollerPool";
 
     private readonly Runtime _runtime = new(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
     private readonly StringWriter _lines = new();
@@ -28,15 +28,11 @@ public sealed class GameReportFollowTests : IDisposable
     public GameReportFollowTests()
     {
         new GameContent().Register(_runtime, new LaunchOptions { NoAds = true });
-        _runtime.Templates.Register(Pooled, root =>
-        {
-            PatrollerKinds.Rifleman.Build(root);
-            root.AddComponent<EnemyPoolItem>();
-        });
+        PooledPatroller.Register(_runtime);
         _runtime.Scenes.Register("Spawns", r =>
         {
             EffectTemplates.CreatePools(r);
-            PoolTemplates.MakePool(r, PoolName, Pooled, 1);
+            PoolTemplates.MakePool(r, PoolName, PooledPatroller.Name, 1);
             r.Instantiate(PatrollerKinds.Rifleman.Name, new Vector3(5f, 0f, 0f));
         });
         _writer = new ReportWriter(_runtime, _lines);

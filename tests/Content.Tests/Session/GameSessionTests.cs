@@ -221,6 +221,28 @@ public sealed class GameSessionTests : IDisposable
     }
 
 
+    [Theory]
+    [InlineData("--report")]
+    [InlineData("--record")]
+    [InlineData("--trace")]
+    public void An_output_that_cannot_be_written_is_named_with_its_option(string option)
+    {
+        var ex = Assert.IsType<IOException>(Record.Exception(() =>
+        {
+            var options = new LaunchOptions
+            {
+                Headless = true,
+                SaveDir = Path.Combine(_dir, "full"),
+                ReportFile = option == "--report" ? "/dev/full" : null,
+                RecordFile = option == "--record" ? "/dev/full" : null,
+                TraceFile = option == "--trace" ? "/dev/full" : null,
+            };
+            using var session = new GameSession(options, TestContent.EmptyScene, log: DebugLog.Silent());
+            for (int i = 0; i < 30; i++) session.StepFrame();
+        }));
+        Assert.Equal($"{option} '/dev/full' cannot be written (No space left on device)", ex.Message);
+    }
+
     [Fact]
     public void A_seed_beyond_the_signed_range_is_reported_as_given()
     {

@@ -52,6 +52,31 @@ public sealed class EnemyHealthTests : EnemyTest
         Assert.False(_p.Health.IsHit);   // cleared as the hit state is left
     }
 
+    [Fact]
+    public void Every_hit_the_killing_one_too_shows_his_body_white_for_at_most_100_ms_and_damage_to_the_dead_shows_nothing()
+    {
+        var picture = Rt.CreateObject("Picture", _p.Root.Transform).AddComponent<CharacterRenderer>();
+        _p.Root.AddComponent<HitFlash>(f => f._render = picture);
+        int FramesWhite()
+        {
+            int white = 0;
+            for (int i = 0; i < 20; i++)
+            {
+                Frames(1);
+                if (picture.WhiteFlash > 0f) white++;
+            }
+            return white;
+        }
+
+        _p.Health.TakeDamage(30, Vector3.Zero);
+        Assert.Equal(1f, picture.WhiteFlash);
+        Assert.InRange(FramesWhite(), 1, 6);
+        _p.Health.TakeDamage(100, Vector3.Zero);
+        Assert.InRange(FramesWhite(), 1, 6);
+        _p.Health.TakeDamage(10, Vector3.Zero);
+        Assert.Equal(0, FramesWhite());
+    }
+
     [Theory]
     [InlineData(0f, 5)]       // every hit flinches
     [InlineData(0.8f, 2)]     // one flinch at the first round, the next once 0.8 s have passed

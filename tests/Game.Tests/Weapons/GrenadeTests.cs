@@ -206,7 +206,7 @@ public sealed class GrenadeTests : GameTest
 
         Assert.Equal(new Vector2(expectedVx, 4f), grenade._Velocity);
         Assert.Equal(new Vector2(expectedVx, 4f), grenade._Rigidbody2D!.Velocity);   // one impulse on mass 1
-        Assert.Equal(new Vector3(facing, 1f, 0f), grenade.Transform.LocalScale);
+        Assert.Equal(new Vector3(facing, 1f, 1f), grenade.Transform.LocalScale);
         Assert.Equal(new Vector3(1f, 2f, 0f), grenade.Transform.Position);
     }
 

@@ -1,0 +1,17 @@
+using Rifleman.Content.Characters.Patroller;
+using Rifleman.Engine;
+using Rifleman.Game.Enemies;
+
+namespace Rifleman.Content.Tests.Support;
+
+/// <summary>The rifleman made to live in a pool, the way the enemies of later waves are handed out.</summary>
+internal static class PooledPatroller
+{
+    public const string Name = "PooledPatroller";
+
+    public static void Register(Runtime runtime) => runtime.Templates.Register(Name, root =>
+    {
+        PatrollerKinds.Rifleman.Build(root);
+        root.AddComponent<EnemyPoolItem>();
+    });
+}

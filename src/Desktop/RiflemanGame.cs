@@ -29,7 +29,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly KeyboardLatch _keyboard = new();
     private readonly SdlKeyEvents _keyEvents;
     private readonly PointerReader _pointer = new();
-    private readonly ScreenshotRequest[] _shots;
+    private readonly ScreenshotSchedule _shots;
     private readonly GamepadReader _gamepad = new();
     private readonly DeveloperOverlay _overlay = new();
     private long _drawStart, _lastDrawStart;
@@ -49,7 +49,6 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private int _settleFrames;       // frames left to place the first window again once the window manager has framed it
     private bool? _keepAwakeApplied;
     private bool _exitAfterDraw;
-    private int _screenshotsTaken;   // the requests in time order; the first this many are done
     private bool _firstFrameLogged;
     private long _framesSinceDraw;
 
@@ -60,7 +59,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     {
         _session = session;
         _host = host;
-        _shots = host.Options.Screenshots.OrderBy(s => s.At).ToArray();
+        _shots = new ScreenshotSchedule(host.Options.Screenshots);
         var app = session.Runtime.App;
         _vsyncApplied = host.Bench is null && app.VSyncCount > 0;
         _graphics = new GraphicsDeviceManager(this)
@@ -123,7 +122,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (_session.Finished) return;
         // A picture due on the frame just stepped is taken before the next step: while the window catches
         // up (several steps to a draw, as under a slow virtual screen) the run waits for the draw instead.
-        if (ScreenshotDue()) return;
+        if (!_shots.MayStep(_session.Runtime.Time.FrameCount, _session.Runtime.Time.UnscaledTimeAsDouble)) return;
         ApplyAppSettings();
         var runtime = _session.Runtime;
         if (_settleFrames > 0) SettleFirstWindow();
@@ -164,9 +163,9 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         _overlay.Draw(_batch, _art.White, _font, _session.Stats);
 
         // Several pictures may fall due in one frame (the same time, or times closer than a frame).
-        while (ScreenshotDue())
+        while (_shots.TakeDue(runtime.Time.FrameCount, runtime.Time.UnscaledTimeAsDouble) is { } shot)
         {
-            string file = _shots[_screenshotsTaken++].File;
+            string file = shot.File;
             // The first picture that cannot be written is the run's problem (exit 2); the others are still tried.
             if (Screenshot.Save(_screen, file) is { } problem) ScreenshotProblem ??= problem;
             else _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {file}.");
@@ -194,8 +193,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
         if (_exitAfterDraw)
         {
-            if (_screenshotsTaken < _shots.Length)
-                ScreenshotProblem ??= $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_shots[_screenshotsTaken].At)} s; no screenshot was written to {_shots[_screenshotsTaken].File}";
+            if (_shots.Missed is { } missed)
+                ScreenshotProblem ??= $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(missed.At)} s; no screenshot was written to {missed.File}";
             Exit();
         }
     }
@@ -207,10 +206,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (_drawStart != 0) _session.Stats.Draw.Add(Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds);
     }
 
-    private bool ScreenshotDue() =>
-        _screenshotsTaken < _shots.Length
-        && _session.Runtime.Time.FrameCount > 0
-        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= _shots[_screenshotsTaken].At;
+    private bool ScreenshotDue() => _shots.Due(_session.Runtime.Time.FrameCount, _session.Runtime.Time.UnscaledTimeAsDouble);
 
     private void ApplyAppSettings()
     {

@@ -166,6 +166,7 @@ public sealed class SettingsMenuController : Component
         else
         {
             if (!input.TryGetKeyDown(out var key)) return;
+            if (DeveloperKeys.Owns(key)) { RefuseDeveloperKey(KeyLabels.Of(key, Runtime.Language, Runtime.Input.Layout)); return; }
             if (bindings.PauseClashOfKey(action, key) is { } other) { Refuse(KeyLabels.Of(key, Runtime.Language, Runtime.Input.Layout), other); return; }
             bindings.SetKey(action, key);
         }
@@ -178,6 +179,13 @@ public sealed class SettingsMenuController : Component
     private void Refuse(string pressed, GameAction holder)
     {
         _refusal = Format(Texts.pauseShared, pressed, Texts.ActionName(holder));
+        Refresh();
+    }
+
+    /// <summary>A developer shortcut's key would fire the shortcut at every press of the action: the prompt stays, saying why.</summary>
+    private void RefuseDeveloperKey(string pressed)
+    {
+        _refusal = Format(Texts.developerKey, pressed);
         Refresh();
     }
 

@@ -31,10 +31,10 @@ public class KeyPlacesTests
     [Theory]
     [InlineData("us", (int)Key.A, Key.A)]
     [InlineData("us", (int)Key.F, Key.F)]
-    [InlineData("fr", (int)Key.A, Key.Q)]     // a French player's A is the key at the US Q
+    [InlineData("fr", (int)Key.Q, Key.A)]     // a French player's Q is the key at the US A (the US Q and W are developer keys, never bound)
     [InlineData("fr", (int)Key.F, Key.F)]
     [InlineData("fr", (int)Key.Space, Key.Space)]
-    [InlineData("ru", (int)Key.Q, Key.Q)]     // no key types q under Russian: the binding keeps its number
+    [InlineData("ru", (int)Key.K, Key.K)]     // no key types k under Russian: the binding keeps its number
     public void Bindings_saved_as_characters_load_as_the_places_of_those_keys_once(string layout, int saved, Key expected)
     {
         using var temp = new TempSaveFolder();
@@ -73,11 +73,11 @@ public class KeyPlacesTests
 
         var settings = new GameSettings(KeyValueStore.Open(temp.Path, DebugLog.Silent(), "settings.json"));
         var bindings = settings.LoadBindings();
-        bindings.SetKey(GameAction.Throw, Key.Q);
+        bindings.SetKey(GameAction.Throw, Key.A);
         settings.SaveBindings(bindings);
         settings.Store.Flush();
         Assert.Equal(1, SavedIn(temp.Path)[InputBindings.PlacesMarkName]);
-        Assert.Equal(Key.Q, Load(temp.Path).KeyOf(GameAction.Throw));
+        Assert.Equal(Key.A, Load(temp.Path).KeyOf(GameAction.Throw));
     }
 
     [Fact]

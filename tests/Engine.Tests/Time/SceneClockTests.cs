@@ -1,5 +1,3 @@
-using Rifleman.Engine.Tests.Support;
-
 namespace Rifleman.Engine.Tests.Time;
 
 /// <summary>A level's own clock: scaled seconds since its scene loaded, started again by every load (a replay).</summary>

@@ -29,7 +29,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     private readonly KeyboardLatch _keyboard = new();
     private readonly SdlKeyEvents _keyEvents;
     private readonly PointerReader _pointer = new();
-    private readonly ScreenshotRequest[] _shots;
+    private readonly ScreenshotSchedule _shots;
     private readonly GamepadReader _gamepad = new();
     private readonly DeveloperOverlay _overlay = new();
     private long _drawStart, _lastDrawStart;
@@ -44,10 +44,11 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
     private bool _vsyncApplied;
     private bool _resized;
-    private Point _windowedSize = new(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+    private Rectangle _windowed;     // the window's inside, place and size, as the player had it before fullscreen
+    private Point _sizeWeSet;        // a resize to this size is the game's own, not the player's
+    private int _settleFrames;       // frames left to place the first window again once the window manager has framed it
     private bool? _keepAwakeApplied;
     private bool _exitAfterDraw;
-    private int _screenshotsTaken;   // the requests in time order; the first this many are done
     private bool _firstFrameLogged;
     private long _framesSinceDraw;
 
@@ -58,7 +59,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     {
         _session = session;
         _host = host;
-        _shots = host.Options.Screenshots.OrderBy(s => s.At).ToArray();
+        _shots = new ScreenshotSchedule(host.Options.Screenshots);
         var app = session.Runtime.App;
         _vsyncApplied = host.Bench is null && app.VSyncCount > 0;
         _graphics = new GraphicsDeviceManager(this)
@@ -103,6 +104,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     {
         // MonoGame makes the real window as it initialises (the one before is a stand-in), so the icon goes on now.
         WindowIcon.Apply(Window.Handle, Rifleman.Content.Scenes.IconArt.Paint(64));
+        if (_host.Bench is null) FitFirstWindow();
         var log = _host.Log;
         _batch = new SpriteBatch(GraphicsDevice);
         _screen = new RenderTarget2D(GraphicsDevice, Letterbox.VirtualWidth, Letterbox.VirtualHeight, false,
@@ -120,9 +122,10 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (_session.Finished) return;
         // A picture due on the frame just stepped is taken before the next step: while the window catches
         // up (several steps to a draw, as under a slow virtual screen) the run waits for the draw instead.
-        if (ScreenshotDue()) return;
+        if (!_shots.MayStep(_session.Runtime.Time.FrameCount, _session.Runtime.Time.UnscaledTimeAsDouble)) return;
         ApplyAppSettings();
         var runtime = _session.Runtime;
+        if (_settleFrames > 0) SettleFirstWindow();
         FollowWindowSize();
         UpdateLetterbox();
         _keyboard.Flush(_session.Feed);
@@ -160,9 +163,9 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         _overlay.Draw(_batch, _art.White, _font, _session.Stats);
 
         // Several pictures may fall due in one frame (the same time, or times closer than a frame).
-        while (ScreenshotDue())
+        while (_shots.TakeDue(runtime.Time.FrameCount, runtime.Time.UnscaledTimeAsDouble) is { } shot)
         {
-            string file = _shots[_screenshotsTaken++].File;
+            string file = shot.File;
             // The first picture that cannot be written is the run's problem (exit 2); the others are still tried.
             if (Screenshot.Save(_screen, file) is { } problem) ScreenshotProblem ??= problem;
             else _host.Log.Info($"Screenshot of frame {runtime.Time.FrameCount} ({InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s) written to {file}.");
@@ -190,8 +193,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
         if (_exitAfterDraw)
         {
-            if (_screenshotsTaken < _shots.Length)
-                ScreenshotProblem ??= $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(_shots[_screenshotsTaken].At)} s; no screenshot was written to {_shots[_screenshotsTaken].File}";
+            if (_shots.Missed is { } missed)
+                ScreenshotProblem ??= $"the run ended at {InputScript.Format(runtime.Time.UnscaledTimeAsDouble)} s, before the screenshot time of {InputScript.Format(missed.At)} s; no screenshot was written to {missed.File}";
             Exit();
         }
     }
@@ -203,10 +206,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (_drawStart != 0) _session.Stats.Draw.Add(Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds);
     }
 
-    private bool ScreenshotDue() =>
-        _screenshotsTaken < _shots.Length
-        && _session.Runtime.Time.FrameCount > 0
-        && _session.Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= _shots[_screenshotsTaken].At;
+    private bool ScreenshotDue() => _shots.Due(_session.Runtime.Time.FrameCount, _session.Runtime.Time.UnscaledTimeAsDouble);
 
     private void ApplyAppSettings()
     {
@@ -254,33 +254,90 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         return new Letterbox(client.Width, client.Height, _pixelExactApplied);
     }
 
-    /// <summary>Borderless fullscreen on the desktop's own mode; the back buffer takes the screen's size and the picture is letterboxed into it.</summary>
+    /// <summary>
+    /// Borderless fullscreen on the desktop's own mode; the back buffer takes the screen's size and the
+    /// picture is letterboxed into it. Leaving it gives back the window the player had, size and place:
+    /// they are read from the window itself, since MonoGame follows a resize without telling the
+    /// graphics settings (their preferred size stayed at the first window's).
+    /// </summary>
     private void ToggleFullscreen()
     {
         _graphics.HardwareModeSwitch = false;
         if (!_graphics.IsFullScreen)
         {
-            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            var client = Window.ClientBounds;
+            if (client.Width > 0 && client.Height > 0) _windowed = new Rectangle(Window.Position, client.Size);
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
         }
-        else
+        else if (_windowed.Width > 0)
         {
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            _graphics.PreferredBackBufferWidth = _windowed.Width;
+            _graphics.PreferredBackBufferHeight = _windowed.Height;
         }
         _graphics.ToggleFullScreen();
+        if (!_graphics.IsFullScreen && _windowed.Width > 0) Window.Position = _windowed.Location;
         _session.Runtime.App.Fullscreen = _graphics.IsFullScreen;
         _resized = true;
     }
 
-    /// <summary>A window the player resized gets a back buffer of its new size, so the picture stays sharp.</summary>
+    /// <summary>
+    /// The first window fits the screen's work area (see <see cref="WindowFit"/>), at the size the
+    /// player kept if it still does. The window manager frames the window only after it is shown, so
+    /// this is done once with an assumed frame, and again with the real one when it is known.
+    /// </summary>
+    private void FitFirstWindow()
+    {
+        if (!FitWindow(out bool framed)) return;
+        if (!framed) _settleFrames = 60;
+    }
+
+    private void SettleFirstWindow()
+    {
+        _settleFrames--;
+        if (_graphics.IsFullScreen) _settleFrames = 0;
+        else if (FitWindow(out bool framed) && framed) _settleFrames = 0;
+    }
+
+    /// <summary>Sizes and places the window in its display's work area; false when SDL cannot say where that is.</summary>
+    private bool FitWindow(out bool framed)
+    {
+        framed = false;
+        var window = Window.Handle;
+        SdlNative.Rect area = default;
+        int found = -1;
+        if (!SdlNative.TryCall(() => found = SdlNative.SDL_GetDisplayUsableBounds(Math.Max(0, SdlNative.SDL_GetWindowDisplayIndex(window)), out area))
+            || found != 0 || area.W <= 0 || area.H <= 0)
+            return false;
+        int top = 0, left = 0, bottom = 0, right = 0, borders = -1;
+        SdlNative.TryCall(() => borders = SdlNative.SDL_GetWindowBordersSize(window, out top, out left, out bottom, out right));
+        framed = borders == 0 && top > 0;
+        var frame = framed ? new WindowFit.Frame(top, left, bottom, right) : WindowFit.Frame.Assumed;
+        var workArea = new Rectangle(area.X, area.Y, area.W, area.H);
+        var kept = Rifleman.Game.Core.GameSettings.Of(_session.Runtime).WindowSize;
+        var size = WindowFit.Size(kept is { } k ? new Point(k.Width, k.Height) : null, workArea, frame);
+        _windowed = new Rectangle(WindowFit.Place(size, workArea, frame), size);
+        if (_graphics.IsFullScreen) return true;   // the window takes this size when fullscreen is left
+        if (Window.ClientBounds.Size != size)
+        {
+            _sizeWeSet = size;
+            _graphics.PreferredBackBufferWidth = size.X;
+            _graphics.PreferredBackBufferHeight = size.Y;
+            _graphics.ApplyChanges();
+        }
+        if (Window.Position != _windowed.Location) Window.Position = _windowed.Location;
+        return true;
+    }
+
+    /// <summary>A window the player resized gets a back buffer of its new size, so the picture stays sharp; the size is kept for the next start.</summary>
     private void FollowWindowSize()
     {
         if (!_resized) return;
         _resized = false;
         var client = Window.ClientBounds;
+        if (!_graphics.IsFullScreen && client.Width > 0 && client.Height > 0 && client.Size != _sizeWeSet)
+            Rifleman.Game.Core.GameSettings.Of(_session.Runtime).WindowSize = (client.Width, client.Height);
         var pp = GraphicsDevice.PresentationParameters;
         if (client.Width <= 0 || client.Height <= 0 || (client.Width == pp.BackBufferWidth && client.Height == pp.BackBufferHeight)) return;
         _graphics.PreferredBackBufferWidth = client.Width;

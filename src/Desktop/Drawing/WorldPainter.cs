@@ -313,6 +313,22 @@ internal sealed class WorldPainter
             _ => screen.X - width * 0.5f,
         };
         DrawnRenderers++;
-        _font.Draw(_batch, s, new XnaVector(x, screen.Y - _font.LineHeight(pixelSize) * 0.5f), pixelSize, Tint.Of(text.Color));
+        var topLeft = new XnaVector(x, screen.Y - _font.LineHeight(pixelSize) * 0.5f);
+        var rim = text.Outline;
+        if (rim.A > 0f)
+        {
+            // The rim is the line drawn eight times around its place, under the line itself.
+            var rimTint = Tint.Of(new Color(rim.R, rim.G, rim.B, rim.A * text.Color.A));
+            float r = MathF.Max(1f, pixelSize / 14f);
+            for (int k = 0; k < RimDirections.Length; k++)
+                _font.Draw(_batch, s, topLeft + RimDirections[k] * r, pixelSize, rimTint);
+        }
+        _font.Draw(_batch, s, topLeft, pixelSize, Tint.Of(text.Color));
     }
+
+    private static readonly XnaVector[] RimDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 }

@@ -71,6 +71,27 @@ internal static class SdlNative
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     public static extern void SDL_FreeSurface(IntPtr surface);
 
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect
+    {
+        public int X, Y, W, H;
+    }
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GetWindowDisplayIndex(IntPtr window);
+
+    /// <summary>The display's work area: the screen less the desktop's panels.</summary>
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GetDisplayUsableBounds(int displayIndex, out Rect rect);
+
+    /// <summary>The window manager's frame around the window; fails before the window manager has framed it.</summary>
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
+
+    /// <summary>SDL_GameControllerType of the pad at that device index (0 unknown).</summary>
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GameControllerTypeForIndex(int joystickIndex);
+
     /// <summary>The keycode the current layout gives the key at <paramref name="scancode"/>: for a key that types a character, that character's code point.</summary>
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     public static extern int SDL_GetKeyFromScancode(int scancode);

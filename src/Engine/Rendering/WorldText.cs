@@ -33,6 +33,13 @@ public sealed class WorldText : Renderer
 
     public WorldTextAlignment Alignment { get; set; } = WorldTextAlignment.Center;
 
+    /// <summary>
+    /// A rim drawn round every glyph, a fourteenth of the line height thick, so the line reads over a
+    /// bright sky and dark ground alike; its alpha is multiplied by the text's (a fade fades both).
+    /// Fully transparent (the default) draws none.
+    /// </summary>
+    public Color Outline { get; set; } = new(0f, 0f, 0f, 0f);
+
     internal override bool TracksVisibility => false;
 
     internal override bool TryGetWorldBounds(out WorldRect bounds)

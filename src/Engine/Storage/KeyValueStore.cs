@@ -188,7 +188,8 @@ public sealed class KeyValueStore
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or InvalidDataException)
         {
             string aside = NextFreeName(path + ".corrupt");
-            File.Move(path, aside);
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null) Directory.Move(path, aside);
+            else File.Move(path, aside);
             _values.Clear();
             _foreign.Clear();
             _log.Warning($"The {_subject.Noun} file '{path}' was unreadable ({ex.Message}); it was kept as '{aside}' and {_subject.FreshStart}.");
@@ -208,11 +209,11 @@ public sealed class KeyValueStore
 
     private static string NextFreeName(string candidate)
     {
-        if (!File.Exists(candidate)) return candidate;
+        if (!Path.Exists(candidate)) return candidate;
         for (int i = 1; ; i++)
         {
             string next = $"{candidate}.{i}";
-            if (!File.Exists(next)) return next;
+            if (!Path.Exists(next)) return next;
         }
     }
 }

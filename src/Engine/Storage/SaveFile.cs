@@ -45,6 +45,7 @@ internal static class SaveFile
                 throw new InvalidDataException($"it is a link that cannot be followed ({ex.Message})", ex);
             }
         }
+        if (Directory.Exists(target.FullName)) throw new InvalidDataException("it is a folder, not a file");
         if (!target.Exists) return null;
         if (target is not FileInfo file) throw new InvalidDataException("it is not a file");
         if (file.Length == 0) throw new InvalidDataException("it is empty or not a regular file");

@@ -18,9 +18,11 @@ public sealed class BulletDetectController : Component, IDeclaresNeeds
     /// <summary>Designer value: the layers of the bullets noticed.</summary>
     public LayerMask _bulletLayer;
     /// <summary>Designer value: the radius of the swept circle.</summary>
+    [MustBePositive(WithinLevel = true)]
     public float _radius;
     private Vector2 _directions;
     /// <summary>Designer value: how far the circle is swept.</summary>
+    [MustBePositive(WithinLevel = true)]
     public float _distance;
     /// <summary>Designer reference: the probe's origin (this object when unset).</summary>
     public Transform? _transform;

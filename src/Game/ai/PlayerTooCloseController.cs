@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 
 namespace Rifleman.Game.Ai;
@@ -11,8 +12,10 @@ namespace Rifleman.Game.Ai;
 public sealed class PlayerTooCloseController : Component
 {
     /// <summary>Designer value: knife reach.</summary>
+    [MustBePositive(WithinLevel = true)]
     public float distance_knife;
     /// <summary>Designer value: the far edge of the grenade band.</summary>
+    [MustBePositive(WithinLevel = true)]
     public float distance_grenade;
     /// <summary>Designer reference: the point measured from (this object when unset).</summary>
     public Transform? _transform;

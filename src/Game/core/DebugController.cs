@@ -6,11 +6,11 @@ namespace Rifleman.Game.Core;
 public sealed class DebugController : GenericSingletonClass<DebugController>, IDeclaresNeeds
 {
     /// <summary>Designer value with no effect (the key is always W).</summary>
-    public Key W_button = Key.W;
+    public Key W_button = DeveloperKeys.Win;
 
     protected internal override void EveryFrame()
     {
-        if (!Runtime.Input.GetKeyDown(Key.W)) return;
+        if (!Runtime.Input.GetKeyDown(DeveloperKeys.Win)) return;
         Missing.Find<ISceneController>(this, SceneController.ObjectName)?.LevelIsWon();
     }
 

@@ -23,6 +23,12 @@ public sealed class GameSettings
     public const string ReduceFlashesKey = "comfort.reduceFlashes";
     public const string LargeHudTextKey = "comfort.largeHudText";
     public const string LanguageKey = "language";
+    public const string PadGlyphsKey = "gamepad.names";
+    public const string WindowWidthKey = "screen.windowWidth";
+    public const string WindowHeightKey = "screen.windowHeight";
+
+    /// <summary>Bounds of a kept window size: an eighth of the picture at least, a very large screen at most.</summary>
+    public const int MinWindowWidth = 160, MinWindowHeight = 90, MaxWindowSide = 16384;
 
     /// <summary>Raised after any change made through a settings object (bindings included).</summary>
     public static event Action<GameSettings>? Changed;
@@ -56,6 +62,34 @@ public sealed class GameSettings
     public int ShakeStrength { get => Percent(ShakeKey, 100); set => SetPercent(ShakeKey, value); }
     public bool ReduceFlashes { get => Flag(ReduceFlashesKey, false); set => SetFlag(ReduceFlashesKey, value); }
     public bool LargeHudText { get => Flag(LargeHudTextKey, false); set => SetFlag(LargeHudTextKey, value); }
+
+    /// <summary>The inside size the window had when last resized (windowed), for the next start; null until then.</summary>
+    public (int Width, int Height)? WindowSize
+    {
+        get
+        {
+            int width = _store.GetInt(WindowWidthKey, 0), height = _store.GetInt(WindowHeightKey, 0);
+            return width is >= MinWindowWidth and <= MaxWindowSide && height is >= MinWindowHeight and <= MaxWindowSide ? (width, height) : null;
+        }
+        set
+        {
+            if (value is not { } size) return;
+            // No Changed: the size is the window's own business, and nothing in the game follows it.
+            _store.SetInt(WindowWidthKey, Math.Clamp(size.Width, MinWindowWidth, MaxWindowSide));
+            _store.SetInt(WindowHeightKey, Math.Clamp(size.Height, MinWindowHeight, MaxWindowSide));
+        }
+    }
+
+    /// <summary>Whose button names the texts use, or null for the pad's own family (Xbox names when it is not known).</summary>
+    public PadFamily? PadGlyphs
+    {
+        get => _store.GetInt(PadGlyphsKey, 0) switch { 1 => PadFamily.Xbox, 2 => PadFamily.PlayStation, 3 => PadFamily.Nintendo, _ => null };
+        set
+        {
+            _store.SetInt(PadGlyphsKey, value switch { PadFamily.Xbox => 1, PadFamily.PlayStation => 2, PadFamily.Nintendo => 3, _ => 0 });
+            Changed?.Invoke(this);
+        }
+    }
 
     /// <summary>"en", "ru", or null to follow the system.</summary>
     public string? Language

@@ -5,7 +5,7 @@ namespace Rifleman.Game.Core;
 
 /// <summary>
 /// Looks over the settings a file brought in, once, before the game reads them: a known key whose value
-/// is of the wrong type or out of range is deleted, so that setting alone is back to its default and
+/// is of the wrong type or out of range (a binding to a developer key included) is deleted, so that setting alone is back to its default and
 /// nothing out of range is written back; unknown keys, of any type, are left for the next write. The
 /// pause must keep a key and a button of its own (a shared key would pause and play at once), so a
 /// pause binding that a play action shares goes back to its default, and a play action holding the
@@ -29,6 +29,9 @@ public static class StoredSettingsCheck
         (GameSettings.ReduceFlashesKey, 0, 1),
         (GameSettings.LargeHudTextKey, 0, 1),
         (GameSettings.LanguageKey, 0, 2),
+        (GameSettings.PadGlyphsKey, 0, 3),
+        (GameSettings.WindowWidthKey, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide),
+        (GameSettings.WindowHeightKey, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide),
     ];
 
     public static Outcome Repair(KeyValueStore store)
@@ -36,10 +39,13 @@ public static class StoredSettingsCheck
         ArgumentNullException.ThrowIfNull(store);
         var reset = new List<string>();
         foreach (var (key, min, max) in s_numbers) Check(store, key, value => value >= min && value <= max, reset);
+        // Keys saved as the characters they typed are not places yet: a developer key is told only among places.
+        bool places = store.HasKey(InputBindings.PlacesMarkName);
+        bool Bindable(int value) => places ? InputBindings.Bindable((Key)value) : KeyNames.IsKey((Key)value);
         foreach (var action in InputBindings.Actions)
         {
-            Check(store, InputBindings.KeyName(action), value => KeyNames.IsKey((Key)value), reset);
-            Check(store, InputBindings.SecondKeyName(action), value => value == (int)Key.None || KeyNames.IsKey((Key)value), reset);
+            Check(store, InputBindings.KeyName(action), Bindable, reset);
+            Check(store, InputBindings.SecondKeyName(action), value => value == (int)Key.None || Bindable(value), reset);
             Check(store, InputBindings.ButtonName(action), value => Enum.IsDefined((GamepadButton)value), reset);
         }
         return new Outcome(reset, FreePause(store));

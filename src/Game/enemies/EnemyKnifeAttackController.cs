@@ -23,8 +23,10 @@ public class EnemyKnifeAttackController : Component, ICanKnifeAttack
     /// <summary>Designer value: what the knife can hit (the player's body; no sensors there).</summary>
     public LayerMask attackLayer;
     /// <summary>Designer value: radius of the swept circle.</summary>
+    [MustBePositive(WithinLevel = true)]
     public float radius = 0.3f;
     /// <summary>Designer value: reach of the sweep.</summary>
+    [MustBePositive(WithinLevel = true)]
     public float _distance = 0.6f;
     public Vector2 _direction = Vector2.UnitX;
     /// <summary>Designer value: damage per stab, replaced by the difficulty's answer.</summary>

@@ -24,7 +24,7 @@ public class EnemyThrowController : Component, ICanThrow, IRestoredWhenTaken, ID
 {
     public const string GrenadePoolName = PoolNames.EnemyGrenade;
     public const string MolotovPoolName = PoolNames.Molotov;
-    public const Key ThrowKey = Key.Q;
+    public const Key ThrowKey = DeveloperKeys.ThrowAll;
 
     public event Action? _throwHandler;
     /// <summary>Designer values no operation reads.</summary>

@@ -1,4 +1,5 @@
 using Rifleman.Game.Ai;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Enemies;
 
@@ -9,5 +10,6 @@ namespace Rifleman.Game.Enemies;
 public class RunnerEngageController : BaseEngageController
 {
     /// <summary>Designer value: the runner blows up when the player is closer than this.</summary>
+    [MustBePositive(WithinLevel = true)]
     public float distance_to_blowup;
 }

@@ -1,4 +1,5 @@
 using Rifleman.Engine;
+using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Player;
 
@@ -51,10 +52,13 @@ public sealed class InputBindings
         _ => GamepadButton.Start,
     };
 
-    /// <summary>Binds <paramref name="key"/> to the action alone (its default second key goes).</summary>
+    /// <summary>A key an action may have: a real key that no developer shortcut owns.</summary>
+    public static bool Bindable(Key key) => KeyNames.IsKey(key) && key != Key.None && !DeveloperKeys.Owns(key);
+
+    /// <summary>Binds <paramref name="key"/> to the action alone (its default second key goes); a key that is not <see cref="Bindable"/> changes nothing.</summary>
     public void SetKey(GameAction action, Key key)
     {
-        if (!KeyNames.IsKey(key) || key == Key.None) return;
+        if (!Bindable(key)) return;
         _keys[(int)action] = key;
         _secondKeys[(int)action] = Key.None;
     }
@@ -209,11 +213,11 @@ public sealed class InputBindings
             if (store.HasKey(KeyName(action)))
             {
                 var key = (Key)store.GetInt(KeyName(action));
-                if (KeyNames.IsKey(key) && key != Key.None)
+                if (Bindable(key))
                 {
                     bindings._keys[i] = key;
                     var second = (Key)store.GetInt(SecondKeyName(action), (int)Key.None);
-                    bindings._secondKeys[i] = KeyNames.IsKey(second) && second != key ? second : Key.None;
+                    bindings._secondKeys[i] = Bindable(second) && second != key ? second : Key.None;
                 }
             }
             if (store.HasKey(ButtonName(action)))

@@ -90,8 +90,8 @@ public sealed class KeyboardInput : Component, IGameInput, IRunInput, IJumpInput
         // The Escape that resumed from the pause panel has been used by the menu.
         bool pause = input.GetKeyDown(Key.Escape) || b.KeyDown(input, GameAction.Pause) || b.ButtonDown(input, GameAction.Pause);
         if (pause && !Runtime.Ui.MenuTookKeysThisFrame) PauseLevel();
-        if (input.GetKeyDown(Key.H)) _animator.TrySetTrigger(this, HitId);
-        if (input.GetKeyDown(Key.D)) _animator.TrySetTrigger(this, DeadId);
+        if (input.GetKeyDown(DeveloperKeys.PlayerHit)) _animator.TrySetTrigger(this, HitId);
+        if (input.GetKeyDown(DeveloperKeys.PlayerDeath)) _animator.TrySetTrigger(this, DeadId);
 
         var stick = input.LeftStick;
         bool padRight = b.ButtonHeld(input, GameAction.Right) || stick.X > stickThreshold;

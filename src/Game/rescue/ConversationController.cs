@@ -13,7 +13,7 @@ namespace Rifleman.Game.Rescue;
 public class ConversationController : Component, IDeclaresNeeds
 {
     public const string TextPool = PoolNames.Text;
-    public const Key SpeakKey = Key.S;
+    public const Key SpeakKey = DeveloperKeys.Speak;
 
     /// <summary>Who speaks; kept for the designers, nothing reads it.</summary>
     public enum Speaker { Player = 0, Enemy = 1, Hostage = 2, Rescuer = 3 }

@@ -3,15 +3,21 @@ using Rifleman.Game.Core;
 
 namespace Rifleman.Game.Ui;
 
-/// <summary>Makes the HUD's labels larger when the player asks for larger HUD text, at once and for the rest of the run.</summary>
+/// <summary>
+/// Makes the HUD's labels larger when the player asks for larger HUD text, at once and for the rest of
+/// the run; lines written in the world (what the soldiers say) grow with them.
+/// </summary>
 public sealed class HudTextSize : Component
 {
     public const float LargeScale = 1.35f;
 
     /// <summary>Designer references: the labels that grow.</summary>
     public Label?[] labels = [];
+    /// <summary>Designer references: the lines in the world that grow.</summary>
+    public WorldText?[] worldTexts = [];
 
     private float[] _baseSizes = [];
+    private float[] _baseWorldSizes = [];
     private Action<GameSettings>? _onChanged;
 
     protected internal override void WhenEnabled()
@@ -20,6 +26,11 @@ public sealed class HudTextSize : Component
         {
             _baseSizes = new float[labels.Length];
             for (int i = 0; i < labels.Length; i++) _baseSizes[i] = labels[i]?.FontSize ?? 0f;
+        }
+        if (_baseWorldSizes.Length != worldTexts.Length)
+        {
+            _baseWorldSizes = new float[worldTexts.Length];
+            for (int i = 0; i < worldTexts.Length; i++) _baseWorldSizes[i] = worldTexts[i]?.Size ?? 0f;
         }
         _onChanged ??= Follow;
         GameSettings.Changed += _onChanged;
@@ -37,5 +48,7 @@ public sealed class HudTextSize : Component
         float scale = settings.LargeHudText ? LargeScale : 1f;
         for (int i = 0; i < labels.Length; i++)
             if (labels[i] is { } label) label.FontSize = _baseSizes[i] * scale;
+        for (int i = 0; i < worldTexts.Length; i++)
+            if (worldTexts[i] is { } text) text.Size = _baseWorldSizes[i] * scale;
     }
 }

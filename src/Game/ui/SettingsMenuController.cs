@@ -103,6 +103,9 @@ public sealed class SettingsMenuController : Component
             case SettingsRow.PixelExact: s.PixelExact = !s.PixelExact; break;
             case SettingsRow.ReduceFlashes: s.ReduceFlashes = !s.ReduceFlashes; break;
             case SettingsRow.LargeHudText: s.LargeHudText = !s.LargeHudText; break;
+            case SettingsRow.PadNames:
+                s.PadGlyphs = s.PadGlyphs switch { null => PadFamily.Xbox, PadFamily.Xbox => PadFamily.PlayStation, PadFamily.PlayStation => PadFamily.Nintendo, _ => null };
+                break;
             case SettingsRow.Language:
                 s.Language = s.Language switch { null => "en", "en" => "ru", _ => null };
                 Runtime.Language = s.Language ?? DeviceLanguage.Detect();
@@ -157,12 +160,13 @@ public sealed class SettingsMenuController : Component
         if (_waitingForPad)
         {
             if (!input.TryGetButtonDown(out var button)) return;
-            if (bindings.PauseClashOfButton(action, button) is { } other) { Refuse(KeyLabels.Of(button), other); return; }
+            if (bindings.PauseClashOfButton(action, button) is { } other) { Refuse(KeyLabels.Of(button, PadNames.Shown(Runtime)), other); return; }
             bindings.SetButton(action, button);
         }
         else
         {
             if (!input.TryGetKeyDown(out var key)) return;
+            if (DeveloperKeys.Owns(key)) { RefuseDeveloperKey(KeyLabels.Of(key, Runtime.Language, Runtime.Input.Layout)); return; }
             if (bindings.PauseClashOfKey(action, key) is { } other) { Refuse(KeyLabels.Of(key, Runtime.Language, Runtime.Input.Layout), other); return; }
             bindings.SetKey(action, key);
         }
@@ -175,6 +179,13 @@ public sealed class SettingsMenuController : Component
     private void Refuse(string pressed, GameAction holder)
     {
         _refusal = Format(Texts.pauseShared, pressed, Texts.ActionName(holder));
+        Refresh();
+    }
+
+    /// <summary>A developer shortcut's key would fire the shortcut at every press of the action: the prompt stays, saying why.</summary>
+    private void RefuseDeveloperKey(string pressed)
+    {
+        _refusal = Format(Texts.developerKey, pressed);
         Refresh();
     }
 
@@ -201,6 +212,7 @@ public sealed class SettingsMenuController : Component
             if (tabButtons[i] is { } tab) tab.Color = i == _page ? OpenTabButton : Color.White;
 
         var bindings = s.LoadBindings();
+        var pad = PadNames.Shown(Runtime);
         foreach (var action in InputBindings.Actions)
         {
             int i = (int)action;
@@ -213,7 +225,7 @@ public sealed class SettingsMenuController : Component
             string key = second != Key.None && KeyLabels.Of(second, lang, layout) is var other && other != first ? first + " / " + other : first;
             Set(keyValues[i], keyClash is { } k ? key + "  " + Format(t.conflict, t.ActionName(k)) : key, keyClash is null ? Normal : Clash);
             var padClash = bindings.ButtonConflict(action);
-            string button = KeyLabels.Of(bindings.ButtonOf(action));
+            string button = KeyLabels.Of(bindings.ButtonOf(action), pad);
             Set(padValues[i], padClash is { } p ? button + "  " + Format(t.conflict, t.ActionName(p)) : button, padClash is null ? Normal : Clash);
         }
 
@@ -228,6 +240,7 @@ public sealed class SettingsMenuController : Component
         Row(SettingsRow.ReduceFlashes, t.reduceFlashes, s.ReduceFlashes ? t.on : t.off);
         Row(SettingsRow.LargeHudText, t.largeHudText, s.LargeHudText ? t.on : t.off);
         Row(SettingsRow.Language, t.gameLanguage, s.Language switch { "en" => "English", "ru" => "Русский", _ => t.systemLanguage });
+        Row(SettingsRow.PadNames, t.padNames, t.padNames + ": " + (s.PadGlyphs is { } family ? family.ToString() : t.padOwn));
 
         if (prompt is not null)
         {

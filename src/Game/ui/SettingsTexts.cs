@@ -26,6 +26,9 @@ public sealed class SettingsTexts
     public string reduceFlashes = "";
     public string largeHudText = "";
     public string gameLanguage = "";
+    /// <summary>The gamepad page's choice of button names, and its "the pad's own" value.</summary>
+    public string padNames = "";
+    public string padOwn = "";
     public string actionRight = "";
     public string actionLeft = "";
     public string actionLieDown = "";
@@ -40,6 +43,8 @@ public sealed class SettingsTexts
     public string pressButton = "";
     /// <summary>"“{0}” is taken by “{1}”: …": a play action and the pause never share a key or button.</summary>
     public string pauseShared = "";
+    /// <summary>"“{0}” is a developer key: …": a play action never takes one.</summary>
+    public string developerKey = "";
     /// <summary>"also {0}": shown beside a key two actions share.</summary>
     public string conflict = "";
     public string settingsButton = "";

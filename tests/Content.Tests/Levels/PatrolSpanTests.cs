@@ -79,6 +79,8 @@ public sealed class PatrolSpanTests : IDisposable
         { "MaxHealth", "0", "sets EnemyPatrollerHealthController.MaxHealth, which must be above 0, got 0" },
         { "maxHealh", "-5", "sets EnemyPatrollerHealthController.maxHealh, which must be above 0, got -5" },
         { "PatrollerEngagedController.speed", "0", "sets PatrollerEngagedController.speed, which must be above 0, got 0" },
+        { "PlayerTooCloseController.distance_knife", "0", "sets PlayerTooCloseController.distance_knife, which must be above 0, got 0" },
+        { "BulletDetectController._radius", "500", "sets BulletDetectController._radius, a length in metres, which must be at most the level's size (20 m), got 500" },
         { "PatrolController.Distance", "1.5", "" },
     };
 

@@ -19,7 +19,7 @@ public class KeyPlacesTests
             : printed;
     }
 
-    private static readonly FakeLayout Azerty = new((Key.Q, "A"), (Key.A, "Q"), (Key.W, "Z"), (Key.Z, "W"));
+    private static readonly FakeLayout Azerty = new((Key.Q, "A"), (Key.A, "Q"), (Key.W, "Z"), (Key.Z, "W"), (Key.Semicolon, "M"), (Key.M, "Comma"));
     private static readonly FakeLayout Russian = new((Key.F, "А"), (Key.K, "Л"), (Key.Q, "Й"), (Key.Backquote, "Ё"));
 
     private static Dictionary<string, int> SavedIn(string folder) =>
@@ -31,10 +31,12 @@ public class KeyPlacesTests
     [Theory]
     [InlineData("us", (int)Key.A, Key.A)]
     [InlineData("us", (int)Key.F, Key.F)]
-    [InlineData("fr", (int)Key.A, Key.Q)]     // a French player's A is the key at the US Q
+    [InlineData("fr", (int)Key.Q, Key.A)]     // a French player's Q is the key at the US A (the US Q and W are developer keys, never bound)
+    [InlineData("fr", (int)Key.M, Key.Semicolon)]     // a French player's M is the key at the US semicolon
+    [InlineData("fr", (int)Key.A, Key.Space)]         // A is at the US Q, a developer key's place: the default comes back
     [InlineData("fr", (int)Key.F, Key.F)]
     [InlineData("fr", (int)Key.Space, Key.Space)]
-    [InlineData("ru", (int)Key.Q, Key.Q)]     // no key types q under Russian: the binding keeps its number
+    [InlineData("ru", (int)Key.K, Key.K)]     // no key types k under Russian: the binding keeps its number
     public void Bindings_saved_as_characters_load_as_the_places_of_those_keys_once(string layout, int saved, Key expected)
     {
         using var temp = new TempSaveFolder();
@@ -73,11 +75,11 @@ public class KeyPlacesTests
 
         var settings = new GameSettings(KeyValueStore.Open(temp.Path, DebugLog.Silent(), "settings.json"));
         var bindings = settings.LoadBindings();
-        bindings.SetKey(GameAction.Throw, Key.Q);
+        bindings.SetKey(GameAction.Throw, Key.A);
         settings.SaveBindings(bindings);
         settings.Store.Flush();
         Assert.Equal(1, SavedIn(temp.Path)[InputBindings.PlacesMarkName]);
-        Assert.Equal(Key.Q, Load(temp.Path).KeyOf(GameAction.Throw));
+        Assert.Equal(Key.A, Load(temp.Path).KeyOf(GameAction.Throw));
     }
 
     [Fact]

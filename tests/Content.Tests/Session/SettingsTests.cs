@@ -23,6 +23,8 @@ public class SettingsTests
         // a play action on the default pause key goes back to its own when the pause takes that key
         { """{"key.Jump":27,"key.Pause":27}""", "100 100 Space Escape", "pause: key.Jump", "" },
         { """{"key.Jump":74,"key.Pause":32}""", "100 100 J Space", "", "key.Jump key.Pause" },
+        // W wins the level and Q throws every enemy's grenade: no play action has a developer key
+        { """{"key.Jump":87,"key2.Fire":81,"key.Knife":75,"keys.byPlace":1}""", "100 100 Space Escape", "key.Jump, key2.Fire", "key.Knife" },
     };
 
     [Theory]
@@ -168,7 +170,26 @@ public class SettingsTests
         menu.Runtime.FindComponents(panels);
         var panel = Assert.Single(panels);
         Assert.True(panel.IsWaitingForInput);   // Jump still waits for a key of its own
-        Assert.StartsWith("“P” belongs to “Pause”", panel.prompt!.Text);
+        Assert.StartsWith("“P” is taken by “Pause”", panel.prompt!.Text);
+    }
+
+    [Fact]
+    public void The_panel_never_gives_a_play_action_a_developer_key()
+    {
+        using var menu = new HeadlessGame("""
+            0.5  click SettingsButton
+            1.0  click Settings.Key.Fire
+            1.2  tap Q
+            1.4  quit
+            """, ads: false);
+        menu.Run();
+
+        Assert.Equal(Key.LeftControl, GameSettings.Of(menu.Runtime).LoadBindings().KeyOf(GameAction.Fire));
+        var panels = new List<Rifleman.Game.Ui.SettingsMenuController>();
+        menu.Runtime.FindComponents(panels);
+        var panel = Assert.Single(panels);
+        Assert.True(panel.IsWaitingForInput);
+        Assert.StartsWith("“Q” is kept for a developer shortcut", panel.prompt!.Text);
     }
 
     [Fact]

@@ -232,6 +232,7 @@ public sealed class KeyValueStoreTests : IDisposable
         { "a link to a device", path => File.CreateSymbolicLink(path, "/dev/zero") },
         { "a file over the size limit", path => File.WriteAllText(path, "{" + new string(' ', 1 << 20) + "}") },
         { "an empty file", path => File.WriteAllText(path, "") },
+        { "a folder", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
     };
 
     [Theory]
@@ -250,7 +251,7 @@ public sealed class KeyValueStoreTests : IDisposable
         var store = await opening;
         Assert.Empty(store.Keys);
         Assert.Single(_warnings);
-        Assert.True(File.Exists(SavePath + ".corrupt") || new FileInfo(SavePath + ".corrupt").LinkTarget is not null, thing);
+        Assert.True(Path.Exists(SavePath + ".corrupt") || new FileInfo(SavePath + ".corrupt").LinkTarget is not null, thing);
         store.SetInt("currentLevel", 1);
         store.Flush();
         Assert.Equal(1, KeyValueStore.Open(_folder, _log).GetInt("currentLevel"));

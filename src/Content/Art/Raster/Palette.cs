@@ -95,6 +95,8 @@ public static class Palette
     public static readonly Rgba SlateUniform = Rgba.Hex(0x5E6C7E);
     public static readonly Rgba SlateDark = Rgba.Hex(0x363F4C);
     public static readonly Rgba ScarfRed = Rgba.Hex(0x8E3A2C);
+    public static readonly Rgba CharcoalUniform = Rgba.Hex(0x3A3C40);
+    public static readonly Rgba CharcoalDark = Rgba.Hex(0x1F2023);
 
     // Boots.
     public static readonly Rgba BootBlack = Rgba.Hex(0x25221E);

@@ -1,7 +1,5 @@
 using Rifleman.Content.Art;
-using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Weapons;
-using Rifleman.Engine;
 using Rifleman.Game.Audio;
 using Rifleman.Game.Core;
 
@@ -9,8 +7,8 @@ namespace Rifleman.Content.Characters.Patroller;
 
 /// <summary>
 /// The patroller kinds: the rifleman, and the same soldier with a rocket launcher or a grenade launcher.
-/// The kinds differ at a glance by the weapon in their hands and a faint wash over the slate uniform
-/// (the rocket man a touch sandier, the grenadier a touch cooler).
+/// The kinds differ at a glance by their uniforms and headgear (<see cref="PatrollerArt"/>) as well as
+/// by the weapon in their hands.
 /// </summary>
 public static class PatrollerKinds
 {
@@ -41,8 +39,7 @@ public static class PatrollerKinds
     {
         Name = "PatrollerRPG",
         Rig = "patrollerRocket",
-        Look = PatrollerArt.Look with { Rifle = SoldierRifle.RocketTube },
-        Tint = new Color(1f, 0.94f, 0.84f),
+        Look = PatrollerArt.RocketLook,
         Weapon = new PatrollerWeapon(new(PoolNames.RPGBullet, EnemyWeaponTemplates.RPGBullet, 4, EnemyPoolUse.Shot), FireRate: 1.3f, Cartridge: 2),
         Voice = PatrollerKind.VoiceOf<EnemyRPGAudioSystem>(),
         AttackRate = 2.7f,
@@ -52,8 +49,7 @@ public static class PatrollerKinds
     {
         Name = "PatrollerGrenadier",
         Rig = "patrollerGrenadier",
-        Look = PatrollerArt.Look with { Rifle = SoldierRifle.GrenadeLauncher },
-        Tint = new Color(0.9f, 0.92f, 1f),
+        Look = PatrollerArt.GrenadierLook,
         Weapon = new PatrollerWeapon(new(PoolNames.BulletGrenade, EnemyWeaponTemplates.BulletGrenade, 4, EnemyPoolUse.Shot), FireRate: 1.8f, Cartridge: 3) { Lobbed = true },
         Voice = PatrollerKind.VoiceOf<GrenadeLauncherAudioSystem>(),
         AttackRate = 2.7f,

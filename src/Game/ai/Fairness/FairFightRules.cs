@@ -19,9 +19,10 @@ public sealed record FairFightRules
 
     /// <summary>
     /// Metres his point must be inside the view's left or right edge to count as in view: a soldier's
-    /// half width, so the whole body shows before he sees or shoots.
+    /// picture reaches about this far behind his feet (pack and heel), so the whole of him shows before
+    /// he sees or shoots.
     /// </summary>
-    public float ViewMargin { get; init; } = 0.3f;
+    public float ViewMargin { get; init; } = 0.5f;
 
     /// <summary>Seconds of a level (counted again after a replay) in which no enemy shoots or throws.</summary>
     public float StartGrace { get; init; } = 2f;

@@ -40,7 +40,7 @@ public class PatrollerRigTests
     }
 
     [Fact]
-    public void The_rocket_man_and_the_grenadier_differ_from_him_only_by_the_weapon_in_their_hands()
+    public void Each_kind_has_his_own_rig_and_differs_from_the_others_by_his_body_and_the_weapon_in_his_hands()
     {
         string Image(string prefix, string part) => prefix + "." + part;
         byte[] Bytes(string name) => System.Runtime.InteropServices.MemoryMarshal.AsBytes(Library.Get(name).Pixels.AsSpan()).ToArray();
@@ -51,10 +51,11 @@ public class PatrollerRigTests
             Assert.Equal(S.PatrolIdle, rig.Rest.BaseState);
             Assert.All(rig.Parts, p => Assert.StartsWith(kind + ".", p.Image));
         }
-        foreach (var part in PartNames.Where(n => n != PartNames[Rifle]))
-            Assert.Equal(Bytes(Image(kinds[0], part)), Bytes(Image(kinds[1], part)));
-        var weapons = kinds.Select(k => Bytes(Image(k, PartNames[Rifle]))).ToList();
-        Assert.Equal(3, weapons.Distinct(new BytesComparer()).Count());
+        foreach (int part in new[] { Torso, Head, UpperLegFront, Rifle })
+        {
+            var pictures = kinds.Select(k => Bytes(Image(k, PartNames[part]))).ToList();
+            Assert.Equal(kinds.Length, pictures.Distinct(new BytesComparer()).Count());
+        }
     }
 
     private sealed class BytesComparer : IEqualityComparer<byte[]>

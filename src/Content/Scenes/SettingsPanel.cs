@@ -55,6 +55,7 @@ public static class SettingsPanel
 
         BindingRows(rt, controller, controller.pages[SettingsMenuController.KeyboardPage]!.Transform, pad: false);
         BindingRows(rt, controller, controller.pages[SettingsMenuController.GamepadPage]!.Transform, pad: true);
+        PadNamesRow(rt, controller, controller.pages[SettingsMenuController.GamepadPage]!.Transform);
         for (int page = 2; page < SettingsMenuController.PageCount; page++)
         {
             var rows = RowsOfPage[page];
@@ -90,6 +91,15 @@ public static class SettingsPanel
             new Vector2(30, InputBindings.Actions.Length * RowHeight + 12), new Vector2(340, 54), fontSize: 24);
         reset.Clicked += controller.ResetPage;
         controller.resetLabels[pad ? 1 : 0] = reset.GameObject.GetComponentInChildren<Label>();
+    }
+
+    /// <summary>Whose button names to show: one button that says its setting, between the gamepad page's reset button and Back.</summary>
+    private static void PadNamesRow(Runtime rt, SettingsMenuController controller, Transform page)
+    {
+        var toggle = UiKit.Button(rt, "Settings." + SettingsRow.PadNames, page, "", null, UiAnchor.TopLeft,
+            new Vector2(385, InputBindings.Actions.Length * RowHeight + 12), new Vector2(320, 54), fontSize: 22);
+        toggle.Clicked += () => controller.Adjust(SettingsRow.PadNames, 1);
+        controller.rowValues[(int)SettingsRow.PadNames] = toggle.GameObject.GetComponentInChildren<Label>();
     }
 
     private static void SettingRow(Runtime rt, SettingsMenuController controller, Transform page, SettingsRow row, float y)

@@ -124,6 +124,8 @@ public sealed class GameSession : IDisposable
         Runtime.Input.Layout = layout;
         if (!Game.Player.InputBindings.MoveToPlaces(Runtime.SettingsStore, layout)) return;
         Log.Info("The saved key bindings were moved to the places of their keys on this keyboard layout.");
+        // A key moved onto a developer key's place or the pause's is put right as a file's would be.
+        SavedSettings.Repair(Runtime.SettingsStore, Log, Runtime.SettingsStore.FilePath ?? Path.Combine(SettingsFolder, SettingsFollower.FileName));
         new Game.Core.GameSettings(Runtime.SettingsStore).Apply(Runtime);
     }
 

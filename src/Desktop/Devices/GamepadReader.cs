@@ -1,16 +1,35 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Rifleman.Desktop.Screen;
 using Rifleman.Engine;
 
 namespace Rifleman.Desktop.Devices;
 
 /// <summary>
 /// The first gamepad, read every frame and fed to the engine's pad model: the d-pad and the left
-/// stick, the face buttons and Start/Back. What they do in play is the game's business.
+/// stick, the face buttons and Start/Back, and the pad's family (for its button names). What they do
+/// in play is the game's business.
 /// </summary>
 internal sealed class GamepadReader
 {
     private bool _connected;
+
+    /// <summary>The first pad's family: SDL's controller type, else the words of the name MonoGame reports.</summary>
+    private static PadFamily FamilyOfFirstPad()
+    {
+        int type = 0;
+        SdlNative.TryCall(() => type = SdlNative.SDL_GameControllerTypeForIndex(0));
+        var family = PadFamilies.FromSdlType(type);
+        if (family != PadFamily.Unknown) return family;
+        try
+        {
+            return PadFamilies.FromName(GamePad.GetCapabilities(PlayerIndex.One).DisplayName);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException)
+        {
+            return PadFamily.Unknown;
+        }
+    }
 
     public void Poll(InputState input)
     {
@@ -28,6 +47,7 @@ internal sealed class GamepadReader
         {
             _connected = pad.IsConnected;
             input.SetGamepadConnected(_connected);
+            if (_connected) input.PadFamily = FamilyOfFirstPad();
         }
         if (!_connected) return;
 

@@ -88,6 +88,10 @@ internal static class SdlNative
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     public static extern int SDL_GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
 
+    /// <summary>SDL_GameControllerType of the pad at that device index (0 unknown).</summary>
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GameControllerTypeForIndex(int joystickIndex);
+
     /// <summary>The keycode the current layout gives the key at <paramref name="scancode"/>: for a key that types a character, that character's code point.</summary>
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     public static extern int SDL_GetKeyFromScancode(int scancode);

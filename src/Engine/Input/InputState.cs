@@ -90,6 +90,12 @@ public sealed class InputState
     /// <summary>The keyboard layout the host reads, for naming keys; null names them as a US keyboard prints them.</summary>
     public IKeyLayout? Layout { get; set; }
 
+    /// <summary>The family of the pad in use, as the host's library reports it.</summary>
+    public PadFamily PadFamily { get; set; }
+
+    /// <summary>The last button or key pressed was the pad's (texts then name pad buttons instead of keys).</summary>
+    public bool PadUsedLast { get; private set; }
+
     /// <summary>The game window has the keyboard.</summary>
     public bool HasFocus { get; private set; } = true;
 
@@ -194,6 +200,8 @@ public sealed class InputState
         PointerPosition = _livePointer;
         LeftStick = _liveStick;
         GamepadConnected = _livePadConnected;
+        if (_pad.AnyDown) PadUsedLast = true;
+        else if (_keys.AnyDown || _pointer.AnyDown) PadUsedLast = false;
         HasFocus = _liveFocus;
         FocusLostThisFrame = _focusLostPending;
         FocusGainedThisFrame = _focusGainedPending;

@@ -6,18 +6,19 @@ namespace Rifleman.Game.Ai;
 /// A designer asset asking one yes/no question about a character. A state behaviour that lists it
 /// writes the answer into the graph parameter <see cref="ParameterName"/> on entry and every frame,
 /// and the graph's transitions test that parameter. An asset is shared by every state and character
-/// that lists it, so it keeps no state of its own; a character that lacks what the question needs
-/// answers no (listing it there is a content mistake).
+/// that lists it, so it keeps no state of its own and its designer values are set when it is made,
+/// never after; a character that lacks what the question needs answers no (listing it there is a
+/// content mistake).
 /// </summary>
 public abstract class Condition
 {
     private string _parameterName = "";
 
-    /// <summary>Designer value: the parameter that receives the answer; its id is made as soon as it is set.</summary>
+    /// <summary>Designer value: the parameter that receives the answer, set when the asset is made; its id is made with it.</summary>
     public string ParameterName
     {
         get => _parameterName;
-        set
+        init
         {
             _parameterName = value ?? "";
             ParameterId = Animator.StringToHash(_parameterName);

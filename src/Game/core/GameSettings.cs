@@ -23,6 +23,7 @@ public sealed class GameSettings
     public const string ReduceFlashesKey = "comfort.reduceFlashes";
     public const string LargeHudTextKey = "comfort.largeHudText";
     public const string LanguageKey = "language";
+    public const string PadGlyphsKey = "gamepad.names";
     public const string WindowWidthKey = "screen.windowWidth";
     public const string WindowHeightKey = "screen.windowHeight";
 
@@ -76,6 +77,17 @@ public sealed class GameSettings
             // No Changed: the size is the window's own business, and nothing in the game follows it.
             _store.SetInt(WindowWidthKey, Math.Clamp(size.Width, MinWindowWidth, MaxWindowSide));
             _store.SetInt(WindowHeightKey, Math.Clamp(size.Height, MinWindowHeight, MaxWindowSide));
+        }
+    }
+
+    /// <summary>Whose button names the texts use, or null for the pad's own family (Xbox names when it is not known).</summary>
+    public PadFamily? PadGlyphs
+    {
+        get => _store.GetInt(PadGlyphsKey, 0) switch { 1 => PadFamily.Xbox, 2 => PadFamily.PlayStation, 3 => PadFamily.Nintendo, _ => null };
+        set
+        {
+            _store.SetInt(PadGlyphsKey, value switch { PadFamily.Xbox => 1, PadFamily.PlayStation => 2, PadFamily.Nintendo => 3, _ => 0 });
+            Changed?.Invoke(this);
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class SceneLoadingController : Component, IDeclaresNeeds
         if (current == _GameManager.Max_level && levelsText is not null) levelsText.Text = "";
         if (levelTitleText is not null) levelTitleText.Text = (uint)current < (uint)levelTitles.Count ? levelTitles[current] : "";
         if (tipText is not null && tips.Count > 0 && current >= 0)
-            tipText.Text = Player.KeyLabels.Fill(tips[current % tips.Count], GameSettings.Of(Runtime).LoadBindings(), Runtime.Language, Runtime.Input.Layout);
+            tipText.Text = Player.KeyLabels.Fill(tips[current % tips.Count], GameSettings.Of(Runtime).LoadBindings(), Runtime);
         else if (tipText is not null) tipText.Text = "";
     }
 

@@ -29,6 +29,7 @@ public static class StoredSettingsCheck
         (GameSettings.ReduceFlashesKey, 0, 1),
         (GameSettings.LargeHudTextKey, 0, 1),
         (GameSettings.LanguageKey, 0, 2),
+        (GameSettings.PadGlyphsKey, 0, 3),
         (GameSettings.WindowWidthKey, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide),
         (GameSettings.WindowHeightKey, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide),
     ];

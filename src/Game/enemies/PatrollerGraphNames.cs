@@ -1,20 +1,45 @@
 namespace Rifleman.Game.Enemies;
 
 /// <summary>
-/// What the patroller's components, his animation graph and his picture call each other: the
-/// graph's one layer, its states, the parameters his health drives and those his engagement
-/// components write. The graph builder, the
-/// patroller's pose table and the tests use these constants; the bool parameters his conditions
-/// write are named by the condition assets themselves.
+/// The patroller's graph contract, the one place its names are typed: the graph's one layer, its
+/// states, and its parameters (those his health drives, those his engagement components write and
+/// those his condition assets answer into). The graph builder, the condition assets, the patroller's
+/// pose table and the tests use these constants.
 /// </summary>
 public static class PatrollerGraphNames
 {
     /// <summary>The patroller's graph has one layer: his whole body.</summary>
     public const int BaseLayer = 0;
 
-    /// <summary>The parameters his health writes.</summary>
+    /// <summary>The parameters of his graph.</summary>
     public static class Parameters
     {
+        // Answered by his condition assets.
+
+        /// <summary>Bool: the current walk or pause is over.</summary>
+        public const string PatrolTimeInState = "PatrolTimeInState";
+        /// <summary>Bool: the player is in sight and alive.</summary>
+        public const string CanSeePlayer = "CanSeePlayer";
+
+        /// <summary>Bool: the engagement timer is used up and no bullet is in his corridor.</summary>
+        public const string EngagedTimeInState = "EngagedTimeInState";
+        /// <summary>Bool: he reacts to a bullet in his corridor.</summary>
+        public const string BulletIsNear = "BulletIsNear";
+        /// <summary>Bool: he panics now.</summary>
+        public const string IsOverwhelmed = "IsOverwhelmed";
+        /// <summary>Trigger: the player is within knife reach.</summary>
+        public const string PlayerIsTooClose = "PlayerIsTooClose";
+        /// <summary>Bool: the throw draw came up.</summary>
+        public const string Throw = "Throw";
+        /// <summary>Bool: the player is dead.</summary>
+        public const string IsPlayerDead = "IsPlayerDead";
+        /// <summary>Bool: the lie-down is over.</summary>
+        public const string IsLyingTimeEnded = "IsLyingTimeEnded";
+        /// <summary>Bool: the panic's time still runs (it is left when this turns false).</summary>
+        public const string IsTimeOverwhelmedEnded = "IsTimeOverwhelmedEnded";
+
+        // Written by his health and his engagement.
+
         /// <summary>Trigger: a hit that leaves him standing.</summary>
         public const string Hit = "Hit";
         /// <summary>Trigger: the killing hit.</summary>

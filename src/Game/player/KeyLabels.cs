@@ -41,6 +41,42 @@ public static class KeyLabels
         _ => KeyNames.Name(key),
     };
 
+    /// <summary>The button as the pad's family prints it: the bottom face button is A on an Xbox pad, Cross on a PlayStation pad, B on a Nintendo pad.</summary>
+    public static string Of(GamepadButton button, PadFamily family) => family switch
+    {
+        PadFamily.PlayStation => button switch
+        {
+            GamepadButton.A => "Cross",
+            GamepadButton.B => "Circle",
+            GamepadButton.X => "Square",
+            GamepadButton.Y => "Triangle",
+            GamepadButton.Start => "Options",
+            GamepadButton.Back => "Share",
+            GamepadButton.LeftShoulder => "L1",
+            GamepadButton.RightShoulder => "R1",
+            GamepadButton.LeftTrigger => "L2",
+            GamepadButton.RightTrigger => "R2",
+            _ => Of(button),
+        },
+        // Nintendo prints the face letters the other way round: A is on the right, B at the bottom.
+        PadFamily.Nintendo => button switch
+        {
+            GamepadButton.A => "B",
+            GamepadButton.B => "A",
+            GamepadButton.X => "Y",
+            GamepadButton.Y => "X",
+            GamepadButton.Start => "+",
+            GamepadButton.Back => "-",
+            GamepadButton.LeftShoulder => "L",
+            GamepadButton.RightShoulder => "R",
+            GamepadButton.LeftTrigger => "ZL",
+            GamepadButton.RightTrigger => "ZR",
+            _ => Of(button),
+        },
+        _ => Of(button),
+    };
+
+    /// <summary>The button as an Xbox pad prints it.</summary>
     public static string Of(GamepadButton button) => button switch
     {
         GamepadButton.DPadUp => "D-pad Up",
@@ -60,7 +96,18 @@ public static class KeyLabels
     /// A training line with its keys filled in: "{Jump}: jump" reads "Space: jump" with the default
     /// keys and follows the player's bindings. An unknown name in braces stays as written.
     /// </summary>
-    public static string Fill(string text, InputBindings bindings, string language, IKeyLayout? layout = null)
+    public static string Fill(string text, InputBindings bindings, string language, IKeyLayout? layout = null) =>
+        Fill(text, bindings, language, layout, pad: null);
+
+    /// <summary>Like <see cref="Fill(string, InputBindings, string, IKeyLayout?)"/>, naming the pad's buttons when the pad was used last.</summary>
+    public static string Fill(string text, InputBindings bindings, Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var input = runtime.Input;
+        return Fill(text, bindings, runtime.Language, input.Layout, input.PadUsedLast ? PadNames.Shown(runtime) : null);
+    }
+
+    private static string Fill(string text, InputBindings bindings, string language, IKeyLayout? layout, PadFamily? pad)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(bindings);
@@ -78,7 +125,8 @@ public static class KeyLabels
             }
             sb.Append(text, i, open - i);
             var name = text.AsSpan(open + 1, close - open - 1);
-            if (Enum.TryParse<GameAction>(name, out var action)) sb.Append(Of(bindings.KeyOf(action), language, layout));
+            if (Enum.TryParse<GameAction>(name, out var action))
+                sb.Append(pad is { } family ? Of(bindings.ButtonOf(action), family) : Of(bindings.KeyOf(action), language, layout));
             else sb.Append(text, open, close - open + 1);
             i = close + 1;
         }

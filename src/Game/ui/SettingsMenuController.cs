@@ -103,6 +103,9 @@ public sealed class SettingsMenuController : Component
             case SettingsRow.PixelExact: s.PixelExact = !s.PixelExact; break;
             case SettingsRow.ReduceFlashes: s.ReduceFlashes = !s.ReduceFlashes; break;
             case SettingsRow.LargeHudText: s.LargeHudText = !s.LargeHudText; break;
+            case SettingsRow.PadNames:
+                s.PadGlyphs = s.PadGlyphs switch { null => PadFamily.Xbox, PadFamily.Xbox => PadFamily.PlayStation, PadFamily.PlayStation => PadFamily.Nintendo, _ => null };
+                break;
             case SettingsRow.Language:
                 s.Language = s.Language switch { null => "en", "en" => "ru", _ => null };
                 Runtime.Language = s.Language ?? DeviceLanguage.Detect();
@@ -157,7 +160,7 @@ public sealed class SettingsMenuController : Component
         if (_waitingForPad)
         {
             if (!input.TryGetButtonDown(out var button)) return;
-            if (bindings.PauseClashOfButton(action, button) is { } other) { Refuse(KeyLabels.Of(button), other); return; }
+            if (bindings.PauseClashOfButton(action, button) is { } other) { Refuse(KeyLabels.Of(button, PadNames.Shown(Runtime)), other); return; }
             bindings.SetButton(action, button);
         }
         else
@@ -209,6 +212,7 @@ public sealed class SettingsMenuController : Component
             if (tabButtons[i] is { } tab) tab.Color = i == _page ? OpenTabButton : Color.White;
 
         var bindings = s.LoadBindings();
+        var pad = PadNames.Shown(Runtime);
         foreach (var action in InputBindings.Actions)
         {
             int i = (int)action;
@@ -221,7 +225,7 @@ public sealed class SettingsMenuController : Component
             string key = second != Key.None && KeyLabels.Of(second, lang, layout) is var other && other != first ? first + " / " + other : first;
             Set(keyValues[i], keyClash is { } k ? key + "  " + Format(t.conflict, t.ActionName(k)) : key, keyClash is null ? Normal : Clash);
             var padClash = bindings.ButtonConflict(action);
-            string button = KeyLabels.Of(bindings.ButtonOf(action));
+            string button = KeyLabels.Of(bindings.ButtonOf(action), pad);
             Set(padValues[i], padClash is { } p ? button + "  " + Format(t.conflict, t.ActionName(p)) : button, padClash is null ? Normal : Clash);
         }
 
@@ -236,6 +240,7 @@ public sealed class SettingsMenuController : Component
         Row(SettingsRow.ReduceFlashes, t.reduceFlashes, s.ReduceFlashes ? t.on : t.off);
         Row(SettingsRow.LargeHudText, t.largeHudText, s.LargeHudText ? t.on : t.off);
         Row(SettingsRow.Language, t.gameLanguage, s.Language switch { "en" => "English", "ru" => "Русский", _ => t.systemLanguage });
+        Row(SettingsRow.PadNames, t.padNames, t.padNames + ": " + (s.PadGlyphs is { } family ? family.ToString() : t.padOwn));
 
         if (prompt is not null)
         {

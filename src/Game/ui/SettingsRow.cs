@@ -1,6 +1,6 @@
 namespace Rifleman.Game.Ui;
 
-/// <summary>The settings panel's rows that are not bindings, by page: sound, screen, comfort, language.</summary>
+/// <summary>The settings panel's rows that are not bindings, by page: sound, screen, comfort, language, and the pad's names.</summary>
 public enum SettingsRow
 {
     MasterVolume,
@@ -14,4 +14,6 @@ public enum SettingsRow
     ReduceFlashes,
     LargeHudText,
     Language,
+    /// <summary>On the gamepad page: whose button names to show (the pad's own, Xbox, PlayStation, Nintendo).</summary>
+    PadNames,
 }

@@ -26,6 +26,9 @@ public sealed class SettingsTexts
     public string reduceFlashes = "";
     public string largeHudText = "";
     public string gameLanguage = "";
+    /// <summary>The gamepad page's choice of button names, and its "the pad's own" value.</summary>
+    public string padNames = "";
+    public string padOwn = "";
     public string actionRight = "";
     public string actionLeft = "";
     public string actionLieDown = "";

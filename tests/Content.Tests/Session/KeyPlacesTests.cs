@@ -19,7 +19,7 @@ public class KeyPlacesTests
             : printed;
     }
 
-    private static readonly FakeLayout Azerty = new((Key.Q, "A"), (Key.A, "Q"), (Key.W, "Z"), (Key.Z, "W"));
+    private static readonly FakeLayout Azerty = new((Key.Q, "A"), (Key.A, "Q"), (Key.W, "Z"), (Key.Z, "W"), (Key.Semicolon, "M"), (Key.M, "Comma"));
     private static readonly FakeLayout Russian = new((Key.F, "А"), (Key.K, "Л"), (Key.Q, "Й"), (Key.Backquote, "Ё"));
 
     private static Dictionary<string, int> SavedIn(string folder) =>
@@ -32,6 +32,8 @@ public class KeyPlacesTests
     [InlineData("us", (int)Key.A, Key.A)]
     [InlineData("us", (int)Key.F, Key.F)]
     [InlineData("fr", (int)Key.Q, Key.A)]     // a French player's Q is the key at the US A (the US Q and W are developer keys, never bound)
+    [InlineData("fr", (int)Key.M, Key.Semicolon)]     // a French player's M is the key at the US semicolon
+    [InlineData("fr", (int)Key.A, Key.Space)]         // A is at the US Q, a developer key's place: the default comes back
     [InlineData("fr", (int)Key.F, Key.F)]
     [InlineData("fr", (int)Key.Space, Key.Space)]
     [InlineData("ru", (int)Key.K, Key.K)]     // no key types k under Russian: the binding keeps its number

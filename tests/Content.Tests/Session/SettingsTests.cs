@@ -170,7 +170,7 @@ public class SettingsTests
         menu.Runtime.FindComponents(panels);
         var panel = Assert.Single(panels);
         Assert.True(panel.IsWaitingForInput);   // Jump still waits for a key of its own
-        Assert.StartsWith("“P” belongs to “Pause”", panel.prompt!.Text);
+        Assert.StartsWith("“P” is taken by “Pause”", panel.prompt!.Text);
     }
 
     [Fact]

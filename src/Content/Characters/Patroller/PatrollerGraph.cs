@@ -1,5 +1,4 @@
 using Rifleman.Engine;
-using Rifleman.Game.Ai;
 using Rifleman.Game.Enemies;
 using static Rifleman.Content.Characters.Patroller.PatrollerConditions;
 using static Rifleman.Game.Enemies.PatrollerGraphNames.States;
@@ -37,9 +36,9 @@ public static class PatrollerGraph
     private static AnimatorGraph Build()
     {
         var g = new AnimatorGraphBuilder("Patroller");
-        g.Bool(PatrolTimeInState).Bool(CanSeePlayer).Trigger(P.Hit).Trigger(P.Dead).Int(P.DeathClipId);
-        g.Bool(EngagedTimeInState).Bool(BulletIsNear).Bool(IsOverwhelmed).Trigger(PlayerIsTooClose).Bool(P.PlayerTooCloseForGrenade)
-         .Bool(PatrollerConditions.Throw).Bool(IsPlayerDead).Bool(IsLyingTimeEnded).Bool(IsTimeOverwhelmedEnded)
+        g.Bool(P.PatrolTimeInState).Bool(P.CanSeePlayer).Trigger(P.Hit).Trigger(P.Dead).Int(P.DeathClipId);
+        g.Bool(P.EngagedTimeInState).Bool(P.BulletIsNear).Bool(P.IsOverwhelmed).Trigger(P.PlayerIsTooClose).Bool(P.PlayerTooCloseForGrenade)
+         .Bool(P.Throw).Bool(P.IsPlayerDead).Bool(P.IsLyingTimeEnded).Bool(P.IsTimeOverwhelmedEnded)
          .Bool(P.Idle_Run).Bool(P.PreviousStateThrow).Bool(P.IsFiring);
         var layer = g.Layer("Base");
         AddHealth(layer);
@@ -57,22 +56,22 @@ public static class PatrollerGraph
         layer.FromAnyState(Death1).If(P.Dead).Equal(P.DeathClipId, 1);
         layer.FromAnyState(Death2).If(P.Dead).Equal(P.DeathClipId, 2);
 
-        layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { HitSees } });
+        layer.State(Hit, HitLength).Behaviour(() => new HealthStatus_Hit { _conditions = { Sees } });
         layer.FromAnyState(Hit).If(P.Hit);
         // Back into the fire where rounds leave, not at its start: a stream of hits cannot keep him from answering.
-        layer.Transition(Hit, Fire).ExitTime(1f).If(CanSeePlayer).Offset(EnemyShootingController.FireFromNormalizedTime);
+        layer.Transition(Hit, Fire).ExitTime(1f).If(P.CanSeePlayer).Offset(EnemyShootingController.FireFromNormalizedTime);
         layer.Transition(Hit, PatrolIdle).ExitTime(1f);
     }
 
     private static void AddPatrol(AnimatorLayerBuilder layer)
     {
-        layer.State(PatrolIdle, 1.2f, loop: true).AsEntry().Behaviour(() => new Patrol_Idle { _conditions = { IdleTimeUp, IdleSees } });
+        layer.State(PatrolIdle, 1.2f, loop: true).AsEntry().Behaviour(() => new Patrol_Idle { _conditions = { PatrolTimeUp, Sees } });
         // One stride pair a second at walking pace.
-        layer.State(PatrolWalk, 1f, loop: true).Behaviour(() => new Patrol_Walk { _conditions = { WalkTimeUp, WalkSees } });
-        layer.Transition(PatrolIdle, Watch).If(CanSeePlayer);
-        layer.Transition(PatrolIdle, PatrolWalk).If(PatrolTimeInState);
-        layer.Transition(PatrolWalk, Watch).If(CanSeePlayer);
-        layer.Transition(PatrolWalk, PatrolIdle).If(PatrolTimeInState);
+        layer.State(PatrolWalk, 1f, loop: true).Behaviour(() => new Patrol_Walk { _conditions = { PatrolTimeUp, Sees } });
+        layer.Transition(PatrolIdle, Watch).If(P.CanSeePlayer);
+        layer.Transition(PatrolIdle, PatrolWalk).If(P.PatrolTimeInState);
+        layer.Transition(PatrolWalk, Watch).If(P.CanSeePlayer);
+        layer.Transition(PatrolWalk, PatrolIdle).If(P.PatrolTimeInState);
     }
 
     public const float FireLength = 0.6f, ThrowLength = 0.8f, KnifeLength = 0.5f, CloseThrowLength = 0.7f;
@@ -82,7 +81,7 @@ public static class PatrollerGraph
         {
             // The grenade band is written by the fire only: a close throw ends in the watch, which would
             // otherwise send him straight back into another, a grenade every 0.7 s.
-            _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ThrowDraw(), PlayerDead(), WatchSees },
+            _conditions = { EngagedTimeUp, BulletNear, Overwhelmed, TooClose, ThrowDraw, PlayerDead, Sees },
         });
 
     private static void AddEngagement(AnimatorLayerBuilder layer)
@@ -90,43 +89,34 @@ public static class PatrollerGraph
         // One play of the firing pose per 0.6 s: rounds leave from 0.3 s into each spell.
         layer.State(Fire, FireLength, loop: true).Behaviour(() => new Engaged_Fire_State
         {
-            _conditions = { Engaged(), Bullet(), Overwhelmed(), TooClose(), ForGrenade(), PlayerDead() },
+            _conditions = { EngagedTimeUp, BulletNear, Overwhelmed, TooClose, InGrenadeBand, PlayerDead },
         });
-        layer.State(Run, 0.6f, loop: true).Behaviour(() => new Engage_Run_State { _conditions = { Engaged(), Bullet(), TooClose(), PlayerDead() } });
-        layer.State(Lie, 1f, loop: true).Behaviour(() => new Engaged_Lying { _conditions = { new IsLyingTimeEndedCondition { ParameterName = IsLyingTimeEnded } } });
-        layer.State(Panic, 0.8f, loop: true).Behaviour(() => new Engaged_Overwhelmed { _conditions = { new IsTimeOverwhelmedEndedCondition { ParameterName = IsTimeOverwhelmedEnded } } });
+        layer.State(Run, 0.6f, loop: true).Behaviour(() => new Engage_Run_State { _conditions = { EngagedTimeUp, BulletNear, TooClose, PlayerDead } });
+        layer.State(Lie, 1f, loop: true).Behaviour(() => new Engaged_Lying { _conditions = { LyingOver } });
+        layer.State(Panic, 0.8f, loop: true).Behaviour(() => new Engaged_Overwhelmed { _conditions = { PanicGoesOn } });
         layer.State(States.Throw, ThrowLength).Behaviour<Engaged_Throw>();
         layer.State(Knife, KnifeLength).Behaviour<PlayerTooClose_KnifeAttack>();
         layer.State(CloseThrow, CloseThrowLength).Behaviour<PlayerTooClose_Explode>();
 
-        foreach (var from in new[] { Watch, Fire }) layer.Transition(from, Panic).If(IsOverwhelmed);
+        foreach (var from in new[] { Watch, Fire }) layer.Transition(from, Panic).If(P.IsOverwhelmed);
         // Only the fire writes the grenade band, so only the fire reads it: read in the watch it is the
         // fire's last answer (a hit between them, the player long gone from the band).
         layer.Transition(Fire, CloseThrow).If(P.PlayerTooCloseForGrenade);
         foreach (var from in new[] { Watch, Fire, Run })
         {
-            layer.Transition(from, Knife).If(PlayerIsTooClose);
-            layer.Transition(from, Lie).If(BulletIsNear);
-            layer.Transition(from, PatrolIdle).If(IsPlayerDead);
+            layer.Transition(from, Knife).If(P.PlayerIsTooClose);
+            layer.Transition(from, Lie).If(P.BulletIsNear);
+            layer.Transition(from, PatrolIdle).If(P.IsPlayerDead);
         }
-        layer.Transition(Watch, States.Throw).If(PatrollerConditions.Throw);
-        layer.Transition(Watch, PatrolIdle).IfNot(CanSeePlayer);
-        layer.Transition(Watch, Fire).If(EngagedTimeInState);
-        layer.Transition(Fire, Run).If(EngagedTimeInState).If(P.Idle_Run);
-        layer.Transition(Fire, Watch).If(EngagedTimeInState);
-        layer.Transition(Run, Watch).If(EngagedTimeInState);
-        layer.Transition(Lie, States.Throw).If(IsLyingTimeEnded).IfNot(P.PreviousStateThrow);
-        layer.Transition(Lie, Watch).If(IsLyingTimeEnded);
-        layer.Transition(Panic, Watch).IfNot(IsTimeOverwhelmedEnded);
+        layer.Transition(Watch, States.Throw).If(P.Throw);
+        layer.Transition(Watch, PatrolIdle).IfNot(P.CanSeePlayer);
+        layer.Transition(Watch, Fire).If(P.EngagedTimeInState);
+        layer.Transition(Fire, Run).If(P.EngagedTimeInState).If(P.Idle_Run);
+        layer.Transition(Fire, Watch).If(P.EngagedTimeInState);
+        layer.Transition(Run, Watch).If(P.EngagedTimeInState);
+        layer.Transition(Lie, States.Throw).If(P.IsLyingTimeEnded).IfNot(P.PreviousStateThrow);
+        layer.Transition(Lie, Watch).If(P.IsLyingTimeEnded);
+        layer.Transition(Panic, Watch).IfNot(P.IsTimeOverwhelmedEnded);
         foreach (var from in new[] { States.Throw, Knife, CloseThrow }) layer.Transition(from, Watch).ExitTime(1f);
     }
-
-    // One condition asset per use; assets keep no state, so every patroller shares a state's.
-    private static EngagedTimeInStateCondition Engaged() => new() { ParameterName = EngagedTimeInState };
-    private static BulletIsNearCondition Bullet() => new() { ParameterName = BulletIsNear };
-    private static IsOverwhelmedCondition Overwhelmed() => new() { ParameterName = IsOverwhelmed };
-    private static PlayerIsTooCloseCondition TooClose() => new() { ParameterName = PlayerIsTooClose };
-    private static PlayerToCloseForGrenade ForGrenade() => new() { ParameterName = P.PlayerTooCloseForGrenade };
-    private static ThrowCondition ThrowDraw() => new() { ParameterName = PatrollerConditions.Throw };
-    private static IsPlayerDeadCondition PlayerDead() => new() { ParameterName = IsPlayerDead };
 }

@@ -52,6 +52,9 @@ public sealed record PatrollerKind : IEnemyKind
     /// <summary>Seconds without fire after each emptied cartridge, on top of its reload: a burst is a cartridge.</summary>
     public float BurstRest { get; init; } = 1f;
 
+    /// <summary>The longest he stays down under fire before he gets up and fights on, in seconds.</summary>
+    public float LongestLie { get; init; } = 3f;
+
     /// <summary>His running speed in the fight.</summary>
     public float RunSpeed { get; init; } = 2.5f;
 
@@ -73,6 +76,7 @@ public sealed record PatrollerKind : IEnemyKind
         new($"{nameof(PatrollerEngagedController)}.{nameof(PatrollerEngagedController.speed)}", RunSpeed),
         new($"{nameof(EnemyShootingController)}.{nameof(EnemyShootingController.windUp)}", WindUp),
         new($"{nameof(EnemyShootingController)}.{nameof(EnemyShootingController.burstRest)}", BurstRest),
+        new($"{nameof(EnemyLyingController)}.{nameof(EnemyLyingController.longestLie)}", LongestLie),
         new($"{nameof(PatrollerEngagedController)}.{nameof(PatrollerEngagedController.close_throw_rate)}", CloseThrowRate),
     ];
 

@@ -58,7 +58,7 @@ public static class PatrollerTemplate
             d._transform = chest.Transform;
         });
         var shapes = root.AddComponent<LayingSettings>();
-        var lying = root.AddComponent<EnemyLyingController>(l => { l._lyingSettings = shapes; l._lyingRate = 1.2f; });
+        var lying = root.AddComponent<EnemyLyingController>(l => { l._lyingSettings = shapes; l._lyingRate = 1.2f; l.longestLie = kind.LongestLie; });
         var hand = rt.CreateObject("ThrowPoint", root.Transform);
         hand.Transform.LocalPosition = new Vector3(0.2f, 1.5f, 0f);
         var thrower = root.AddComponent<EnemyThrowController>(t =>

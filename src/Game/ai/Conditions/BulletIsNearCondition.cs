@@ -4,7 +4,7 @@ namespace Rifleman.Game.Ai;
 public sealed class BulletIsNearCondition : Condition
 {
     /// <summary>Designer value: answer no whatever flies by.</summary>
-    public bool always_false;
+    public bool always_false { get; init; }
 
     public override bool Test(NPCController _enemyController) =>
         !always_false && ConditionParts.Engage(_enemyController) is IBulletIsNear engage && engage.BulletIsNear();

@@ -5,7 +5,8 @@ namespace Rifleman.Game.Ai;
 
 /// <summary>
 /// Base of the state behaviours that carry conditions. Each character's graph has its own instances,
-/// so the character found on the first entry (<see cref="FindCharacter"/>) is kept for good. Derived
+/// so the character found on the first entry (<see cref="FindCharacter"/>) is kept for good, and so is
+/// every other collaborator a behaviour keeps (<see cref="Collaborator{T}"/>, the one way they do). Derived
 /// behaviours call <see cref="CheckConditions"/> on entry and every frame (some on exit too): each
 /// condition's answer goes into its parameter, in list order, so of two conditions on one parameter
 /// the later wins. A parameter keeps its last value once the state is left.
@@ -24,16 +25,17 @@ public abstract class BaseState : StateMachineBehaviour, IDeclaresNeeds
 
     public override void OnCreated(Animator animator) => _animator = animator;
 
+    private Collaborator<NPCController> _character;
+
     /// <summary>The character on the animator's object or its nearest ancestor; looked up on the first entry only.</summary>
-    protected NPCController? FindCharacter(Animator animator)
+    protected NPCController? FindCharacter(Animator animator) => npcController ??= _character.Find(animator, null, CharacterOf);
+
+    private static readonly Func<Animator, NPCController?, NPCController?> CharacterOf = static (animator, _) =>
     {
-        if (npcController is null)
-        {
-            npcController = animator.GameObject.GetComponentInParent<NPCController>();
-            if (npcController is null) Missing.Report(animator, "character", nameof(NPCController));
-        }
-        return npcController;
-    }
+        var character = animator.GameObject.GetComponentInParent<NPCController>();
+        if (character is null) Missing.Report(animator, "character", nameof(NPCController));
+        return character;
+    };
 
     public void CheckConditions(Animator _anim, NPCController? _enemyController)
     {

@@ -13,12 +13,11 @@ public sealed class Engage_Run_State : PatrollerState
 {
     private const string RunRoutine = nameof(PatrollerEngagedController.pinpong);
 
-    public PatrollerEngagedController? _engageController;
+    public PatrollerEngagedController? _engageController => Engage;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         FindParts(animator);
-        _engageController ??= animator.GameObject.GetComponentInParent<PatrollerEngagedController>();
         if (_engageController.IsPresent())
         {
             _engageController._TimeInState = _engageController.idle_rate + animator.Random.Range(0f, 0.3f);

@@ -14,18 +14,17 @@ namespace Rifleman.Game.Enemies;
 /// </summary>
 public sealed class Engaged_Lying : PatrollerState
 {
-    public BulletDetectController? _bulletDetectController;
+    private Collaborator<BulletDetectController> _detector;
+    private Collaborator<EnemyLyingController> _lying;
     public readonly int PreviousStateThrowID = Animator.StringToHash(Parameters.PreviousStateThrow);
-    private bool _detectorLookedFor;
+
+    public BulletDetectController? _bulletDetectController => _detector.Value;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         FindParts(animator);
-        if (!_detectorLookedFor)
-        {
-            _bulletDetectController = animator.GameObject.GetComponentInParent<BulletDetectController>();
-            _detectorLookedFor = true;
-        }
+        _detector.Find(animator, npcController, Collaborator<BulletDetectController>.InParents);
+        _lying.Find(animator, npcController, LyingOf);
         FireOrHold();
         if (Lying is { } lying)
         {
@@ -60,8 +59,9 @@ public sealed class Engaged_Lying : PatrollerState
         else Engage?.StopAttack();
     }
 
-    private EnemyLyingController? Lying =>
-        npcController is IHasLyingController { _enemyLyingController: { } lying } && lying.IsPresent() ? lying : null;
+    private EnemyLyingController? Lying => _lying.Value;
+
+    private static readonly Func<Animator, NPCController?, EnemyLyingController?> LyingOf = static (_, character) => (character as IHasLyingController)?._enemyLyingController;
 
     public override void DeclareNeeds(INeeds needs)
     {

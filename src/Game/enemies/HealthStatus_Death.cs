@@ -12,19 +12,15 @@ public sealed class HealthStatus_Death : BaseState
 {
     public readonly int death1Id = Animator.StringToHash(States.Death1);
     public readonly int death2Id = Animator.StringToHash(States.Death2);
-    public Rigidbody2D? _rigid;
-    private bool _bodyLookedFor;
+    private Collaborator<Rigidbody2D> _body;
+
+    public Rigidbody2D? _rigid => _body.Value;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         FindCharacter(animator);
         if (npcController is IHasEnemyHealthController { _enemyHealthController: { } health } && health.IsPresent()) health.Die();
-        if (!_bodyLookedFor)
-        {
-            _rigid = animator.GameObject.GetComponentInParent<Rigidbody2D>();
-            _bodyLookedFor = true;
-        }
-        if (_rigid.IsPresent()) _rigid.Velocity = System.Numerics.Vector2.Zero;
+        if (_body.Find(animator, npcController, Collaborator<Rigidbody2D>.InParents) is { } body) body.Velocity = System.Numerics.Vector2.Zero;
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => CheckConditions(animator, npcController);

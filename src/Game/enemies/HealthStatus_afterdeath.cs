@@ -9,15 +9,13 @@ namespace Rifleman.Game.Enemies;
 /// </summary>
 public sealed class HealthStatus_afterdeath : BaseState
 {
-    public EnemyPoolItem? _enemyPoolItem;
-    private bool _lookedFor;
+    private Collaborator<EnemyPoolItem> _pooled;
+
+    public EnemyPoolItem? _enemyPoolItem => _pooled.Value;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        FindCharacter(animator);
-        if (_lookedFor) return;
-        _enemyPoolItem = animator.GameObject.GetComponentInParent<EnemyPoolItem>();
-        _lookedFor = true;
+        _pooled.Find(animator, FindCharacter(animator), Collaborator<EnemyPoolItem>.InParents);
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)

@@ -9,12 +9,13 @@ namespace Rifleman.Game.Enemies;
 /// </summary>
 public sealed class Patrol_Idle : BaseState
 {
-    private PatrolController? _patrol;
+    private Collaborator<PatrolController> _patrolPart;
+
+    private PatrolController? _patrol => _patrolPart.Value;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        FindCharacter(animator);
-        _patrol = (npcController as IHasPatrolController)?._patrolController;
+        _patrolPart.Find(animator, FindCharacter(animator), PatrolOf);
         if (_patrol.IsPresent()) _patrol.Time_in_state = _patrol.Rate_for_stop + animator.Random.Range(0f, 1f);
         CheckConditions(animator, npcController);
     }
@@ -26,4 +27,6 @@ public sealed class Patrol_Idle : BaseState
         _patrol.Time_in_state -= animator.Time.DeltaTime;
         _patrol.Stop();
     }
+
+    private static readonly Func<Animator, NPCController?, PatrolController?> PatrolOf = static (_, character) => (character as IHasPatrolController)?._patrolController;
 }

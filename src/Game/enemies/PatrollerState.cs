@@ -11,20 +11,19 @@ namespace Rifleman.Game.Enemies;
 /// </summary>
 public abstract class PatrollerState : BaseState
 {
-    private PatrollerEngagedController? _engage;
-    private bool _lookedFor;
+    private Collaborator<PatrollerEngagedController> _engage;
 
-    protected PatrollerEngagedController? Engage => _engage;
+    protected PatrollerEngagedController? Engage => _engage.Value;
 
     /// <summary>Finds the character and his engage component; call first on entry.</summary>
-    protected void FindParts(Animator animator)
+    protected void FindParts(Animator animator) => _engage.Find(animator, FindCharacter(animator), EngageOf);
+
+    private static readonly Func<Animator, NPCController?, PatrollerEngagedController?> EngageOf = static (animator, character) =>
     {
-        FindCharacter(animator);
-        if (_lookedFor) return;
-        _lookedFor = true;
-        _engage = (npcController as IHasEngageController)?._engagedController as PatrollerEngagedController;
-        if (_engage is null) Missing.Report(animator, "patroller engage component", nameof(PatrollerEngagedController));
-    }
+        var engage = (character as IHasEngageController)?._engagedController as PatrollerEngagedController;
+        if (engage is null) Missing.Report(animator, "patroller engage component", nameof(PatrollerEngagedController));
+        return engage;
+    };
 
     protected void FacePlayer()
     {

@@ -1,5 +1,4 @@
 using Rifleman.Engine;
-using Rifleman.Game.Ai;
 
 namespace Rifleman.Game.Enemies;
 

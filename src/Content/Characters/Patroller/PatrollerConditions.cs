@@ -1,4 +1,5 @@
 using Rifleman.Game.Ai;
+using Rifleman.Game.Enemies;
 using P = Rifleman.Game.Enemies.PatrollerGraphNames.Parameters;
 
 namespace Rifleman.Content.Characters.Patroller;

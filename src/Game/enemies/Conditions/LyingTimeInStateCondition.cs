@@ -1,6 +1,6 @@
-using Rifleman.Game.Enemies;
+using Rifleman.Game.Ai;
 
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 /// <summary>A patroller's engagement timer has run out.</summary>
 public sealed class LyingTimeInStateCondition : Condition

@@ -1,6 +1,6 @@
-using Rifleman.Game.Enemies;
+using Rifleman.Game.Ai;
 
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 /// <summary>A patroller's throw draw comes up (one draw per ask).</summary>
 public sealed class ThrowCondition : Condition

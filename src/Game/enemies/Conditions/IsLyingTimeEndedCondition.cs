@@ -1,6 +1,7 @@
 using Rifleman.Engine;
+using Rifleman.Game.Ai;
 
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 /// <summary>The character's lying time is used up.</summary>
 public sealed class IsLyingTimeEndedCondition : Condition

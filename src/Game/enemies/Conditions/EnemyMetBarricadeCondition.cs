@@ -1,6 +1,6 @@
-using Rifleman.Game.Enemies;
+using Rifleman.Game.Ai;
 
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 /// <summary>The engage behaviour ran into a barricade (<see cref="IMetBarricade"/>).</summary>
 public sealed class EnemyMetBarricadeCondition : Condition

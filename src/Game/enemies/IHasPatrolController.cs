@@ -1,6 +1,4 @@
-using Rifleman.Game.Enemies;
-
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 public interface IHasPatrolController
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Rifleman.Game.Enemies;
+using Rifleman.Game.Ai;
 using Rifleman.Game.Player;
 
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 /// <summary>A runner with the player (3D distance) closer than its blow-up distance.</summary>
 public sealed class PlayerToClooseForExplode : Condition

@@ -1,7 +1,7 @@
 using Rifleman.Engine;
-using Rifleman.Game.Enemies;
+using Rifleman.Game.Ai;
 
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 /// <summary>A patroller's engagement timer has run out and no bullet is in his detector's corridor.</summary>
 public sealed class EngagedTimeInStateCondition : Condition

@@ -1,6 +1,7 @@
 using Rifleman.Engine;
+using Rifleman.Game.Ai;
 
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 /// <summary>
 /// A living character with the player within knife reach. A yes also fires the trigger of the same
@@ -14,7 +15,7 @@ public sealed class PlayerIsTooCloseCondition : Condition
     public override bool Test(NPCController _enemyController)
     {
         if (ConditionParts.Engage(_enemyController) is not IPlayerTooCloseController engage) return false;
-        if (_enemyController is not IHasEnemyHealthController || !ConditionParts.Alive(_enemyController)) return false;
+        if (_enemyController is not IHasEnemyHealthController || !EnemyConditionParts.Alive(_enemyController)) return false;
         if (!engage.PlayerTooCloseForKnife()) return false;
         _enemyController.GetComponentInChildren<Animator>()?.Fire(ParameterId);
         return true;

@@ -1,6 +1,7 @@
 using Rifleman.Engine;
+using Rifleman.Game.Ai;
 
-namespace Rifleman.Game.Ai;
+namespace Rifleman.Game.Enemies;
 
 /// <summary>The patrol's current walk or pause is over.</summary>
 public sealed class PatrolTimeInStateCondition : Condition

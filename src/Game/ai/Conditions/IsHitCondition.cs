@@ -1,7 +1,0 @@
-namespace Rifleman.Game.Ai;
-
-/// <summary>The character's health says it was hit (until the hit state is left).</summary>
-public sealed class IsHitCondition : Condition
-{
-    public override bool Test(NPCController _enemyController) => ConditionParts.Health(_enemyController) is { IsHit: true };
-}

@@ -53,17 +53,8 @@ public class MenuFocusTests
     [InlineData("click SettingsButton, Right, Right, Enter, Down, Right", "Settings.MasterVolume.Plus")]
     [InlineData("click SettingsButton, Right, Right, Enter, Down, Down, Down, Down", "Settings.MuteUnfocused")]
     [InlineData("click SettingsButton, Right, Right, Right, Right, Right, Enter, Down", "Settings.Language")]
-    // A fresh save has no progress to lose: New game goes straight to the difficulty.
+    // A fresh save has no progress to lose: New game goes straight to the difficulty, which opens on Medium.
     [InlineData("Enter", "ChooseDifficaltyButton.Medium")]
-    public void Arrows_and_enter_lead_where_the_panel_shows(string steps, string focused)
-    {
-        using var game = Play(steps);
-        Assert.Equal(focused, game.Runtime.Ui.FocusedButton?.Name);
-        Assert.Equal("quit", game.Session.StopReason);   // nothing quit the game before the script did
-    }
-
-    [Theory]
-    // Difficulty: opens on Medium.
     [InlineData("Enter, Down", "ChooseDifficaltyButton.Hard")]
     [InlineData("Enter, Up", "ChooseDifficaltyButton.Easy")]
     [InlineData("Enter, Down, Down", "DifficultyBackButton")]
@@ -75,11 +66,12 @@ public class MenuFocusTests
     [InlineData("level: Escape, Down, Down, Down, Enter, Right", "NoAnswerExitMainMenuButton")]
     [InlineData("level: Escape, Down, Down, Down, Enter, Escape", "ResumeButton")]   // "no" goes back to the pause panel
     [InlineData("level: W, wait 5", "NextLevelButton")]
-    public void Other_panels_open_on_their_main_button_and_the_arrows_reach_the_rest(string steps, string focused)
+    public void Arrows_and_enter_lead_where_the_panel_shows(string steps, string focused)
     {
         bool inLevel = steps.StartsWith("level: ", StringComparison.Ordinal);
         using var game = Play(inLevel ? steps[7..] : steps, level: inLevel ? "0" : null);
         Assert.Equal(focused, game.Runtime.Ui.FocusedButton?.Name);
+        Assert.Equal("quit", game.Session.StopReason);   // nothing quit the game before the script did
     }
 
     [Fact]

@@ -26,6 +26,7 @@ var cases = new (string Name, Action Run)[]
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),
     ("window", WindowBench.Run),
     ("garbage", LevelBench.Garbage),
+    ("mixdown", () => MixdownBench.Run(args.Length > 1 ? args[1] : null)),
 };
 
 // The save case measures its fresh-process figure in child processes of this one.

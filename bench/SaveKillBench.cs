@@ -293,14 +293,5 @@ public static class SaveKillBench
         return child;
     }
 
-    private static string? FindGame()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Rifleman.sln"))) continue;
-            string game = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "rifleman.dll");
-            return File.Exists(game) ? game : null;
-        }
-        return null;
-    }
+    private static string? FindGame() => Repository.GameDll();
 }

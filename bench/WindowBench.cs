@@ -56,14 +56,5 @@ public static class WindowBench
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
-    private static string? FindGame()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Rifleman.sln"))) continue;
-            string dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "rifleman.dll");
-            return File.Exists(dll) ? dll : null;
-        }
-        return null;
-    }
+    private static string? FindGame() => Repository.GameDll();
 }

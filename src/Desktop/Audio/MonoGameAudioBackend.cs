@@ -4,34 +4,25 @@ using Rifleman.Engine;
 namespace Rifleman.Desktop.Audio;
 
 /// <summary>
-/// Makes the engine's voices audible through MonoGame: each clip becomes one 16-bit SoundEffect the
-/// first time it plays, and each voice one SoundEffectInstance, reused from a per-clip pool so a
-/// steady game makes no garbage. The engine's pitch is a playback rate (2 = an octave up);
-/// MonoGame's is in octaves, −1..1, so rates beyond half and double are clamped.
+/// Makes the engine's voices audible through MonoGame: the game mixes them itself (<see cref="AudioMixer"/>,
+/// limiter included) and streams the stereo mix to one DynamicSoundEffectInstance, so the device only
+/// plays a finished signal that never passes full scale. MonoGame asks for buffers from its frame
+/// dispatcher on the game thread, the same thread the engine's calls come from; the buffers are made
+/// once and reused, so a steady game makes no garbage.
 /// </summary>
-internal sealed class MonoGameAudioBackend : IAudioBackend
+internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
-    private sealed class ClipBuffer
-    {
-        public required SoundEffect Effect;
-        public readonly Stack<SoundEffectInstance> Idle = new(4);
-    }
+    /// <summary>One buffer: a frame at 60 Hz. Three queued keep the device fed through an uneven frame.</summary>
+    private const int FramesPerBuffer = SampleRate / 60;
+    private const int QueuedBuffers = 3;
+    private const int SampleRate = 44100;
 
-    private sealed class Voice
-    {
-        public SoundEffectInstance Instance = null!;
-        public ClipBuffer Buffer = null!;
-        public bool IgnoresPause;
-        public bool PausedOwn;
-        public bool PausedAll;
-    }
-
-    private readonly Dictionary<int, Voice> _voices = new(64);
-    private readonly Stack<Voice> _freeVoices = new(64);
-    private readonly List<ClipBuffer> _buffers = new(64);
+    private readonly AudioMixer _mixer = new(SampleRate);
+    private readonly DynamicSoundEffectInstance _stream;
+    private readonly float[] _mix = new float[FramesPerBuffer * 2];
+    private readonly byte[] _pcm = new byte[FramesPerBuffer * 2 * sizeof(short)];
     private readonly DebugLog _log;
-    private bool _allPaused;
-    private bool _limitReported;
+    private bool _droppedReported;
 
     /// <summary>Opens the device; throws NoAudioHardwareException when there is none.</summary>
     public MonoGameAudioBackend(DebugLog log)
@@ -39,136 +30,60 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         _log = log;
         AlsaMessages.Silence();
         SoundEffect.Initialize();
+        _stream = new DynamicSoundEffectInstance(SampleRate, AudioChannels.Stereo);
+        _stream.BufferNeeded += (_, _) => Feed();
+        Feed();
+        _stream.Play();
     }
 
     public void StartVoice(in AudioPlay play)
     {
-        StopVoice(play.VoiceId);
-        if (play.Clip.SampleCount == 0) return;
-        var buffer = BufferOf(play.Clip);
-        var instance = buffer.Idle.Count > 0 ? buffer.Idle.Pop() : buffer.Effect.CreateInstance();
-        instance.IsLooped = play.Loop;
-        Apply(instance, play.Pitch, play.Volume, play.Pan);
-        try
-        {
-            instance.Play();
-        }
-        catch (InstancePlayLimitException)
-        {
-            // Too many sounds at once on this device: this one is not heard, the rest go on.
-            buffer.Idle.Push(instance);
-            if (!_limitReported) _log.Warning("The sound device plays no more voices at once; some sounds are skipped.");
-            _limitReported = true;
-            return;
-        }
-        var voice = _freeVoices.Count > 0 ? _freeVoices.Pop() : new Voice();
-        voice.Instance = instance;
-        voice.Buffer = buffer;
-        voice.IgnoresPause = play.IgnoresPause;
-        voice.PausedOwn = false;
-        voice.PausedAll = false;
-        _voices[play.VoiceId] = voice;
-        if (_allPaused && !play.IgnoresPause)
-        {
-            voice.PausedAll = true;
-            instance.Pause();
-        }
+        _mixer.StartVoice(in play);
+        if (_mixer.Dropped == 0 || _droppedReported) return;
+        _log.Warning("The mix plays no more voices at once; some sounds are skipped.");
+        _droppedReported = true;
     }
 
-    public void UpdateVoice(int voiceId, float pitch, float volume, float pan)
-    {
-        if (_voices.TryGetValue(voiceId, out var voice)) Apply(voice.Instance, pitch, volume, pan);
-    }
+    public void UpdateVoice(int voiceId, float pitch, float volume, float pan) => _mixer.UpdateVoice(voiceId, pitch, volume, pan);
 
-    public void StopVoice(int voiceId)
-    {
-        if (!_voices.Remove(voiceId, out var voice)) return;
-        voice.Instance.Stop();
-        voice.Buffer.Idle.Push(voice.Instance);
-        voice.Instance = null!;
-        voice.Buffer = null!;
-        _freeVoices.Push(voice);
-    }
+    public void StopVoice(int voiceId) => _mixer.StopVoice(voiceId);
 
-    public void PauseVoice(int voiceId)
-    {
-        if (!_voices.TryGetValue(voiceId, out var voice) || voice.PausedOwn) return;
-        voice.PausedOwn = true;
-        if (!voice.PausedAll) voice.Instance.Pause();
-    }
+    public void PauseVoice(int voiceId) => _mixer.PauseVoice(voiceId);
 
-    public void ResumeVoice(int voiceId)
-    {
-        if (!_voices.TryGetValue(voiceId, out var voice) || !voice.PausedOwn) return;
-        voice.PausedOwn = false;
-        if (!voice.PausedAll) voice.Instance.Resume();
-    }
+    public void ResumeVoice(int voiceId) => _mixer.ResumeVoice(voiceId);
 
-    public void PauseAll()
-    {
-        if (_allPaused) return;
-        _allPaused = true;
-        foreach (var voice in _voices.Values)
-        {
-            if (voice.IgnoresPause || voice.PausedAll) continue;
-            voice.PausedAll = true;
-            if (!voice.PausedOwn) voice.Instance.Pause();
-        }
-    }
+    public void PauseAll() => _mixer.PauseAll();
 
-    public void ResumeAll()
-    {
-        if (!_allPaused) return;
-        _allPaused = false;
-        foreach (var voice in _voices.Values)
-        {
-            if (!voice.PausedAll) continue;
-            voice.PausedAll = false;
-            if (!voice.PausedOwn) voice.Instance.Resume();
-        }
-    }
+    public void ResumeAll() => _mixer.ResumeAll();
 
-    public bool IsVoiceSounding(int voiceId) =>
-        _voices.TryGetValue(voiceId, out var voice) && voice.Instance.State == SoundState.Playing;
+    public bool IsVoiceSounding(int voiceId) => _mixer.IsVoiceSounding(voiceId);
 
-    /// <summary>Releases every device buffer (at exit).</summary>
+    /// <summary>Stops the stream and releases the device's buffers (at exit).</summary>
     public void Dispose()
     {
-        foreach (var id in _voices.Keys.ToArray()) StopVoice(id);
-        foreach (var buffer in _buffers)
+        _stream.Stop();
+        _stream.Dispose();
+    }
+
+    private void Feed()
+    {
+        while (_stream.PendingBufferCount < QueuedBuffers)
         {
-            while (buffer.Idle.Count > 0) buffer.Idle.Pop().Dispose();
-            buffer.Effect.Dispose();
+            _mixer.Render(_mix);
+            ToPcm(_mix, _pcm);
+            _stream.SubmitBuffer(_pcm);
         }
-        _buffers.Clear();
     }
 
-    private static void Apply(SoundEffectInstance instance, float pitch, float volume, float pan)
+    /// <summary>The mix as 16-bit little-endian samples (it is already within full scale).</summary>
+    internal static void ToPcm(ReadOnlySpan<float> mix, Span<byte> pcm)
     {
-        instance.Pitch = OctavesOf(pitch);
-        instance.Volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
-        instance.Pan = float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f;
-    }
-
-    /// <summary>A playback rate as MonoGame's pitch: log2 of the rate, within one octave either way.</summary>
-    internal static float OctavesOf(float rate) =>
-        rate > 0f && float.IsFinite(rate) ? Math.Clamp(MathF.Log2(rate), -1f, 1f) : 0f;
-
-    private ClipBuffer BufferOf(AudioClip clip)
-    {
-        if (clip.BackendData is ClipBuffer ready) return ready;
-        var samples = clip.Samples;
-        var pcm = new byte[samples.Length * 2];
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < mix.Length; i++)
         {
-            float s = samples[i];
+            float s = mix[i];
             short v = float.IsFinite(s) ? (short)Math.Clamp((int)MathF.Round(s * 32767f), short.MinValue, short.MaxValue) : (short)0;
             pcm[2 * i] = (byte)v;
             pcm[2 * i + 1] = (byte)(v >> 8);
         }
-        var buffer = new ClipBuffer { Effect = new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono) };
-        clip.BackendData = buffer;
-        _buffers.Add(buffer);
-        return buffer;
     }
 }

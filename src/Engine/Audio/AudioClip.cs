@@ -2,8 +2,7 @@ namespace Rifleman.Engine;
 
 /// <summary>
 /// A sound made by code: mono float PCM (nominally −1..1) at one sample rate. Content renders its
-/// recipes into clips at start-up; the host turns each clip into a device buffer once and may keep
-/// that buffer in <see cref="BackendData"/>.
+/// recipes into clips at start-up; the game's <see cref="AudioMixer"/> plays them.
 /// </summary>
 public sealed class AudioClip
 {
@@ -11,6 +10,8 @@ public sealed class AudioClip
     public const int MinSampleRate = 8000, MaxSampleRate = 48000;
 
     private readonly float[] _samples;
+    private int _maxVoices;
+    private float _mergeSeconds;
 
     private AudioClip(string name, float[] samples, int sampleRate)
     {
@@ -43,8 +44,28 @@ public sealed class AudioClip
 
     public ReadOnlySpan<float> Samples => _samples;
 
-    /// <summary>The host's device buffer for this clip, made on first play; the engine never reads it.</summary>
-    public object? BackendData { get; set; }
+    /// <summary>
+    /// How many copies of this clip may sound at once as one-shots; a new one past it steals the oldest.
+    /// 0 lets any number sound together.
+    /// </summary>
+    public int MaxVoices
+    {
+        get => _maxVoices;
+        set => _maxVoices = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"The sound clip '{Name}' cannot allow a negative number of copies.");
+    }
+
+    /// <summary>
+    /// One-shots of this clip asked for within this many seconds of the last copy's start join it as one
+    /// louder start instead of stacking in phase. 0 never joins them.
+    /// </summary>
+    public float MergeSeconds
+    {
+        get => _mergeSeconds;
+        set => _mergeSeconds = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"The sound clip '{Name}' needs a merge time of 0 s or more.");
+    }
+
+    /// <summary>While this clip sounds the music steps back by <see cref="AudioSystem.MusicDuckDb"/> (blasts, shouts).</summary>
+    public bool DucksMusic { get; set; }
 
     public override string ToString() => $"AudioClip '{Name}' ({Length:0.###} s)";
 }

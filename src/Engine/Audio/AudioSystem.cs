@@ -31,6 +31,9 @@ public sealed class AudioSystem
     private float _effectsVolume = 1f;
     private bool _focusMuted;
     private float _panWidth = 10f;
+    private double _clock;            // unscaled seconds of frames ended, for joining copies
+    private float _duckDb;
+    private float _duck = 1f;         // the music's gain now, gliding toward the duck or back to 1
 
     internal AudioSystem(Runtime runtime, IAudioBackend? backend)
     {
@@ -111,6 +114,25 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>
+    /// How far the music steps back, in dB (0 or less), while a clip that <see cref="AudioClip.DucksMusic"/>
+    /// sounds; 0 leaves the music alone.
+    /// </summary>
+    public float MusicDuckDb
+    {
+        get => _duckDb;
+        set => _duckDb = value <= 0f && value >= -40f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The music's duck must be -40..0 dB.");
+    }
+
+    /// <summary>Seconds the music takes to step down under a blast.</summary>
+    public const float DuckAttackSeconds = 0.06f;
+
+    /// <summary>Seconds the music takes to come back once the last blast is over.</summary>
+    public const float DuckReleaseSeconds = 0.6f;
+
+    /// <summary>The music's gain from ducking now (1 = not ducked).</summary>
+    public float MusicDuckGain => _duck;
+
     /// <summary>Enabled sources on active objects.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources.Items;
 
@@ -133,6 +155,16 @@ public sealed class AudioSystem
 
     internal AudioVoice Request(AudioSource source, AudioClip clip, VoiceKind kind, bool loop, float volumeScale)
     {
+        if (kind == VoiceKind.OneShot)
+        {
+            if (JoinableCopy(clip) is { } copy)
+            {
+                // Two copies starting together would add in phase (twice the amplitude): one start, a little louder.
+                copy.VolumeScale = MathF.Sqrt(copy.VolumeScale * copy.VolumeScale + volumeScale * volumeScale);
+                return copy;
+            }
+            if (clip.MaxVoices > 0) StealPast(clip, clip.MaxVoices - 1);
+        }
         var voice = _free.Count > 0 ? _free.Pop() : new AudioVoice();
         voice.Id = ++_lastVoiceId;
         voice.Source = source;
@@ -146,6 +178,7 @@ public sealed class AudioSystem
         voice.SourceVolume = source.Volume;
         voice.WorldPosition = PositionOf(source);
         voice.Position = 0;
+        voice.StartedAt = _clock;
         if (_paused && !voice.IgnoresPause)
         {
             voice.Waiting = true;
@@ -156,6 +189,36 @@ public sealed class AudioSystem
             Launch(voice);
         }
         return voice;
+    }
+
+    /// <summary>The newest one-shot of the clip, if it started within the clip's merge time.</summary>
+    private AudioVoice? JoinableCopy(AudioClip clip)
+    {
+        if (!(clip.MergeSeconds > 0f)) return null;
+        var (_, _, newest) = Copies(clip);
+        return newest is not null && _clock - newest.StartedAt <= clip.MergeSeconds ? newest : null;
+    }
+
+    /// <summary>Stops the oldest one-shots of the clip until no more than <paramref name="keep"/> remain.</summary>
+    private void StealPast(AudioClip clip, int keep)
+    {
+        while (Copies(clip) is { Count: var count, Oldest: { } oldest } && count > keep) Stop(oldest);
+    }
+
+    /// <summary>The one-shots of the clip started or waiting, with the oldest and the newest of them.</summary>
+    private (int Count, AudioVoice? Oldest, AudioVoice? Newest) Copies(AudioClip clip)
+    {
+        int count = 0;
+        AudioVoice? oldest = null, newest = null;
+        for (int i = 0; i < _voices.Count + _waiting.Count; i++)
+        {
+            var v = i < _voices.Count ? _voices[i] : _waiting[i - _voices.Count];
+            if (v.Kind != VoiceKind.OneShot || !ReferenceEquals(v.Clip, clip)) continue;
+            count++;
+            if (oldest is null || v.Id < oldest.Id) oldest = v;
+            if (newest is null || v.Id > newest.Id) newest = v;
+        }
+        return (count, oldest, newest);
     }
 
     private void Launch(AudioVoice voice)
@@ -244,7 +307,7 @@ public sealed class AudioSystem
 
     private float EffectiveVolume(AudioVoice voice) =>
         _muted || _focusMuted ? 0f
-            : Math.Clamp(voice.SourceVolume * voice.VolumeScale * _volume * (voice.IsMusic ? _musicVolume : _effectsVolume), 0f, 1f);
+            : Math.Clamp(voice.SourceVolume * voice.VolumeScale * _volume * (voice.IsMusic ? _musicVolume * _duck : _effectsVolume), 0f, 1f);
 
     private static Vector2 PositionOf(AudioSource source)
     {
@@ -258,6 +321,8 @@ public sealed class AudioSystem
     internal void EndFrame()
     {
         double step = _runtime.Time.UnscaledDeltaTime;
+        _clock += step;
+        GlideDuck((float)step);
         // Backwards: an ended voice is replaced by the last one, which has been advanced already.
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
@@ -282,6 +347,20 @@ public sealed class AudioSystem
             }
             SendChanges(voice);
         }
+    }
+
+    /// <summary>Moves the music's gain a frame toward the duck while a ducking clip sounds, and back up after.</summary>
+    private void GlideDuck(float step)
+    {
+        bool ducking = false;
+        if (_duckDb < 0f)
+        {
+            foreach (var voice in _voices)
+                if (voice.Clip.DucksMusic && !voice.SourcePaused && (!_paused || voice.IgnoresPause)) { ducking = true; break; }
+        }
+        float target = ducking ? MathF.Pow(10f, _duckDb / 20f) : 1f;
+        float rate = step / (target < _duck ? DuckAttackSeconds : DuckReleaseSeconds);
+        _duck = target < _duck ? MathF.Max(target, _duck - rate) : MathF.Min(target, _duck + rate);
     }
 
     private void SendChanges(AudioVoice voice)

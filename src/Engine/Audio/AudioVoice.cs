@@ -20,6 +20,7 @@ internal sealed class AudioVoice
     public float SourceVolume;
     public Vector2 WorldPosition;
     public double Position;           // seconds into the clip
+    public double StartedAt;          // the audio clock when it was asked for
 
     // Values last sent to the backend, so unchanged voices cost no call.
     public float SentVolume;

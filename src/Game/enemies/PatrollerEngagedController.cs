@@ -65,6 +65,11 @@ public class PatrollerEngagedController : BaseEngageController,
     /// second apart, and is dead before he can answer.
     /// </summary>
     public float close_throw_rate;
+    /// <summary>
+    /// Designer value: he keeps firing while he lies flat under fire (his shooting must count the lying
+    /// state as a firing one), so lying down in front of him is no shelter. Off, he holds his fire while down.
+    /// </summary>
+    public bool fireWhileLying;
     private double _closeThrowReadyAt = double.NegativeInfinity;
 
     public ICanShoot? _ShootLogic { get => _shootLogic; set => _shootLogic = value; }

@@ -7,6 +7,7 @@ using Rifleman.Content.LevelObjects.Parallax;
 using Rifleman.Content.LevelObjects.Terrain;
 using Rifleman.Content.Scenes;
 using Rifleman.Content.Ui;
+using Rifleman.Content.Weapons;
 
 namespace Rifleman.Content.Art;
 
@@ -44,6 +45,7 @@ public sealed class ArtLibrary
             .Concat(TouchIconArt.Recipes())
             .Concat(TitleArt.Recipes())
             .Concat(EffectArt.Recipes())
+            .Concat(EnemyProjectileArt.Recipes())
             .Concat(MenuBackgroundArt.Recipes())
             .ToArray();
         var images = new Image[recipes.Length];

@@ -61,4 +61,11 @@ public static class ArtNames
     public const string MuzzleFlash = "MuzzleFlash";
     public const string Bullet = "Bullet";
     public const string Grenade = "Grenade";
+
+    // The patrollers' projectiles, each with a dark rim round a bright part.
+    public const string EnemyRound = "EnemyRound";
+    public const string EnemyRocket = "EnemyRocket";
+    public const string EnemyLauncherGrenade = "EnemyLauncherGrenade";
+    public const string EnemyHandGrenade = "EnemyHandGrenade";
+    public const string EnemyFireBottle = "EnemyFireBottle";
 }

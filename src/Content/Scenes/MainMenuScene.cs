@@ -54,12 +54,16 @@ public static class MainMenuScene
 
         var difficulty = UiKit.Canvas(rt, "DifficultyCanvas", 20, shown: false);
         UiKit.Shade(rt, difficulty.Transform);
-        var difficultyPanel = UiKit.Panel(rt, difficulty.Transform, new Vector2(520, 420), new Vector2(0, 60));
+        var difficultyPanel = UiKit.Panel(rt, difficulty.Transform, new Vector2(520, 470), new Vector2(0, 60));
         var heading = TextSets.For(rt).Labels.questionAboutDifficalty;
         UiKit.Label(rt, "Heading", difficultyPanel.Transform, heading, 34, UiAnchor.Top, new Vector2(0, 24), new Vector2(480, 60), color: UiKit.AccentColor);
         DifficultyButton(rt, difficultyPanel.Transform, T.Easy, DifficultyLevels.easy, 110);
         difficulty.DefaultButton = DifficultyButton(rt, difficultyPanel.Transform, T.Medium, DifficultyLevels.medium, 200);
         DifficultyButton(rt, difficultyPanel.Transform, T.Hard, DifficultyLevels.hard, 290);
+        // New game comes straight here on a fresh save, so there is a way back (Escape or B too).
+        var backFromDifficulty = UiKit.Button(rt, "DifficultyBackButton", difficultyPanel.Transform, TextSets.For(rt).Settings.back, null, UiAnchor.Top,
+            new Vector2(0, 386), new Vector2(240, 58), fontSize: 26);
+        difficulty.CancelButton = backFromDifficulty;
 
         var story = UiKit.Canvas(rt, "StoryCanvas", 20, shown: false);
         UiKit.Shade(rt, story.Transform, 0.75f);
@@ -77,6 +81,7 @@ public static class MainMenuScene
             m.storyCanvas = story;
             m.continueButton = continueButton.GetComponent<Button>();
             m.isThereGameProgress = true;   // new game always works: it asks when there is progress to lose
+            backFromDifficulty.Clicked += m.BackFromDifficulty;
         });
     }
 

@@ -10,17 +10,16 @@ namespace Rifleman.Content.Weapons;
 /// </summary>
 internal static class BulletBody
 {
-    public static void Add(GameObject root, string layer, Vector2 box, Vector2 picture, Color? tint = null)
+    public static void Add(GameObject root, string layer, Vector2 box, Vector2 picture, string art = ArtNames.Bullet)
     {
         root.Layer = root.Runtime.Layers.NameToLayer(layer);
         root.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.FixedRotation = true; });
         root.AddComponent<BoxCollider2D>(c => { c.Size = box; c.IsTrigger = true; });
         root.AddComponent<SpriteRenderer>(s =>
         {
-            s.Art = ArtNames.Bullet;
+            s.Art = art;
             s.Size = picture;
             s.SortingLayer = SortingLayer.Effects;
-            if (tint is { } t) s.Color = t;
         });
     }
 }

@@ -42,25 +42,25 @@ public static class EnemyWeaponTemplates
         var t = rt.Templates;
         t.Register(RifleEnemyBullet, BuildRifleBullet);
         t.Register(RPGBullet, BuildRocket);
-        t.Register(BulletGrenade, root => BuildThrown<BulletGrenade>(root, 0.1f, g => { g.radius = 1.8f; g.damage = LauncherGrenadeDamage; }));
-        t.Register(EnemyGrenade, root => BuildThrown<EnemyGrenade>(root, 0.13f, g => { g.radius = 2.4f; g.damage = 35; g.time_before_explode = 1.1f; }, GrenadeSpinDrag, GrenadeFriction, GrenadeBounce));
-        t.Register(Molotov, root => BuildThrown<Molotov>(root, 0.12f, g => { g.radius = 1.8f; g.damage = 35; }));
+        t.Register(BulletGrenade, root => BuildThrown<BulletGrenade>(root, ArtNames.EnemyLauncherGrenade, 0.1f, g => { g.radius = 1.8f; g.damage = LauncherGrenadeDamage; }));
+        t.Register(EnemyGrenade, root => BuildThrown<EnemyGrenade>(root, ArtNames.EnemyHandGrenade, 0.13f, g => { g.radius = 2.4f; g.damage = 35; g.time_before_explode = 1.1f; }, GrenadeSpinDrag, GrenadeFriction, GrenadeBounce));
+        t.Register(Molotov, root => BuildThrown<Molotov>(root, ArtNames.EnemyFireBottle, 0.12f, g => { g.radius = 1.8f; g.damage = 35; }));
     }
 
     private static void BuildRifleBullet(GameObject root)
     {
-        BulletBody.Add(root, LayerNames.EnemyBullet, new Vector2(0.3f, 0.08f), new Vector2(0.6f, 0.1f), new Color(1f, 0.55f, 0.35f));
+        BulletBody.Add(root, LayerNames.EnemyBullet, new Vector2(0.3f, 0.08f), new Vector2(0.62f, 0.125f), ArtNames.EnemyRound);
         // Slower than the player's rounds, so a bullet can be seen coming; it ends at about 10 m, the view's edge.
         root.AddComponent<RifleEnemyBullet>(b => { b.damage = 10; b._velocity = new Vector2(22f, 0f); b._destroyTimeRate = 0.5f; });
     }
 
     private static void BuildRocket(GameObject root)
     {
-        BulletBody.Add(root, LayerNames.EnemyBullet, new Vector2(0.5f, 0.16f), new Vector2(0.7f, 0.2f), new Color(0.55f, 0.6f, 0.45f));
+        BulletBody.Add(root, LayerNames.EnemyBullet, new Vector2(0.5f, 0.16f), new Vector2(0.75f, 0.22f), ArtNames.EnemyRocket);
         root.AddComponent<RPGBullet>(b => { b.damage = RocketDamage; b._velocity = new Vector2(11f, 0f); b._destroyTimeRate = 1f; });
     }
 
-    private static void BuildThrown<T>(GameObject root, float radius, Action<T> configure, float spinDrag = 0f, float friction = 0.8f, float bounce = 0.2f) where T : Grenade, new()
+    private static void BuildThrown<T>(GameObject root, string art, float radius, Action<T> configure, float spinDrag = 0f, float friction = 0.8f, float bounce = 0.2f) where T : Grenade, new()
     {
         var layers = root.Runtime.Layers;
         root.Layer = layers.NameToLayer(LayerNames.Projectiles);
@@ -68,11 +68,10 @@ public static class EnemyWeaponTemplates
         root.AddComponent<CircleCollider2D>(c => { c.Radius = radius; c.Bounciness = bounce; c.Friction = friction; });
         root.AddComponent<SpriteRenderer>(s =>
         {
-            s.Art = ArtNames.Grenade;
+            s.Art = art;
             s.Size = new Vector2(radius * 2.3f, radius * 2.3f);
             s.SortingLayer = SortingLayer.Characters;
             s.OrderInLayer = 5;
-            if (typeof(T) == typeof(Game.Weapons.Molotov)) s.Color = new Color(0.55f, 0.85f, 0.45f);
         });
         root.AddComponent<T>(g =>
         {

@@ -27,6 +27,9 @@ public class EnemyLyingController : Component, IDeclaresNeeds
     /// <summary>Seconds left lying down.</summary>
     public float _TimeInState { get => _timeInState; set => _timeInState = value; }
 
+    /// <summary>He is down: between <see cref="LayDown"/> and <see cref="StandUp"/>.</summary>
+    public bool IsLying { get; private set; }
+
     /// <summary>Seconds this lie-down has lasted.</summary>
     public float LyingFor => _lyingFor;
 
@@ -37,6 +40,7 @@ public class EnemyLyingController : Component, IDeclaresNeeds
     {
         _lyingFor = 0f;
         _timeInState = _lyingRate;
+        IsLying = true;
         if (_lyingSettings.IsPresent()) _lyingSettings.SetLayingSettings();
     }
 
@@ -51,8 +55,12 @@ public class EnemyLyingController : Component, IDeclaresNeeds
     public void StandUp()
     {
         _timeInState = 0f;
+        IsLying = false;
         if (_lyingSettings.IsPresent()) _lyingSettings.SetStaySettings();
     }
+
+    // A pooled enemy comes back standing (reactivation resets his graph, and no exit stands him up).
+    protected internal override void WhenEnabled() => IsLying = false;
 
     public void DeclareNeeds(INeeds needs) => needs.Reference(nameof(_lyingSettings), _lyingSettings);
 }

@@ -29,6 +29,9 @@ public sealed class EnemyShootingController : ShootingController
     /// <summary>Designer value: the name of the firing state of his graph (on <see cref="ShootingController.shootingLayer"/>).</summary>
     public string state_name = States.Fire;
     private int state_id;
+    /// <summary>Designer value: a state of the same layer in which he fires too (lying flat, for one who fires back from the ground); none when empty.</summary>
+    public string lyingStateName = "";
+    private int _lyingStateId;
     /// <summary>Designer value: seconds the firing pose shows before its first round leaves.</summary>
     public float windUp = 0.3f;
     /// <summary>Designer value: seconds without fire after each emptied cartridge, on top of the reload.</summary>
@@ -50,6 +53,9 @@ public sealed class EnemyShootingController : ShootingController
     /// <summary>Seconds the firing pose has been showing, a flinch's break included.</summary>
     public float AimedFor => _aimedFor;
 
+    // Read when started, so a value set after the component was made still counts.
+    protected internal override void WhenStarted() => _lyingStateId = string.IsNullOrEmpty(lyingStateName) ? 0 : Animator.StringToHash(lyingStateName);
+
     protected internal override void WhenEnabled()
     {
         _aimedFor = _restLeft = 0f;
@@ -59,7 +65,8 @@ public sealed class EnemyShootingController : ShootingController
     protected internal override void EveryPhysicsStep()
     {
         float dt = Time.FixedDeltaTime;
-        bool aiming = _Animator.TryGetState(this, shootingLayer, out var state) && state.ShortNameHash == state_id;
+        bool aiming = _Animator.TryGetState(this, shootingLayer, out var state)
+            && (state.ShortNameHash == state_id || (_lyingStateId != 0 && state.ShortNameHash == _lyingStateId));
         if (aiming)
         {
             if (_notAimingFor > windUp + 1e-4f) _aimedFor = 0f;
@@ -93,5 +100,6 @@ public sealed class EnemyShootingController : ShootingController
     {
         needs.Parameter(_Animator, Parameters.IsFiring, AnimatorParameterType.Bool);
         needs.State(_Animator, shootingLayer, state_name);
+        if (!string.IsNullOrEmpty(lyingStateName)) needs.State(_Animator, shootingLayer, lyingStateName);
     }
 }

@@ -9,7 +9,8 @@ namespace Rifleman.Game.Enemies;
 /// Flat on the ground under fire, facing the player. The lie-down lasts the lying controller's rate and
 /// starts over while bullets keep flying in his corridor, up to the controller's longest lie. Standing
 /// up leaves a throw pending and clears "PreviousStateThrow"; one who got up under fire then shrugs off
-/// bullets for his reaction's cool-down, so he acts before he can drop again.
+/// bullets for his reaction's cool-down, so he acts before he can drop again. One whose engagement
+/// fires while lying keeps asking to fire from the ground; any other holds his fire while down.
 /// </summary>
 public sealed class Engaged_Lying : PatrollerState
 {
@@ -24,7 +25,7 @@ public sealed class Engaged_Lying : PatrollerState
         FindParts(animator);
         _detector.Find(animator, npcController, Collaborator<BulletDetectController>.InParents);
         _lying.Find(animator, npcController, LyingOf);
-        Engage?.StopAttack();
+        FireOrHold();
         if (Lying is { } lying)
         {
             lying.LayDown();
@@ -36,6 +37,7 @@ public sealed class Engaged_Lying : PatrollerState
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         Lying?.CountDown(DeltaTime(animator), _bulletDetectController.IsPresent() && _bulletDetectController.BulletIsNear);
+        FireOrHold();
         FacePlayer();
         CheckConditions(animator, npcController);
     }
@@ -45,9 +47,16 @@ public sealed class Engaged_Lying : PatrollerState
         if (Lying is { HeldDownLongest: true } && Engage is IBulletIsNear reaction)
             reaction.Time_bullet_near = MathF.Max(reaction.Time_bullet_near, reaction.Time_bullet_near_rate);
         Lying?.StandUp();
+        Engage?.StopAttack();
         if (Engage?._ThrowLogic is { } thrower && thrower.IsPresent()) thrower.IsThrow = true;
         animator.TrySetBool(animator, PreviousStateThrowID, false);
         CheckConditions(animator, npcController);
+    }
+
+    private void FireOrHold()
+    {
+        if (Engage is { fireWhileLying: true } engage) engage.Attack();
+        else Engage?.StopAttack();
     }
 
     private EnemyLyingController? Lying => _lying.Value;

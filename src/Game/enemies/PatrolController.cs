@@ -11,8 +11,10 @@ namespace Rifleman.Game.Enemies;
 /// velocity is never touched: a patroller still falls. The patrol states of his graph drive the walks
 /// and pauses and count <see cref="Time_in_state"/> down. The span and the speed come from the shared
 /// settings unless the level set them on this one patroller before he started: then his own win.
+/// A pooled patroller handed out again faces right and takes his span from where he is placed, at his
+/// next physics step (whoever takes him places him after the take).
 /// </summary>
-public class PatrolController : Component, IDeclaresNeeds
+public class PatrolController : Component, IRestoredWhenTaken, IDeclaresNeeds
 {
     public const string VelXParameter = "VelX";
 
@@ -49,6 +51,22 @@ public class PatrolController : Component, IDeclaresNeeds
         SetPatrolSettings();
         InitPatrol();
         VelX_Id = Animator.StringToHash(VelXParameter);
+        Time_in_state = Rate_for_stop;
+    }
+
+    private bool _spanFromNewPlace;
+
+    public void RestoreWhenTaken()
+    {
+        (_Transform ?? Transform).LocalScale = Vector3.One;
+        _spanFromNewPlace = true;
+    }
+
+    protected internal override void EveryPhysicsStep()
+    {
+        if (!_spanFromNewPlace) return;
+        _spanFromNewPlace = false;
+        InitPatrol();
         Time_in_state = Rate_for_stop;
     }
 

@@ -13,9 +13,10 @@ namespace Rifleman.Game.Enemies;
 /// shooting, throwing, senses, health and knife that the engaged states drive. It also runs the back and
 /// forth of the engaged run (<see cref="pinpong"/>), bounded by his patrol span; when the run's time is
 /// up he stops where he is, inside the span, even while a bullet in his corridor holds the run state.
+/// A pooled patroller handed out again has no timer, cool-down or run left from his last life.
 /// </summary>
 public class PatrollerEngagedController : BaseEngageController,
-    IBulletIsNear, IOverwhelmedController, IEnemyKnifeAttackController, IPlayerTooCloseController, ITransform, IDeclaresNeeds
+    IBulletIsNear, IOverwhelmedController, IEnemyKnifeAttackController, IPlayerTooCloseController, ITransform, IRestoredWhenTaken, IDeclaresNeeds
 {
     /// <summary>He can panic only at this health or below.</summary>
     public const int PanicHealth = 50;
@@ -64,6 +65,11 @@ public class PatrollerEngagedController : BaseEngageController,
     /// second apart, and is dead before he can answer.
     /// </summary>
     public float close_throw_rate;
+    /// <summary>
+    /// Designer value: he keeps firing while he lies flat under fire (his shooting must count the lying
+    /// state as a firing one), so lying down in front of him is no shelter. Off, he holds his fire while down.
+    /// </summary>
+    public bool fireWhileLying;
     private double _closeThrowReadyAt = double.NegativeInfinity;
 
     public ICanShoot? _ShootLogic { get => _shootLogic; set => _shootLogic = value; }
@@ -167,6 +173,14 @@ public class PatrollerEngagedController : BaseEngageController,
         currentDirection = Vector2.DistanceSquared(currentDirection, Vector2.UnitX) < 1e-10f ? -Vector2.UnitX : Vector2.UnitX;
         if (_Rigidbody.IsPresent()) _Rigidbody.Velocity = speed * currentDirection;
         return time_to_run_rate + Random.Range(0f, LegJitter);
+    }
+
+    public void RestoreWhenTaken()
+    {
+        _timeInState = 0f;
+        time_bullet_near = 0f;
+        currentDirection = default;
+        _closeThrowReadyAt = double.NegativeInfinity;
     }
 
     public void DeclareNeeds(INeeds needs)

@@ -79,6 +79,13 @@ public sealed class MainMenuController : MenuController, IDeclaresNeeds
         Show(mainMenuCanvas);
     }
 
+    /// <summary>The difficulty panel's way back to the main panel (Back, Escape or B).</summary>
+    public void BackFromDifficulty()
+    {
+        Hide(difficultyLevelCanvas);
+        Show(mainMenuCanvas);
+    }
+
     public void ChooseDifficaltyButton_click(int level)
     {
         Hide(difficultyLevelCanvas);

@@ -70,6 +70,7 @@ public sealed class SceneMenuController : MenuController, IDeclaresNeeds
 
     public void ExitMainMenuHandler_Click()
     {
+        _questionFromPause = sceneMenuCanvas is { IsShown: true };
         Hide(sceneMenuCanvas);
         Show(qestionExitMainMenuCanvas);
     }
@@ -81,7 +82,19 @@ public sealed class SceneMenuController : MenuController, IDeclaresNeeds
         Runtime.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
-    public void NoExitMainMenu() => Hide(qestionExitMainMenuCanvas);
+    /// <summary>
+    /// "No" goes back to the pause panel when the question came from it: hiding the question alone
+    /// left a paused level with no panel, where the pause key does nothing (the level is paused
+    /// already) and only the on-screen pause button, shown to the mouse, brought the panel back.
+    /// </summary>
+    public void NoExitMainMenu()
+    {
+        Hide(qestionExitMainMenuCanvas);
+        if (_questionFromPause) Show(sceneMenuCanvas);
+        _questionFromPause = false;
+    }
+
+    private bool _questionFromPause;
 
     public void NextLevelHandler_Click()
     {

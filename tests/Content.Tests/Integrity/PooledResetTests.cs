@@ -17,12 +17,12 @@ namespace Rifleman.Content.Tests.Integrity;
 /// Whatever a pooled object lived through (fired or thrown, hit, killed, expired, cut short in its
 /// blinking or reloading), the pool hands it out again as new: every pooled template of a level, and
 /// the patroller as a pooled enemy (the way the rope waves will use him), is taken, used, killed or left
-/// to expire, returned and taken again, and its objects, components and fields must read as they did
-/// in its first life at the same moment after the take.
+/// to expire, returned and taken again somewhere else, and its objects, components and fields must read
+/// as a fresh copy's placed there, at the same moment after the take.
 /// </summary>
 public sealed class PooledResetTests(ITestOutputHelper output) : IDisposable
 {
-    private static readonly Vector3 Place = new(8f, BenchLevel.GroundTop + 0.5f, 0f);
+    private static readonly Vector3 Place = new(8f, BenchLevel.GroundTop + 0.5f, 0f), Elsewhere = new(14f, BenchLevel.GroundTop + 0.5f, 0f);
 
     private readonly Runtime _runtime = new(new RuntimeOptions { Log = DebugLog.Silent(), RethrowComponentErrors = true, Language = "en" });
     private BenchLevel? _bench;
@@ -54,32 +54,35 @@ public sealed class PooledResetTests(ITestOutputHelper output) : IDisposable
 
     private List<string> Check(string template)
     {
+        // Two pools of one name, so that what each copy says of its pool reads the same.
         var pool = PoolTemplates.MakePool(_runtime, "Reset" + template, template, 1);
+        var freshPool = PoolTemplates.MakePool(_runtime, "Reset" + template, template, 1);
         _runtime.Step();
         var item = pool.getItem();
         var obj = ((Component)item).GameObject;
-        var fresh = FirstFrame(obj);
+        FirstFrame(obj, Place);
 
         Use(obj);
         for (int i = 0; i < 5 * 60 && obj.ActiveSelf; i++) _runtime.Step();
         if (!pool.pool.Contains(item)) pool.returnItem(item);
         _runtime.Step();
 
-        _runtime.Random.Reseed(11);
         var again = pool.getItem();
         if (!ReferenceEquals(again, item)) return ["the pool handed out another copy"];
+        var second = FirstFrame(obj, Elsewhere);
+        var freshObj = ((Component)freshPool.getItem()).GameObject;
+        var fresh = FirstFrame(freshObj, Elsewhere);
         // A pickup counts its lives on purpose: the number that tells one drop of it from the next.
-        var differences = ObjectSnapshot.Differences(fresh, FirstFrame(obj)).Where(d => !d.Contains("Item#1._use:", StringComparison.Ordinal)).ToList();
-        _runtime.Destroy(pool.GameObject);
-        _runtime.Destroy(obj);
+        var differences = ObjectSnapshot.Differences(fresh, second).Where(d => !d.Contains("Item#1._use:", StringComparison.Ordinal)).ToList();
+        foreach (var gone in (GameObject[])[pool.GameObject, freshPool.GameObject, obj, freshObj]) _runtime.Destroy(gone);
         _runtime.Step();
         return differences;
     }
 
-    /// <summary>Placed where the first life was, the same draws ahead, one frame on.</summary>
-    private List<string> FirstFrame(GameObject obj)
+    /// <summary>Placed at <paramref name="at"/>, the same draws ahead, one frame on.</summary>
+    private List<string> FirstFrame(GameObject obj, Vector3 at)
     {
-        obj.Transform.Position = Place;
+        obj.Transform.Position = at;
         _runtime.Random.Reseed(11);
         _runtime.Step();
         return ObjectSnapshot.Of(obj);

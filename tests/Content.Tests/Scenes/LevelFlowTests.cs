@@ -67,21 +67,22 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void The_exit_questions_no_leaves_the_game_paused_with_no_panel_and_pause_shows_the_panel_again()
+    public void The_exit_questions_no_goes_back_to_the_pause_panel_still_paused()
     {
         using var game = new HeadlessGame("""
             1.0 click PauseButton
             1.5 click ExitMainMenuButton
             2.0 click NoAnswerExitMainMenuButton
-            2.5 click PauseButton
+            2.5 click ResumeButton
             3.0 quit
             """, level: "0", ads: false);
         game.Advance(2.1);
-        Assert.False(Shown(game, "PauseCanvas"));
+        Assert.True(Shown(game, "PauseCanvas"));
         Assert.False(Shown(game, "QuestionExitCanvas"));
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
         game.Advance(0.5);
-        Assert.True(Shown(game, "PauseCanvas"));
+        Assert.False(Shown(game, "PauseCanvas"));
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
 
     [Fact]

@@ -6,18 +6,26 @@ namespace Rifleman.Content.Tests.Scenes;
 /// <summary>Where the arrows and Enter lead on each panel, from a fresh start of the main menu.</summary>
 public class MenuFocusTests
 {
-    /// <summary>Runs <paramref name="steps"/> (keys to tap, or "click NAME"), a third of a second apart, and hands back the game.</summary>
-    private static HeadlessGame Play(string steps, string? saveDir = null)
+    /// <summary>
+    /// Runs <paramref name="steps"/> (keys to tap, "click NAME", or "wait SECONDS"), a third of a second
+    /// apart, from the main menu or from the start of <paramref name="level"/>, and hands back the game.
+    /// </summary>
+    private static HeadlessGame Play(string steps, string? saveDir = null, string? level = null)
     {
         var script = new System.Text.StringBuilder();
-        double t = 0.5;
+        double t = level is null ? 0.5 : 2.5;   // a level's start: its grace time has passed
         foreach (string step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
+            if (step.StartsWith("wait ", StringComparison.Ordinal))
+            {
+                t += double.Parse(step[5..], CultureInfo.InvariantCulture);
+                continue;
+            }
             script.Append(t.ToString("0.###", CultureInfo.InvariantCulture)).Append(step.StartsWith("click ", StringComparison.Ordinal) ? " " : " tap ").AppendLine(step);
             t += 1.0 / 3;
         }
         script.Append(t.ToString("0.###", CultureInfo.InvariantCulture)).AppendLine(" quit");
-        var game = new HeadlessGame(script.ToString(), ads: false, saveDir: saveDir);
+        var game = new HeadlessGame(script.ToString(), ads: false, saveDir: saveDir, level: level);
         game.Run();
         return game;
     }
@@ -45,11 +53,23 @@ public class MenuFocusTests
     [InlineData("click SettingsButton, Right, Right, Enter, Down, Right", "Settings.MasterVolume.Plus")]
     [InlineData("click SettingsButton, Right, Right, Enter, Down, Down, Down, Down", "Settings.MuteUnfocused")]
     [InlineData("click SettingsButton, Right, Right, Right, Right, Right, Enter, Down", "Settings.Language")]
-    // A fresh save has no progress to lose: New game goes straight to the difficulty.
+    // A fresh save has no progress to lose: New game goes straight to the difficulty, which opens on Medium.
     [InlineData("Enter", "ChooseDifficaltyButton.Medium")]
+    [InlineData("Enter, Down", "ChooseDifficaltyButton.Hard")]
+    [InlineData("Enter, Up", "ChooseDifficaltyButton.Easy")]
+    [InlineData("Enter, Down, Down", "DifficultyBackButton")]
+    [InlineData("Enter, Escape", "StartNewGameButton")]   // the way back from the difficulty
+    // The pause panel, its question whether to leave for the main menu, and the won panel.
+    [InlineData("level: Escape", "ResumeButton")]
+    [InlineData("level: Escape, Down, Down, Down", "ExitMainMenuButton")]
+    [InlineData("level: Escape, Down, Down, Down, Enter", "YesAnswerExitMainMenuButton")]
+    [InlineData("level: Escape, Down, Down, Down, Enter, Right", "NoAnswerExitMainMenuButton")]
+    [InlineData("level: Escape, Down, Down, Down, Enter, Escape", "ResumeButton")]   // "no" goes back to the pause panel
+    [InlineData("level: W, wait 5", "NextLevelButton")]
     public void Arrows_and_enter_lead_where_the_panel_shows(string steps, string focused)
     {
-        using var game = Play(steps);
+        bool inLevel = steps.StartsWith("level: ", StringComparison.Ordinal);
+        using var game = Play(inLevel ? steps[7..] : steps, level: inLevel ? "0" : null);
         Assert.Equal(focused, game.Runtime.Ui.FocusedButton?.Name);
         Assert.Equal("quit", game.Session.StopReason);   // nothing quit the game before the script did
     }

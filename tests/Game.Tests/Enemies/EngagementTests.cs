@@ -195,6 +195,27 @@ public sealed class EngagementTests : GameTest
         Assert.Equal(rig.Root.GetComponent<LayingSettings>()!.staySettings.size, rig.Box.Size);
     }
 
+    [Theory]
+    [InlineData(false, false)]   // he holds his fire while down
+    [InlineData(true, true)]     // he fires back from the ground
+    public void LyingUnderFireHeHoldsHisFireUnlessHisKindFiresLying(bool firesLying, bool fires)
+    {
+        var rig = Patroller(r =>
+        {
+            r.Engage._idleRate = 5f;
+            r.Engage.fireWhileLying = firesLying;
+            if (firesLying) r.Shooting.lyingStateName = States.Lie;
+            r.Lying.longestLie = float.PositiveInfinity;
+        });
+        BulletInCorridor();
+        Frames(3);
+        Assert.Equal(States.Lie, rig.State);
+        int before = rig.Rifle.ShotsFired;
+        Seconds(2f);
+        Assert.Equal(States.Lie, rig.State);
+        Assert.Equal(fires, rig.Rifle.ShotsFired > before);
+    }
+
     [Fact]
     public void UnderSteadyFireHeGetsUpAtTheLongestLieAndActsForTheReactionCoolDownBeforeDroppingAgain()
     {

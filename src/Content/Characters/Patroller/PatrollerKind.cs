@@ -52,6 +52,9 @@ public sealed record PatrollerKind : IEnemyKind
     /// <summary>Seconds without fire after each emptied cartridge, on top of its reload: a burst is a cartridge.</summary>
     public float BurstRest { get; init; } = 1f;
 
+    /// <summary>He fires back from the ground while he lies flat under fire (a rifle can; a launcher cannot).</summary>
+    public bool FiresLying { get; init; }
+
     /// <summary>The longest he stays down under fire before he gets up and fights on, in seconds.</summary>
     public float LongestLie { get; init; } = 3f;
 

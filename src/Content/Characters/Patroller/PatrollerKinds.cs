@@ -31,6 +31,7 @@ public static class PatrollerKinds
         },
         // Bursts of four, 40 of the soldier's 100 on medium, with 1.6 s between bursts (reload and rest): time to answer.
         BurstRest = 1.2f,
+        FiresLying = true,
         Voice = PatrollerKind.VoiceOf<EnemyPatrollerAudioSystem>(),
         Throws = HandThrows,
     };
@@ -43,6 +44,7 @@ public static class PatrollerKinds
         Weapon = new PatrollerWeapon(new(PoolNames.RPGBullet, EnemyWeaponTemplates.RPGBullet, 4, EnemyPoolUse.Shot), FireRate: 1.3f, Cartridge: 2),
         Voice = PatrollerKind.VoiceOf<EnemyRPGAudioSystem>(),
         AttackRate = 2.7f,
+        FiresLying = false,
     };
 
     public static PatrollerKind Grenadier { get; } = Rifleman with
@@ -53,6 +55,7 @@ public static class PatrollerKinds
         Weapon = new PatrollerWeapon(new(PoolNames.BulletGrenade, EnemyWeaponTemplates.BulletGrenade, 4, EnemyPoolUse.Shot), FireRate: 1.8f, Cartridge: 3) { Lobbed = true },
         Voice = PatrollerKind.VoiceOf<GrenadeLauncherAudioSystem>(),
         AttackRate = 2.7f,
+        FiresLying = false,
     };
 
     public static IReadOnlyList<PatrollerKind> All { get; } = [Rifleman, RocketLauncher, Grenadier];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Effects;
 using Rifleman.Content.Speech;
 using Rifleman.Engine;
@@ -130,18 +131,22 @@ public static class PatrollerTemplate
         muzzle.Transform.LocalPosition = new Vector3(0.95f, 1.28f, 0f);
         var flash = EffectRecipes.MuzzleFlash(muzzle);
         Weapon weapon = kind.Weapon.Lobbed ? AddLauncher(root, muzzle, flash, kind.Weapon) : AddRifle(root, muzzle, flash, kind.Weapon);
+        GameObject? port = null;
         if (kind.Weapon.EjectsShells)
         {
-            var port = rt.CreateObject("EjectionPort", root.Transform);
+            port = rt.CreateObject("EjectionPort", root.Transform);
             port.Transform.LocalPosition = new Vector3(0.25f, 1.3f, 0f);
             root.AddComponent<ShellController>(s => s._particleSystem = EffectRecipes.Shells(port));
         }
+        // One who fires lying brings his rifle down with him, so his rounds fly low over the ground.
+        if (kind.FiresLying) root.AddComponent<ProneMuzzle>(p => { p.muzzle = muzzle.Transform; p.ejectionPort = port?.Transform; });
         root.AddComponent<EnemyWeaponHandler>(h => h.currentWeapon = weapon);
         root.AddComponent<EnemyShootingController>(s =>
         {
             s.state_name = PatrollerGraphNames.States.Fire;
             s.windUp = kind.WindUp;
             s.burstRest = kind.BurstRest;
+            if (kind.FiresLying) s.lyingStateName = PatrollerGraphNames.States.Lie;
         });
         return root.AddComponent<PatrollerEngagedController>(e =>
         {
@@ -163,6 +168,7 @@ public static class PatrollerTemplate
             e.idle_rate = 2f;
             // At most one close throw every 3.5 s: a player standing in the band has time to answer or leave.
             e.close_throw_rate = kind.CloseThrowRate;
+            e.fireWhileLying = kind.FiresLying;
         });
     }
 

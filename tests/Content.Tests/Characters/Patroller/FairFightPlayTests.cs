@@ -67,6 +67,9 @@ public class FairFightPlayTests(ITestOutputHelper output)
             var lies = game.Events("enemy_state").Count(e => e.GetProperty("state").GetString() == States.Lie);
             output.WriteLine($"{kind}, seed {seed}: {(death.Count > 0 ? $"killed at {T(death[0]):0.00} s" : "alive")}, {lies} lie-downs, {game.Events("enemy_shot").Count} shots back");
             Assert.True(death.Count == 1 && T(death[0]) - 0.5 <= 15.0, $"seed {seed}: not killed within 15 s of steady fire");
+            // Down is no shelter for the rifleman's foe: he fires back from the ground, under the standing rounds.
+            if (kind == PatrollerKinds.Rifleman.Name && lies > 0)
+                Assert.Contains(game.Events("health"), h => h.GetProperty("value").GetInt32() < 100);
         }
     }
 }

@@ -23,7 +23,11 @@ public static class GameSounds
     public const string SceneAudioObjectName = "SceneAudioSystem";
     public const string MenuMusicObjectName = "MenuMusic";
 
-    private const float MusicVolume = 0.8f;
+    /// <summary>The music's source volume: low enough that the menu click and the bomb's tick carry over its loudest bars.</summary>
+    private const float MusicVolume = 0.5f;
+
+    /// <summary>How far the music steps back under blasts, shouts and cries.</summary>
+    public const float MusicDuckDb = -6f;
 
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Rendered = new(RenderAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -71,6 +75,7 @@ public static class GameSounds
     public static SceneAudioSystem CreateSceneAudio(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
+        rt.Audio.MusicDuckDb = MusicDuckDb;
         var obj = rt.CreateObject(SceneAudioObjectName);
         // One-shots never loop, and the source must not either: a clip set on it by mistake would drone on.
         var oneShots = obj.AddComponent<AudioSource>(s => s.Loop = false);
@@ -98,6 +103,7 @@ public static class GameSounds
     public static AudioSource CreateMenuMusic(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
+        rt.Audio.MusicDuckDb = MusicDuckDb;
         var obj = rt.CreateObject(MenuMusicObjectName);
         var music = obj.AddComponent<AudioSource>(s =>
         {
@@ -153,7 +159,12 @@ public static class GameSounds
         var samples = new float[names.Count][];
         Parallel.For(0, names.Count, i => samples[i] = SoundRecipes.Render(names[i]));
         var clips = new Dictionary<string, AudioClip>(names.Count, StringComparer.Ordinal);
-        for (int i = 0; i < names.Count; i++) clips[names[i]] = AudioClip.Create(names[i], samples[i], SoundRecipes.SampleRate);
+        for (int i = 0; i < names.Count; i++)
+        {
+            var clip = AudioClip.Create(names[i], samples[i], SoundRecipes.SampleRate);
+            (clip.MaxVoices, clip.MergeSeconds, clip.DucksMusic) = SoundRecipes.Playback(names[i]);
+            clips[names[i]] = clip;
+        }
         return clips;
     }
 }

@@ -95,7 +95,9 @@ internal static class MachineSounds
         const double loop = 1.0;
         var noise = new Noise(0xD20Eu);
         double[] rotorHz = [311, 317, 323, 331];
-        var props = rotorHz.Select(hz => new Oscillator(Waveform.Saw, hz, hz / 1000)).ToArray();
+        // The four saws start a quarter turn apart: started together their edges coincide into one spike
+        // that sets the clip's peak and leaves the buzz itself quiet.
+        var props = rotorHz.Select((hz, i) => new Oscillator(Waveform.Saw, hz, i / (double)rotorHz.Length)).ToArray();
         var buzz = Biquad.BandPass(1800, 0.8);
         var bite = Biquad.HighPass(600);
         var air = Biquad.HighPass(3000);

@@ -54,6 +54,38 @@ internal static class Mixer
         return buffer;
     }
 
+    /// <summary>Corner of the DC blocker: far under anything a clip means to sound.</summary>
+    public const double DcCornerHz = 12;
+
+    /// <summary>A one-pole DC-blocking high-pass: a one-shot that starts at 0 still does, and its offset drains away.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] BlockDc(float[] buffer)
+    {
+        double r = 1 - 2 * Math.PI * DcCornerHz / SoundRecipes.SampleRate;
+        double previousIn = 0, previousOut = 0;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            double x = buffer[i];
+            previousOut = x - previousIn + r * previousOut;
+            previousIn = x;
+            buffer[i] = (float)previousOut;
+        }
+        return buffer;
+    }
+
+    /// <summary>Takes a loop's average away; unlike a filter it leaves the seam exactly as closed as it was.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] RemoveMean(float[] buffer)
+    {
+        if (buffer.Length == 0) return buffer;
+        double sum = 0;
+        foreach (float sample in buffer) sum += sample;
+        float mean = (float)(sum / buffer.Length);
+        for (int i = 0; i < buffer.Length; i++)
+            buffer[i] -= mean;
+        return buffer;
+    }
+
     /// <summary>Raised-cosine fade to zero over the last <paramref name="seconds"/>: the clip stops without a click.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FadeOut(float[] buffer, double seconds)

@@ -17,7 +17,8 @@ internal static class UiSounds
     {
         var noise = new Noise(0x71C4u);
         var cut = Biquad.HighPass(2500);
-        float[] tick = Resonator.Strike(0.06, 0.0002, (1100, 0.5, 0.006), (2200, 1, 0.004), (3650, 0.7, 0.003), (5400, 0.4, 0.002));
+        // A woody body that rings for tens of milliseconds, so the tick carries over the level music.
+        float[] tick = Resonator.Strike(0.12, 0.0002, (1100, 0.8, 0.03), (2200, 1, 0.02), (3650, 0.7, 0.006), (5400, 0.4, 0.003));
         Mixer.Add(tick, Signal.Generate(0.01, t => cut.Process(noise.White()) * Envelope.AttackDecay(t, 0.0002, 0.001)), 0, 0.5f);
         return tick;
     }
@@ -52,10 +53,11 @@ internal static class UiSounds
         var noise = new Noise(0xC11Cu);
         var cut = Biquad.HighPass(5000);
         var blip = new Oscillator(Waveform.Sine);
-        float[] click = Signal.Generate(0.06, t =>
+        // The blip rings long enough to be heard over the menu music, not only its first milliseconds.
+        float[] click = Signal.Generate(0.12, t =>
         {
             blip.Frequency = PitchSweep.Exponential(1800, 1100, t, 0.015);
-            return blip.Next() * Envelope.AttackDecay(t, 0.0005, 0.008) * 0.6f
+            return blip.Next() * Envelope.AttackDecay(t, 0.0005, 0.035) * 0.6f
                  + cut.Process(noise.White()) * Envelope.AttackDecay(t, 0.0002, 0.001) * 0.6f;
         });
         Mixer.Add(click, Resonator.Strike(0.06, 0.0002, (2400, 1, 0.004), (4800, 0.4, 0.0025)), 0, 0.7f);

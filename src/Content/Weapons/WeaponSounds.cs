@@ -60,13 +60,21 @@ internal static class WeaponSounds
     }
 
     /// <summary>The trigger falls on nothing: one small, dry, high click.</summary>
+    /// <summary>How long the empty rifle's click sounds, spring ring included.</summary>
+    public const double DryClickSeconds = 0.36;
+
     public static float[] DryClick()
     {
         var noise = new Noise(0xD41Cu);
         var cut = Biquad.HighPass(4000);
         float[] click = Resonator.Strike(0.1, 0.0003, (900, 0.3, 0.004), (3200, 1, 0.006), (4700, 0.7, 0.004), (7100, 0.4, 0.003));
         Mixer.Add(click, Signal.Generate(0.02, t => cut.Process(noise.White()) * Envelope.AttackDecay(t, 0.0002, 0.0015)), 0, 0.6f);
-        return click;
+        // The hammer's spring rings on quietly: held fire repeats the click only once the ring is over, a few
+        // times a second, where the bare click restarted ten times a second into a buzz.
+        float[] clip = Mixer.Silence(DryClickSeconds);
+        Mixer.Add(clip, click, 0);
+        Mixer.Add(clip, Resonator.Strike(DryClickSeconds, 0.0005, (1830, 1, 0.07), (2710, 0.6, 0.05), (3960, 0.35, 0.035)), 0.004, 0.12f);
+        return clip;
     }
 
     /// <summary>Air cut by a blade, the band rising and falling with the arm's speed, and the edge's glint.</summary>

@@ -52,6 +52,8 @@ public static class SoundNames
     public const string CrocodileTrap_growl = nameof(ResourceController.CrocodileTrap_growl);
 
     public const string MenuClick = "MenuClick";
+    /// <summary>The enemies' rifle shot: not a registry clip, their weapon passes it with each shot.</summary>
+    public const string EnemyRifleShot = "EnemyRifleShot";
     public const string MusicMenu = "MusicMenu";
     public const string MusicLevel = "MusicLevel";
 }

@@ -14,7 +14,7 @@ public class SoundRecipeTests
         SoundNames.grenadeHitGround, SoundNames.itemDrop, SoundNames.levelWon, SoundNames.levelFailed, SoundNames.bip, SoundNames.activateBomb, SoundNames.deactivateBomb,
         SoundNames.bombExplode, SoundNames.tick, SoundNames.Excavator_Working, SoundNames.Excavator_Drops, SoundNames.Rocks_impact, SoundNames.chopperFly,
         SoundNames.chopperRope, SoundNames.barrelHit, SoundNames.droneFly, SoundNames.droneAttack, SoundNames.CrocodileTrap_attack, SoundNames.CrocodileTrap_growl,
-        SoundNames.MenuClick, SoundNames.MusicMenu, SoundNames.MusicLevel,
+        SoundNames.MenuClick, SoundNames.EnemyRifleShot, SoundNames.MusicMenu, SoundNames.MusicLevel,
     ];
 
     private static readonly string[] Loops =

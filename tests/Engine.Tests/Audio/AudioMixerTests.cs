@@ -100,4 +100,24 @@ public class AudioMixerTests
         mixer.ResumeAll();
         Assert.Equal(0.1f + 0.2f, Render(mixer, 1)[0], 5);   // the paused one held its place, the other went on
     }
+
+    [Fact]
+    public void Mixing_a_busy_second_allocates_nothing()
+    {
+        var mixer = new AudioMixer(Rate);
+        var clip = Tone("blast", 1f, 0.3f);
+        var block = new float[Rate / 60 * 2];
+        var plays = Enumerable.Range(1, 60).Select(i => Play(i, clip, pan: (i % 5 - 2) / 2f)).ToArray();
+        mixer.StartVoice(plays[0]);
+        mixer.Render(block);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 1; frame < 60; frame++)
+        {
+            mixer.StartVoice(plays[frame]);
+            mixer.UpdateVoice(plays[frame - 1].VoiceId, 1.1f, 0.5f, 0.3f);
+            if (frame % 7 == 0) mixer.StopVoice(plays[frame - 3].VoiceId);
+            mixer.Render(block);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -89,6 +89,8 @@ public sealed class PooledResetTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>What the object's life in a level does to it: its own start, then a hit and a kill.</summary>
+    // A soldier in sight of the player fights for a while and throws, is hit, drops flat, is killed lying
+    // and is taken back halfway through his blinking.
     private void Use(GameObject obj)
     {
         foreach (var c in obj.Components)
@@ -101,8 +103,6 @@ public sealed class PooledResetTests(ITestOutputHelper output) : IDisposable
                 case SceneTextController t: t.ProvideText("hello", Place); break;
             }
         }
-        // A soldier in sight of the player fights for a while and throws, is hit, is killed and is taken
-        // back halfway through his blinking.
         if (obj.GetComponent<EnemyHealthController>() is { } enemy)
         {
             for (int i = 0; i < 90; i++) _runtime.Step();
@@ -110,6 +110,8 @@ public sealed class PooledResetTests(ITestOutputHelper output) : IDisposable
             for (int i = 0; i < 90; i++) _runtime.Step();
             enemy.TakeDamage(10, Vector3.Zero);
             for (int i = 0; i < 20; i++) _runtime.Step();
+            obj.GetComponent<EnemyLyingController>()?.LayDown();
+            _runtime.Step();
             enemy.TakeDamage(1000, Vector3.Zero);
             for (int i = 0; i < 2.1 * 60; i++) _runtime.Step();
             ((IPoolItem)obj.GetComponent<EnemyPoolItem>()!).pool!.returnItem(obj.GetComponent<EnemyPoolItem>()!);

@@ -33,7 +33,7 @@ public static class WindowBench
 
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardError = true };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--level", "1", "--mute", "--no-ads", "--seed", "7",
-                     "--script", script, "--report", report, "--save-dir", Path.Combine(folder, "save") })
+                     "--script", script, "--report", report, "--save-dir", Path.Combine(folder, "save"), "--verbose" })
             start.ArgumentList.Add(a);
         using (var child = Process.Start(start)!)
         {

@@ -184,7 +184,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         {
             _firstFrameLogged = true;
             double ms = (DateTime.Now - _host.ProcessStart).TotalMilliseconds;
-            _host.Log.Info($"First frame drawn {ms:0} ms after the process started ({_font.Description}).");
+            _host.Log.Debug($"First frame drawn {ms:0} ms after the process started ({_font.Description}).");
             _host.Bench?.FirstFrame(ms);
         }
         _host.Bench?.AfterDraw();

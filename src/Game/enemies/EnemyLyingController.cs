@@ -11,7 +11,7 @@ namespace Rifleman.Game.Enemies;
 /// <para>No lie-down outlasts <see cref="longestLie"/>: renewals stop there, so a steady stream of rounds
 /// cannot keep him flat for ever and the fight goes on (infinity gives the renewal without end).</para>
 /// </summary>
-public class EnemyLyingController : Component, IDeclaresNeeds
+public class EnemyLyingController : Component, IRestoredWhenTaken, IDeclaresNeeds
 {
     /// <summary>Designer reference: the standing and lying shapes of his body.</summary>
     public LayingSettings? _lyingSettings;
@@ -59,8 +59,13 @@ public class EnemyLyingController : Component, IDeclaresNeeds
         if (_lyingSettings.IsPresent()) _lyingSettings.SetStaySettings();
     }
 
-    // A pooled enemy comes back standing (reactivation resets his graph, and no exit stands him up).
-    protected internal override void WhenEnabled() => IsLying = false;
+    // A pooled enemy comes back standing, his standing shape too: reactivation resets his graph, and
+    // no exit of the lying state stands him up.
+    public void RestoreWhenTaken()
+    {
+        StandUp();
+        _lyingFor = 0f;
+    }
 
     public void DeclareNeeds(INeeds needs) => needs.Reference(nameof(_lyingSettings), _lyingSettings);
 }

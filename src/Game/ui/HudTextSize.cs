@@ -19,6 +19,21 @@ public sealed class HudTextSize : Component
     private float[] _baseSizes = [];
     private float[] _baseWorldSizes = [];
     private Action<GameSettings>? _onChanged;
+    private GameSettings? _settings;
+
+    // Subscribed for the object's whole life rather than while enabled: the spoken lines are pooled, and
+    // joining and leaving a class-wide channel at every take and return makes garbage in the fight.
+    protected internal override void WhenCreated()
+    {
+        _onChanged = Follow;
+        GameSettings.Changed += _onChanged;
+    }
+
+    protected internal override void WhenDestroyed()
+    {
+        if (_onChanged is not null) GameSettings.Changed -= _onChanged;
+        _onChanged = null;
+    }
 
     protected internal override void WhenEnabled()
     {
@@ -32,23 +47,17 @@ public sealed class HudTextSize : Component
             _baseWorldSizes = new float[worldTexts.Length];
             for (int i = 0; i < worldTexts.Length; i++) _baseWorldSizes[i] = worldTexts[i]?.Size ?? 0f;
         }
-        _onChanged ??= Follow;
-        GameSettings.Changed += _onChanged;
-        Follow(GameSettings.Of(Runtime));
-    }
-
-    protected internal override void WhenDisabled()
-    {
-        if (_onChanged is not null) GameSettings.Changed -= _onChanged;
+        if (_settings is null || _settings.Store != Runtime.SettingsStore) _settings = GameSettings.Of(Runtime);
+        Follow(_settings);
     }
 
     private void Follow(GameSettings settings)
     {
         if (settings.Store != Runtime.SettingsStore) return;
         float scale = settings.LargeHudText ? LargeScale : 1f;
-        for (int i = 0; i < labels.Length; i++)
+        for (int i = 0; i < labels.Length && i < _baseSizes.Length; i++)
             if (labels[i] is { } label) label.FontSize = _baseSizes[i] * scale;
-        for (int i = 0; i < worldTexts.Length; i++)
+        for (int i = 0; i < worldTexts.Length && i < _baseWorldSizes.Length; i++)
             if (worldTexts[i] is { } text) text.Size = _baseWorldSizes[i] * scale;
     }
 }

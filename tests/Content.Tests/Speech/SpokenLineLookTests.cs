@@ -1,5 +1,8 @@
+using System.Numerics;
+using Rifleman.Content.Session;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using Rifleman.Game.Rescue;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Tests.Speech;
@@ -28,5 +31,32 @@ public class SpokenLineLookTests
         settings.LargeHudText = false;
         Assert.Equal(normal, first.Size, 3);
         Assert.Equal(normal, taken.Size, 3);
+    }
+
+    [Fact]
+    public void Saying_lines_over_and_over_makes_no_garbage_once_the_pool_has_its_labels()
+    {
+        using var temp = new TempSaveFolder();
+        Assert.True(LaunchOptions.TryParse(new[] { "--headless", "--mute", "--no-ads", "--level", "0", "--save-dir", temp.Path, "--seed", "7" },
+            out var options, out var error), error);
+        using var session = new GameSession(options!, new GameContent(), log: DebugLog.Silent());
+        session.StepFrame();
+        var pool = Pool.Find(session.Runtime, PoolNames.Text)!;
+
+        // A line every fifth of a second, each shown and faded over two seconds: about ten on screen at once.
+        void Say(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (session.Runtime.Time.FrameCount % 12 == 0)
+                    ((Component)pool.getItem()!).GetComponent<SceneTextController>()!.ProvideText("Cover me!", Vector3.Zero);
+                session.StepFrame();
+            }
+        }
+
+        Say(600);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Say(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -19,7 +19,7 @@ public static class EnemyKinds
     public static void Register(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
-        foreach (var kind in All) rt.Templates.Register(kind.Name, kind.Build);
+        foreach (var kind in All) rt.Templates.Register(kind.Name, root => EnemyBuilder.Build(kind, root));
     }
 
     public static void Paint(ArtLibrary library)

@@ -34,6 +34,9 @@ public sealed class Mixdown
     /// <summary>The lowest gain the limiter applied (1 = it never acted).</summary>
     public float LowestGain => _mixer.Limiter.LowestGain;
 
+    /// <summary>Seconds of the mix the limiter turned down by more than 1 dB.</summary>
+    public double SecondsLimited => (double)_mixer.Limiter.FramesLimited / SoundRecipes.SampleRate;
+
     /// <summary>Level <paramref name="level"/> played by the script in <paramref name="scriptFile"/>, to the script's end.</summary>
     /// <param name="asBefore">
     /// True mixes as the game did before it limited its mix: no limiter, no cap on copies of a clip, no

@@ -80,6 +80,17 @@ public sealed class EnemyKindsTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_shows_a_hit_as_a_white_flash_without_a_line_of_its_own(string name)
+    {
+        var enemy = _runtime.Instantiate(name, Vector3.Zero);
+        _runtime.Step();
+        Assert.False(enemy.GetComponent<HitFlash>()!.IsFlashing);
+        enemy.GetComponent<EnemyHealthController>()!.TakeDamage(1, Vector3.Zero);
+        Assert.True(enemy.GetComponent<HitFlash>()!.IsFlashing);
+    }
+
     private static object? Read(GameObject root, string property)
     {
         var (type, field) = (property[..property.IndexOf('.')], property[(property.IndexOf('.') + 1)..]);

@@ -83,7 +83,6 @@ public static class PatrollerTemplate
             h._bloodEffectPos = bloodPoint.Transform;
             h._render = picture;
         });
-        root.AddComponent<HitFlash>(f => f._render = picture);
         var speech = root.AddComponent<ConversationController>(c =>
         {
             c.offset = new Vector3(0f, 2.3f, 0f);

@@ -11,7 +11,7 @@ namespace Rifleman.Content.Characters;
 /// </summary>
 public static class EnemyKinds
 {
-    public static IReadOnlyList<IEnemyKind> All { get; } = [.. PatrollerKinds.All];
+    public static IReadOnlyList<IEnemyKind> All { get; } = [.. PatrollerKinds.All, Runner.RunnerKind.Bomber];
 
     /// <summary>Every pool the kinds take from, each once (kinds share their throws), in first-use order.</summary>
     public static IReadOnlyList<EnemyPool> Pools { get; } = All.SelectMany(k => k.Pools).DistinctBy(p => p.Name).ToList();
@@ -19,7 +19,7 @@ public static class EnemyKinds
     public static void Register(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
-        foreach (var kind in All) rt.Templates.Register(kind.Name, kind.Build);
+        foreach (var kind in All) rt.Templates.Register(kind.Name, root => EnemyBuilder.Build(kind, root));
     }
 
     public static void Paint(ArtLibrary library)

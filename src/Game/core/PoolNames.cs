@@ -31,6 +31,8 @@ public static class PoolNames
     public const string Drone = "DronePool";
     /// <summary>The drones' bombs.</summary>
     public const string Bomb = "BombPool";
+    /// <summary>The excavators' rocks.</summary>
+    public const string Rocks = "RocksPool";
     public const string AmmoItem = "AmmoItemPool";
     public const string HealthItem = "HealthItemPool";
     public const string ParachuteAmmo = "ParachuteAmmoPool";

@@ -4,6 +4,7 @@ using Rifleman.Content.Core;
 using Rifleman.Content.Session;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
+using Rifleman.Game.Ai;
 using Rifleman.Game.Core;
 using Rifleman.Game.Enemies;
 using Rifleman.Game.Player;
@@ -89,8 +90,8 @@ public sealed class PooledResetTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>What the object's life in a level does to it: its own start, then a hit and a kill.</summary>
-    // A soldier in sight of the player fights for a while and throws, is hit, drops flat, is killed lying
-    // and is taken back halfway through his blinking.
+    // A soldier in sight of the player fights for a while and throws, is hit, panics, starts a reload,
+    // drops flat, is killed lying and is taken back halfway through his blinking.
     private void Use(GameObject obj)
     {
         foreach (var c in obj.Components)
@@ -110,6 +111,8 @@ public sealed class PooledResetTests(ITestOutputHelper output) : IDisposable
             for (int i = 0; i < 90; i++) _runtime.Step();
             enemy.TakeDamage(10, Vector3.Zero);
             for (int i = 0; i < 20; i++) _runtime.Step();
+            if (obj.GetComponent<OverwhelmedController>() is { } panic) panic.IsOverwhelmed = true;
+            obj.GetComponent<CartridgeWeapon>()?.Reload(1);
             obj.GetComponent<EnemyLyingController>()?.LayDown();
             _runtime.Step();
             enemy.TakeDamage(1000, Vector3.Zero);

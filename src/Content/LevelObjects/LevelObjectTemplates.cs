@@ -1,3 +1,4 @@
+using Rifleman.Content.Characters.Drone;
 using Rifleman.Content.Core;
 using Rifleman.Content.LevelObjects.Explosives;
 using Rifleman.Content.LevelObjects.Lifts;
@@ -48,6 +49,8 @@ public static class LevelObjectTemplates
         new(MovingPlatform, ["speed", "offsetY", "_direction"]),
         new(ItemSpawner, ["minDropX", "spawn_offset_left"]),
         new(Parallax, []),
+        new(DroneTemplate.Zone, ["drone_count"]),
+        new(DroneTemplate.Spawner, ["spawn_distance", "time_before_next_drone"]),
         new(CrocodilePit, ["idleRate", "downRate", "attackTime", "startState"]),
         new(Excavator, ["stop_offsetY", "start_offsetY", "raycast_distance", "speed", "time_delay_start"]),
     ];
@@ -63,6 +66,7 @@ public static class LevelObjectTemplates
         t.Register(MovingPlatform, PlatformTemplate.Build);
         t.Register(ItemSpawner, SupplyTemplates.BuildSpawner);
         t.Register(Parallax, ParallaxTemplate.Build);
+        DroneKind.Attack.Register(rt);
         t.Register(CrocodilePit, TrapTemplates.BuildCrocodile);
         t.Register(Excavator, TrapTemplates.BuildExcavator);
         t.Register(Rocks, TrapTemplates.BuildRock);
@@ -73,13 +77,13 @@ public static class LevelObjectTemplates
     }
 
     /// <summary>
-    /// The pools of a level scene for drones' bombs, excavators' rocks and supply drops. Item pools come before the
+    /// The pools of a level scene for drones, their bombs, excavators' rocks and supply drops. Item pools come before the
     /// parachute pools: a parachute finds its item pool by name when it is made.
     /// </summary>
     public static void CreatePools(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
-        PoolTemplates.MakePool(rt, BombPool, Bomb, 4);
+        DroneKind.Attack.CreatePools(rt, Bomb);
         PoolTemplates.MakePool(rt, PoolNames.Rocks, Rocks, 6);
         PoolTemplates.MakePool(rt, AmmoItemPool, AmmoItem, 1);
         PoolTemplates.MakePool(rt, HealthItemPool, HealthItem, 1);

@@ -28,6 +28,8 @@ public static class PoolNames
     /// <summary>The enemy grenade launchers' grenades.</summary>
     public const string BulletGrenade = "BulletGrenadePool";
     public const string Bomb = "BombPool";
+    /// <summary>The excavators' rocks.</summary>
+    public const string Rocks = "RocksPool";
     public const string AmmoItem = "AmmoItemPool";
     public const string HealthItem = "HealthItemPool";
     public const string ParachuteAmmo = "ParachuteAmmoPool";

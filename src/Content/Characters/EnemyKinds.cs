@@ -11,7 +11,7 @@ namespace Rifleman.Content.Characters;
 /// </summary>
 public static class EnemyKinds
 {
-    public static IReadOnlyList<IEnemyKind> All { get; } = [.. PatrollerKinds.All];
+    public static IReadOnlyList<IEnemyKind> All { get; } = [.. PatrollerKinds.All, Runner.RunnerKind.Bomber];
 
     /// <summary>Every pool the kinds take from, each once (kinds share their throws), in first-use order.</summary>
     public static IReadOnlyList<EnemyPool> Pools { get; } = All.SelectMany(k => k.Pools).DistinctBy(p => p.Name).ToList();

@@ -26,10 +26,7 @@ public static class PatrollerTemplate
     {
         var rt = root.Runtime;
         var layers = rt.Layers;
-        root.Layer = layers.NameToLayer(LayerNames.Enemy);
-
-        var bodyBox = root.AddComponent<Rigidbody2D>(b => { b.FixedRotation = true; b.Mass = 1f; b.GravityScale = 1.6f; });
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.Offset = new Vector2(0f, 0.9f); c.Friction = 0f; });
+        EnemyBuilder.SoldierBody(root);
 
         // The first child carries the animator and the picture.
         var body = rt.CreateObject("Body", root.Transform);

@@ -25,7 +25,7 @@ public static class MixdownBench
             {
                 var result = mix(before);
                 string label = before ? "before" : "now";
-                Console.WriteLine($"{name,-13} {label,-6} {result.Figures}; limiter's lowest gain {20 * Math.Log10(result.LowestGain):0.0} dB");
+                Console.WriteLine($"{name,-13} {label,-6} {result.Figures}; limiter down {-20 * Math.Log10(result.LowestGain):0.0} dB at most, over 1 dB for {result.SecondsLimited:0.0} s");
                 if (folder is not null) result.WriteWav(Path.Combine(folder, $"{name.Replace(' ', '-')}-{label}.wav"));
             }
         }

@@ -12,7 +12,7 @@ namespace Rifleman.Content.Characters;
 /// </summary>
 public static class EnemyKinds
 {
-    public static IReadOnlyList<IEnemyKind> All { get; } = [.. PatrollerKinds.All, RopeEnemyKind.Rifleman];
+    public static IReadOnlyList<IEnemyKind> All { get; } = [.. PatrollerKinds.All, Runner.RunnerKind.Bomber, RopeEnemyKind.Rifleman];
 
     /// <summary>Every pool the kinds take from, each once (kinds share their throws), in first-use order.</summary>
     public static IReadOnlyList<EnemyPool> Pools { get; } = All.SelectMany(k => k.Pools).DistinctBy(p => p.Name).ToList();
@@ -22,7 +22,7 @@ public static class EnemyKinds
         ArgumentNullException.ThrowIfNull(rt);
         foreach (var kind in All)
         {
-            rt.Templates.Register(kind.Name, kind.Build);
+            rt.Templates.Register(kind.Name, root => EnemyBuilder.Build(kind, root));
             kind.RegisterParts(rt);
         }
     }

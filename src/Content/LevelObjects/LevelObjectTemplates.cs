@@ -1,3 +1,4 @@
+using Rifleman.Content.Characters.Drone;
 using Rifleman.Content.Core;
 using Rifleman.Content.LevelObjects.Explosives;
 using Rifleman.Content.LevelObjects.Lifts;
@@ -44,6 +45,8 @@ public static class LevelObjectTemplates
         new(MovingPlatform, ["speed", "offsetY", "_direction"]),
         new(ItemSpawner, ["minDropX", "spawn_offset_left"]),
         new(Parallax, []),
+        new(DroneTemplate.Zone, ["drone_count"]),
+        new(DroneTemplate.Spawner, ["spawn_distance", "time_before_next_drone"]),
     ];
 
     public static void Register(Runtime rt)
@@ -57,6 +60,7 @@ public static class LevelObjectTemplates
         t.Register(MovingPlatform, PlatformTemplate.Build);
         t.Register(ItemSpawner, SupplyTemplates.BuildSpawner);
         t.Register(Parallax, ParallaxTemplate.Build);
+        DroneKind.Attack.Register(rt);
         t.Register(ParachuteAmmo, SupplyTemplates.Parachute(AmmoItemPool, ParachuteController.ParachuteType.Ammo));
         t.Register(ParachuteHealth, SupplyTemplates.Parachute(HealthItemPool, ParachuteController.ParachuteType.Health));
         t.Register(AmmoItem, SupplyTemplates.BuildAmmoItem);
@@ -64,13 +68,13 @@ public static class LevelObjectTemplates
     }
 
     /// <summary>
-    /// The pools of a level scene for drones' bombs and supply drops. Item pools come before the
+    /// The pools of a level scene for drones, their bombs and supply drops. Item pools come before the
     /// parachute pools: a parachute finds its item pool by name when it is made.
     /// </summary>
     public static void CreatePools(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
-        PoolTemplates.MakePool(rt, BombPool, Bomb, 4);
+        DroneKind.Attack.CreatePools(rt, Bomb);
         PoolTemplates.MakePool(rt, AmmoItemPool, AmmoItem, 1);
         PoolTemplates.MakePool(rt, HealthItemPool, HealthItem, 1);
         PoolTemplates.MakePool(rt, PoolNames.ParachuteAmmo, ParachuteAmmo, 1);

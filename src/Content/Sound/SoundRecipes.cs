@@ -21,8 +21,11 @@ namespace Rifleman.Content.Sound;
 /// lower, music at half so effects sit on top).
 /// </para>
 /// <para>
-/// Every clip is mono float PCM at <see cref="SampleRate"/>, normalised to its peak, and the
-/// same on every run: noise comes from seeded generators only. One-shots end in a short fade
+/// Every clip is mono float PCM at <see cref="SampleRate"/>, centred on zero (a DC blocker on
+/// one-shots, the average taken off loops), normalised to its peak, and the same on every run:
+/// noise comes from seeded generators only. <see cref="Playback"/> says how the game plays each one:
+/// at most <see cref="OneShotVoices"/> copies of a one-shot at once, copies of one frame joined, and
+/// blasts, shouts and cries ducking the music. One-shots end in a short fade
 /// so a voice that stops never clicks; loops are closed at their seam by the recipe.
 /// </para>
 /// </summary>

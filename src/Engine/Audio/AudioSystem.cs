@@ -11,6 +11,12 @@ namespace Rifleman.Engine;
 /// when the pause ends — except on sources that ignore the pause (the menu click).
 /// Voices are updated at the end of each frame (pitch, volume, pan); one-shot voices are recycled.
 /// </para>
+/// <para>
+/// A clip's own limits shape the mix before it is heard: no more one-shots of it than its
+/// <see cref="AudioClip.MaxVoices"/> at once (a new one stops the oldest), copies asked for within its
+/// <see cref="AudioClip.MergeSeconds"/> joined into one louder start, and the music stepped back by
+/// <see cref="MusicDuckDb"/> while a clip that <see cref="AudioClip.DucksMusic"/> sounds.
+/// </para>
 /// </summary>
 public sealed class AudioSystem
 {

@@ -1,8 +1,8 @@
 namespace Rifleman.Engine;
 
 /// <summary>
-/// What plays the sound: the desktop host's device, or <see cref="RecordingAudioBackend"/> in headless
-/// runs. The engine decides everything (what plays, for how long, when it ends); the backend only
+/// What plays the sound: the game's own <see cref="AudioMixer"/> (which the desktop host streams to its
+/// device, and the mixdown tool to a file), or <see cref="RecordingAudioBackend"/> in headless runs. The engine decides everything (what plays, for how long, when it ends); the backend only
 /// makes it audible. Voice ids are chosen by the engine, never reused within a run, and every call comes
 /// from the simulation thread.
 /// <para>

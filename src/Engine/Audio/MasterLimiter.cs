@@ -10,6 +10,8 @@ namespace Rifleman.Engine;
 /// </summary>
 public sealed class MasterLimiter
 {
+    private const float OneDecibelDown = 0.891f;
+
     private readonly int _window;
     private readonly float[] _delayL, _delayR;   // the last frames in, read back one window late
     private readonly float[] _held;              // the held gains of the window, summed for the average
@@ -79,7 +81,14 @@ public sealed class MasterLimiter
     /// <summary>The lowest gain applied since <see cref="ResetLowestGain"/> (1 = never limited).</summary>
     public float LowestGain { get; private set; } = 1f;
 
-    public void ResetLowestGain() => LowestGain = 1f;
+    /// <summary>Frames let out more than 1 dB quieter than they came in, since <see cref="ResetLowestGain"/>.</summary>
+    public long FramesLimited { get; private set; }
+
+    public void ResetLowestGain()
+    {
+        LowestGain = 1f;
+        FramesLimited = 0;
+    }
 
     /// <summary>Forgets the frames in flight (silence is what comes out next).</summary>
     public void Reset()
@@ -113,6 +122,7 @@ public sealed class MasterLimiter
             _held[slot] = held;
             float gain = MathF.Min(1f, (float)(_heldSum / _window));
             if (gain < LowestGain) LowestGain = gain;
+            if (gain < OneDecibelDown) FramesLimited++;
 
             // The frame going out now came in one window ago (this slot held it until now).
             float outLeft = _window == 1 ? left : _delayL[(slot + 1) % _window];

@@ -38,6 +38,18 @@ public static class KeyLabels
         Key.Escape => "Esc",
         Key.Enter => "Enter",
         >= Key.D0 and <= Key.D9 => ((int)key - (int)Key.D0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        // Signs as a US keyboard prints them (a layout whose key there is a dead key, AZERTY's ^, says nothing of its own).
+        Key.Semicolon => ";",
+        Key.Plus => "=",
+        Key.Comma => ",",
+        Key.Minus => "-",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Backquote => "`",
+        Key.LeftBracket => "[",
+        Key.Backslash => "\\",
+        Key.RightBracket => "]",
+        Key.Quote => "'",
         _ => KeyNames.Name(key),
     };
 

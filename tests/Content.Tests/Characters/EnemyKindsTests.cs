@@ -47,7 +47,7 @@ public sealed class EnemyKindsTests : IDisposable
         var shots = kind.Pools.Where(p => p.Use == EnemyPoolUse.Shot).Select(p => p.Name).ToList();
         var throws = kind.Pools.Where(p => p.Use == EnemyPoolUse.Throw).Select(p => p.Name).ToList();
         var fired = components.OfType<IPoolUser>().Select(u => u.PoolObjectName).ToList();
-        Assert.NotEmpty(fired);
+        Assert.Equal(shots.Count > 0, fired.Count > 0);
         Assert.All(fired, pool => Assert.Contains(pool, shots));
         if (components.OfType<EnemyThrowController>().Any())
             Assert.Equal([EnemyThrowController.GrenadePoolName, EnemyThrowController.MolotovPoolName], throws.Order(StringComparer.Ordinal));
@@ -78,6 +78,17 @@ public sealed class EnemyKindsTests : IDisposable
             object expected = value.Default is int i ? (object)(i + 7) : (float)value.Default + 0.25f;
             Assert.Equal(expected, Read(built.ObjectFor(2)!, value.Property));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_shows_a_hit_as_a_white_flash_without_a_line_of_its_own(string name)
+    {
+        var enemy = _runtime.Instantiate(name, Vector3.Zero);
+        _runtime.Step();
+        Assert.False(enemy.GetComponent<HitFlash>()!.IsFlashing);
+        enemy.GetComponent<EnemyHealthController>()!.TakeDamage(1, Vector3.Zero);
+        Assert.True(enemy.GetComponent<HitFlash>()!.IsFlashing);
     }
 
     private static object? Read(GameObject root, string property)

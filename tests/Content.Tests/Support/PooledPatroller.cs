@@ -1,3 +1,4 @@
+using Rifleman.Content.Characters;
 using Rifleman.Content.Characters.Patroller;
 using Rifleman.Engine;
 using Rifleman.Game.Enemies;
@@ -11,7 +12,7 @@ internal static class PooledPatroller
 
     public static void Register(Runtime runtime) => runtime.Templates.Register(Name, root =>
     {
-        PatrollerKinds.Rifleman.Build(root);
+        EnemyBuilder.Build(PatrollerKinds.Rifleman, root);
         root.AddComponent<EnemyPoolItem>();
     });
 }

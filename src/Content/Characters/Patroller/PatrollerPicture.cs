@@ -15,7 +15,7 @@ public static class PatrollerPicture
     public const int OrderInLayer = 5;
 
     /// <param name="rig">His rig: the rifleman's by default, or the rocket man's or the grenadier's.</param>
-    /// <param name="poses">His pose table: the patroller's by default (a rope enemy's adds his rope states).</param>
+    /// <param name="poses">The states he is posed by: the patroller's unless another soldier-shaped kind gives its own.</param>
     public static CharacterRenderer AddTo(GameObject body, Animator animator, string rig = ArtLibrary.PatrollerPrefix, IPoseTable? poses = null)
     {
         ArgumentNullException.ThrowIfNull(body);

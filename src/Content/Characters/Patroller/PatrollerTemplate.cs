@@ -81,10 +81,7 @@ public static class PatrollerTemplate
     internal static SoldierBody AddBody(GameObject root, PatrollerKind kind, AnimatorGraph graph, IPoseTable poses)
     {
         var rt = root.Runtime;
-        root.Layer = rt.Layers.NameToLayer(LayerNames.Enemy);
-
-        root.AddComponent<Rigidbody2D>(b => { b.FixedRotation = true; b.Mass = 1f; b.GravityScale = 1.6f; });
-        root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.Offset = new Vector2(0f, 0.9f); c.Friction = 0f; });
+        EnemyBuilder.SoldierBody(root);
 
         // The first child carries the animator and the picture.
         var body = rt.CreateObject("Body", root.Transform);
@@ -117,7 +114,7 @@ public static class PatrollerTemplate
         return (sight, lying);
     }
 
-    /// <summary>His health, which blinks his picture, and the white flash of a hit.</summary>
+    /// <summary>His health, which blinks his picture (the white flash of a hit comes with every enemy's build).</summary>
     internal static EnemyPatrollerHealthController AddHealth(GameObject root, PatrollerKind kind, SoldierBody soldier)
     {
         var health = root.AddComponent<EnemyPatrollerHealthController>(h =>
@@ -128,7 +125,6 @@ public static class PatrollerTemplate
             h._bloodEffectPos = soldier.BloodPoint;
             h._render = soldier.Picture;
         });
-        root.AddComponent<HitFlash>(f => f._render = soldier.Picture);
         return health;
     }
 

@@ -26,6 +26,12 @@ public static class GameSounds
     /// <summary>The music's source volume: low enough that the menu click and the bomb's tick carry over its loudest bars.</summary>
     private const float MusicVolume = 0.5f;
 
+    /// <summary>
+    /// How far the mix is turned down before its limiter: room for the rifle's overlapping shots and a few
+    /// blasts, so the limiter acts on the rare pile-up (a few seconds of a level) rather than on every burst.
+    /// </summary>
+    public const float MixHeadroomDb = -4.5f;
+
     /// <summary>How far the music steps back under blasts, shouts and cries.</summary>
     public const float MusicDuckDb = -6f;
 

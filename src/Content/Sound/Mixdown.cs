@@ -24,6 +24,7 @@ public sealed class Mixdown
     {
         _asBefore = asBefore;
         _mixer.Limiter.Enabled = !asBefore;
+        _mixer.HeadroomDb = asBefore ? 0f : GameSounds.MixHeadroomDb;
     }
 
     /// <summary>Interleaved stereo at <see cref="SoundRecipes.SampleRate"/>.</summary>
@@ -39,8 +40,8 @@ public sealed class Mixdown
 
     /// <summary>Level <paramref name="level"/> played by the script in <paramref name="scriptFile"/>, to the script's end.</summary>
     /// <param name="asBefore">
-    /// True mixes as the game did before it limited its mix: no limiter, no cap on copies of a clip, no
-    /// joining of copies, no ducking of the music. It changes the clips for the whole process while it runs,
+    /// True mixes as the game did before it limited its mix: no headroom, no limiter, no cap on copies of a
+    /// clip, no joining of copies, no ducking of the music. It changes the clips for the whole process while it runs,
     /// so only a tool of its own should ask for it.
     /// </param>
     public static Mixdown OfScript(int level, string scriptFile, bool asBefore = false, double maxSeconds = 180)

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Audio;
+using Rifleman.Content.Sound;
 using Rifleman.Engine;
 
 namespace Rifleman.Desktop.Audio;
@@ -30,6 +31,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         _log = log;
         AlsaMessages.Silence();
         SoundEffect.Initialize();
+        _mixer.HeadroomDb = GameSounds.MixHeadroomDb;
         _stream = new DynamicSoundEffectInstance(SampleRate, AudioChannels.Stereo);
         _stream.BufferNeeded += (_, _) => Feed();
         Feed();

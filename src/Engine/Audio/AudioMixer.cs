@@ -32,6 +32,8 @@ public sealed class AudioMixer : IAudioBackend
     private int _count;
     private bool _pausedAll;
     private readonly float _glideStep;
+    private float _headroomDb;
+    private float _headroom = 1f;
 
     public AudioMixer(int sampleRate = 44100, int maxVoices = 128)
     {
@@ -47,6 +49,22 @@ public sealed class AudioMixer : IAudioBackend
     public int SampleRate { get; }
 
     public MasterLimiter Limiter { get; }
+
+    /// <summary>
+    /// How far the sum is turned down before the limiter, in dB (0 or less): room for a few loud sounds to
+    /// stack before the limiter has to act. 0 leaves the sum as the voices make it.
+    /// </summary>
+    public float HeadroomDb
+    {
+        get => _headroomDb;
+        set
+        {
+            if (!(value <= 0f) || value < -24f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The mix's headroom must be -24..0 dB.");
+            _headroomDb = value;
+            _headroom = MathF.Pow(10f, value / 20f);
+        }
+    }
 
     /// <summary>Voices in the mix now, fading ones included.</summary>
     public int VoiceCount => _count;
@@ -125,6 +143,10 @@ public sealed class AudioMixer : IAudioBackend
             ref var v = ref _voices[i];
             if (!Audible(in v)) continue;
             if (MixInto(ref v, stereo)) Remove(i);
+        }
+        if (_headroom != 1f)
+        {
+            for (int i = 0; i < stereo.Length; i++) stereo[i] *= _headroom;
         }
         Limiter.Process(stereo);
     }

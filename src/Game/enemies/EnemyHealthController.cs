@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -25,6 +26,10 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
     /// <summary>Raised when a dead enemy that no pool takes back leaves the level for good (his body hidden).</summary>
     public event Action? _goneHandler;
 
+    /// <summary>The blinking after death: this long after the killing hit, so many blinks of twice this step.</summary>
+    public const float BlinkDelay = 2f, BlinkStep = 0.2f;
+    public const int Blinks = 4;
+
     public abstract int Health { get; set; }
     public abstract bool IsDead { get; set; }
     public abstract bool IsHit { get; set; }
@@ -34,6 +39,36 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
 
     /// <param name="pos">Where the hit landed; the zero point when the hit has no place (an explosion).</param>
     public abstract void TakeDamage(int damage, Vector3 pos);
+
+    /// <summary>
+    /// The blinking after death, the routine every enemy's health starts on the killing hit: wait
+    /// <paramref name="delay"/>, blink <see cref="Blinks"/> times by <paramref name="step"/>, then
+    /// <see cref="BlinkedOut"/>. The waits are the caller's, made once.
+    /// </summary>
+    protected IEnumerator BlinkAfterDeath(Renderer? render, WaitForSeconds delay, WaitForSeconds step)
+    {
+        yield return delay;
+        for (int i = 0; i < Blinks; i++)
+        {
+            ShowBody(render, false);
+            yield return step;
+            ShowBody(render, true);
+            yield return step;
+        }
+        BlinkedOut(render);
+    }
+
+    /// <summary>The blinking is over: the body is hidden for good and the enemy is gone.</summary>
+    protected virtual void BlinkedOut(Renderer? render)
+    {
+        ShowBody(render, false);
+        RaiseGone();
+    }
+
+    protected static void ShowBody(Renderer? render, bool visible)
+    {
+        if (render.IsPresent()) render.Enabled = visible;
+    }
 
     protected static void AnnounceDeath() => enemyDeath?.Invoke();
 

@@ -96,7 +96,7 @@ public static class LevelRecords
         if (parts.Length != 3 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out _)
             || !Enum.TryParse<DifficultyLevels>(parts[1], out var difficulty) || !Enum.IsDefined(difficulty) || parts[1] != difficulty.ToString())
             return true;
-        if (parts[2] == AssistsName) return value >= 0;
+        if (parts[2] == AssistsName) return value >= 0 && AssistsCode.From(value).SpeedPercent >= Assists.MinSpeed;
         foreach (var figure in Figures)
         {
             if (parts[2] != FigureName(figure)) continue;

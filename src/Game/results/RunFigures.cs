@@ -18,7 +18,7 @@ public sealed class RunFigures
     public int Hostages;
     /// <summary>Whether the level has hostages at all: the panel shows the count only where it does.</summary>
     public bool HasHostages;
-    /// <summary>The assists in use, as flags (none is 0).</summary>
+    /// <summary>The assists the run had, as <see cref="AssistsCode"/> writes them (none is 0).</summary>
     public int Assists;
     /// <summary>How far the soldier got from the start towards the exit, 0 to 100.</summary>
     public int ProgressPercent;

@@ -22,9 +22,6 @@ public sealed class RunTally : Component, IDeclaresNeeds
     /// <summary>The run ended (won or failed) with these figures: the report writes them.</summary>
     public static event Action<RunTally>? _resultHandler;
 
-    /// <summary>Asked every frame for the assists in use (flags); none when nobody answers.</summary>
-    public static event Func<int>? _assistsHandler;
-
     public RunFigures Figures { get; } = new();
     public bool Finished { get; private set; }
     public bool Won { get; private set; }
@@ -101,7 +98,6 @@ public sealed class RunTally : Component, IDeclaresNeeds
     {
         if (Finished) return;
         Figures.Frames++;
-        if (_assistsHandler is not null) Figures.Assists |= _assistsHandler();
         // Where the soldier is, as he publishes it late in each frame: the first step takes his start.
         float x = PlayerPosition.position.X;
         if (!_hasPlayer) return;
@@ -126,6 +122,7 @@ public sealed class RunTally : Component, IDeclaresNeeds
         _verdictFrame = Time.FrameCount;
         Won = won;
         Figures.ProgressPercent = won ? 100 : ProgressSoFar();
+        Figures.Assists = AssistsCode.Of(RunAssists.Used);
     }
 
     // The figures are final late in the verdict's frame, once the killing hit has told its health.
@@ -178,11 +175,7 @@ public sealed class RunTally : Component, IDeclaresNeeds
         _lastGrenades = count;
     }
 
-    internal static void ResetClassWideState()
-    {
-        _resultHandler = null;
-        _assistsHandler = null;
-    }
+    internal static void ResetClassWideState() => _resultHandler = null;
 
     public void DeclareNeeds(INeeds needs) => needs.Object(SceneController.ObjectName);
 }

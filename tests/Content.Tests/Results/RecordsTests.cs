@@ -26,17 +26,18 @@ public sealed class RecordsTests : IDisposable
     {
         File.WriteAllText(Records, """
             {"0.medium.time_ms": 0, "0.medium.kills": 3, "0.medium.accuracy": 1500, "0.hard.damage": -4,
-             "1.easy.time_ms": 61000, "0.medium.grenades": "many", "2.nightmare.time_ms": -1, "note": 7}
+             "1.easy.time_ms": 61000, "0.medium.grenades": "many", "2.nightmare.time_ms": -1, "note": 7,
+             "1.easy.assists": 6, "0.medium.assists": 99}
             """);
 
         var store = SavedRecords.Open(_dir, GameSession.RecordsFileName, _log);
 
-        Assert.Equal(["0.medium.kills", "1.easy.time_ms", "2.nightmare.time_ms", "note"], store.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["0.medium.kills", "1.easy.assists", "1.easy.time_ms", "2.nightmare.time_ms", "note"], store.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(61000, store.GetInt("1.easy.time_ms"));
         Assert.True(File.Exists(Records + SavedProgress.ForeignSuffix));
         Assert.Equal(2, _warnings.Count);
         Assert.Contains("0.medium.grenades", _warnings[0]);
-        Assert.Contains("0.hard.damage, 0.medium.accuracy, 0.medium.time_ms", _warnings[1]);
+        Assert.Contains("0.hard.damage, 0.medium.accuracy, 0.medium.assists, 0.medium.time_ms", _warnings[1]);
         Assert.Contains("records", _warnings[1]);
     }
 

@@ -31,21 +31,25 @@ public class AudioMixerTests
         Assert.True(mixer.Limiter.LowestGain < 0.2f);
     }
 
-    [Fact]
-    public void A_mix_under_the_ceiling_comes_out_sample_for_sample_one_window_late()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-6f)]
+    public void A_mix_under_the_ceiling_comes_out_sample_for_sample_one_window_late(float headroomDb)
     {
-        var mixer = new AudioMixer(Rate);
-        var clip = Tone("radio", 0.45f, 0.25f);
-        mixer.StartVoice(Play(1, clip, volume: 0.9f));
-        mixer.StartVoice(Play(2, Tone("hum", 0.5f, 0.25f, 90f), volume: 0.9f));
+        float gain = MathF.Pow(10f, headroomDb / 20f);
+        var mixer = new AudioMixer(Rate) { HeadroomDb = headroomDb };
+        var radio = Tone("radio", 0.45f, 0.25f);
+        var hum = Tone("hum", 0.5f, 0.25f, 90f);
+        mixer.StartVoice(Play(1, radio, volume: 0.9f));
+        mixer.StartVoice(Play(2, hum, volume: 0.9f));
         var output = Render(mixer, Rate / 2);
 
         int late = mixer.Limiter.Latency;
         Assert.True(late > 0);
-        for (int f = 0; f < clip.SampleCount; f++)
+        for (int f = 0; f < radio.SampleCount; f++)
         {
-            float expected = f < late ? 0f : 0.9f * (clip.Samples[f - late] + 0.5f / 0.45f * Tone("hum", 0.45f, 0.25f, 90f).Samples[f - late]);
-            Assert.Equal(expected, output[2 * f], 5);
+            float expected = f < late ? 0f : gain * 0.9f * (radio.Samples[f - late] + hum.Samples[f - late]);
+            Assert.Equal(expected, output[2 * f], 1e-6);
             Assert.Equal(output[2 * f], output[2 * f + 1]);
         }
         Assert.Equal(1f, mixer.Limiter.LowestGain);

@@ -19,6 +19,7 @@ public static class ClassWideState
         FairFight.Rules = FairFightRules.Unrestricted;
         EnemyAttacks.ResetClassWideState();
         Results.RunTally.ResetClassWideState();
+        Rifleman.Game.Core.RunAssists.Reset();
         foreach (var reset in Resets) reset();
     }
 }

@@ -30,10 +30,11 @@ public sealed class GameReport : IDisposable
     {
         _runtime = runtime;
         _report = report;
-        _followedKinds = [new FollowedEnemies(report)];
+        _followedKinds = [new FollowedEnemies(report), new FollowedDrones(report)];
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
         EnemyAttacks._shotHandler += OnEnemyShot;
         EnemyAttacks._throwHandler += OnEnemyThrow;
+        EnemyAttacks._trapHandler += OnTrapAttack;
         // The player's class-wide channels: health, ammunition, grenades.
         PlayerHealthController._healthStatusHandler += OnHealth;
         WeaponHandler._ammoStatusHandler += OnAmmo;
@@ -112,6 +113,8 @@ public sealed class GameReport : IDisposable
     private void OnEnemyShot(GameObject enemy, string pool) => WriteAttack("enemy_shot", enemy, pool);
 
     private void OnEnemyThrow(GameObject enemy, string pool) => WriteAttack("enemy_throw", enemy, pool);
+
+    private void OnTrapAttack(GameObject trap) => _report.Write("trap_attack", ("trap", trap.Name), ("x", Math.Round(trap.Transform.Position.X, 2)));
 
     private void WriteAttack(string name, GameObject enemy, string pool)
     {
@@ -194,6 +197,7 @@ public sealed class GameReport : IDisposable
         _runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         EnemyAttacks._shotHandler -= OnEnemyShot;
         EnemyAttacks._throwHandler -= OnEnemyThrow;
+        EnemyAttacks._trapHandler -= OnTrapAttack;
         PlayerHealthController._healthStatusHandler -= OnHealth;
         WeaponHandler._ammoStatusHandler -= OnAmmo;
         ThrowingController._grenadeStatsHandler -= OnGrenades;

@@ -41,6 +41,7 @@ public sealed class GameSession : IDisposable
         Options = options;
         _content = content;
         Log = log ?? new DebugLog();
+        Game.Core.RunAssists.Reset();
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
 

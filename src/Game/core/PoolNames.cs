@@ -27,6 +27,9 @@ public static class PoolNames
     public const string RPGBullet = "RPGBulletPool";
     /// <summary>The enemy grenade launchers' grenades.</summary>
     public const string BulletGrenade = "BulletGrenadePool";
+    /// <summary>The attack drones.</summary>
+    public const string Drone = "DronePool";
+    /// <summary>The drones' bombs.</summary>
     public const string Bomb = "BombPool";
     /// <summary>The excavators' rocks.</summary>
     public const string Rocks = "RocksPool";

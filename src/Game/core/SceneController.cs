@@ -24,13 +24,22 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
     protected override void DoAwake()
     {
         gameManager = Missing.Find<IGameManager>(this, GameManager.ObjectName);
+        RunAssists.BeginRun(Runtime.SettingsStore);
         PlayerHealthController._deathStaticHandler += LevelIsFailed;
         PauseButton._pauseHandler += Pause;
         advertController.HideBanner();
     }
 
+    // The game speed assist slows the level's play, not its pause panel.
+    protected internal override void EveryFrame()
+    {
+        int speed = RunAssists.SpeedNow(Runtime.SettingsStore);
+        Runtime.App.SimulationSpeed = Time.TimeScale > 0f ? speed / 100f : 1f;
+    }
+
     protected internal override void WhenDisabled()
     {
+        Runtime.App.SimulationSpeed = 1f;
         PlayerHealthController._deathStaticHandler -= LevelIsFailed;
         PauseButton._pauseHandler -= Pause;
     }

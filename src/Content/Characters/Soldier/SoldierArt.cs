@@ -74,6 +74,7 @@ public static class SoldierArt
         if (look.BombVest) PaintBombVest(p, body);
         else if (look.Webbing) PaintWebbing(p, look, body);
         else PaintVest(p, look);
+        if (look.Harness) PaintHarness(p, body);
 
         // Belt with buckle and the collar.
         var belt = p.Box(-0.17f, -0.015f, 0.32f, 0.055f);
@@ -131,6 +132,20 @@ public static class SoldierArt
         // A canteen on the hip at the back.
         var canteen = p.Box(-0.19f, 0.02f, 0.07f, 0.1f, 0.03f);
         p.Solid(canteen, look.Vest.Darken(0.15f), 0.25f, 0.3f);
+    }
+
+    // A climbing harness in signal orange: two straps crossed over the chest rig and a steel ring at the
+    // belt, what a man who comes down a rope wears, seen before his uniform.
+    private static void PaintHarness(PartPainter p, Shape body)
+    {
+        var straps = Shape.Union(
+            p.Capsule(0.1f, 0.02f, -0.07f, 0.52f, 0.024f),
+            p.Capsule(-0.12f, 0.02f, 0.07f, 0.52f, 0.024f)).Intersect(body);
+        p.Canvas.Fill(straps.Grow(p.Line * 0.9f).Intersect(body), Palette.Ink, BlendMode.Atop);
+        p.Canvas.FillShaded(straps, Palette.Accent, 0.2f, 0.3f, bevel: p.Line * 1.2f, mode: BlendMode.Atop);
+        var ring = p.Capsule(0.02f, 0.0f, 0.02f, 0.05f, 0.03f);
+        p.Canvas.Outline(ring, p.Line, Palette.Ink);
+        p.Canvas.FillShaded(ring, Palette.SteelLight, 0.3f, 0.3f, bevel: p.Line * 1.5f);
     }
 
     // The bomb belt: a row of fat red sticks round the belly, standing out past the body front and

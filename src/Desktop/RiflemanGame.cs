@@ -127,6 +127,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (!_shots.MayStep(_session.Runtime.Time.FrameCount, _session.Runtime.Time.UnscaledTimeAsDouble)) return;
         ApplyAppSettings();
         var runtime = _session.Runtime;
+        FollowSimulationSpeed(runtime.App.SimulationSpeed);
         if (_settleFrames > 0) SettleFirstWindow();
         FollowWindowSize();
         UpdateLetterbox();
@@ -142,6 +143,16 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         // A frame-rate cap below 60 draws every n-th frame; the simulation keeps its 60 steps a second.
         int every = FramePacing.DrawEvery(runtime.App.TargetFrameRate);
         if (++_framesSinceDraw < every && !_exitAfterDraw && !ScreenshotDue()) SuppressDraw();
+    }
+
+    private float _simulationSpeed = 1f;
+
+    /// <summary>A slower game (an assist) shows its 1/60 s frames less often; the frames themselves stay the same.</summary>
+    private void FollowSimulationSpeed(float speed)
+    {
+        if (speed == _simulationSpeed || !(speed > 0f)) return;
+        _simulationSpeed = speed;
+        TargetElapsedTime = TimeSpan.FromSeconds(Engine.GameTime.FrameDuration / speed);
     }
 
     protected override void Draw(XnaGameTime gameTime)

@@ -58,6 +58,7 @@ public sealed class ArtLibrary
         for (int i = 0; i < recipes.Length; i++) library.Add(recipes[i].Name, images[i]);
         SoldierArt.Build(library, SoldierLook.Player, PlayerPrefix);
         EnemyKinds.Paint(library);
+        Characters.Drone.DroneKind.Attack.Paint(library);
         LevelObjectArt.AddTo(library);
         return library;
     }

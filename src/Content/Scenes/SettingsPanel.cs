@@ -9,7 +9,7 @@ namespace Rifleman.Content.Scenes;
 
 /// <summary>
 /// The settings panel, the same in the main menu and in a level: tabs for the keyboard, the gamepad,
-/// sound, screen, comfort and language; a row a setting. Buttons are named for scripts:
+/// sound, screen, comfort, language and assists; a row a setting. Buttons are named for scripts:
 /// "Settings.Tab.Sound", "Settings.Key.Jump", "Settings.Pad.Fire", "Settings.MasterVolume.Plus",
 /// "Settings.Fullscreen", "Settings.Reset.Keyboard", "Settings.Back".
 /// </summary>
@@ -17,7 +17,7 @@ public static class SettingsPanel
 {
     public const int SortOrder = 40;
     private const float RowHeight = 50f;
-    private static readonly string[] TabNames = ["Keyboard", "Gamepad", "Sound", "Screen", "Comfort", "Language"];
+    private static readonly string[] TabNames = ["Keyboard", "Gamepad", "Sound", "Screen", "Comfort", "Language", "Assists"];
 
     private static readonly SettingsRow[][] RowsOfPage =
     [
@@ -27,6 +27,7 @@ public static class SettingsPanel
         [SettingsRow.Fullscreen, SettingsRow.VSync, SettingsRow.PixelExact],
         [SettingsRow.Shake, SettingsRow.ReduceFlashes, SettingsRow.LargeHudText],
         [SettingsRow.Language],
+        [SettingsRow.GameSpeed, SettingsRow.Invincible, SettingsRow.UnlimitedGrenades],
     ];
 
     public static SettingsMenuController Build(Runtime rt)
@@ -46,7 +47,7 @@ public static class SettingsPanel
         {
             int page = i;
             var tab = UiKit.Button(rt, "Settings.Tab." + TabNames[i], panel, "", null, UiAnchor.Top,
-                new Vector2((i - 2.5f) * 176f, 82), new Vector2(170, 54), fontSize: 24);
+                new Vector2((i - 3f) * 152f, 82), new Vector2(146, 54), fontSize: 22);
             tab.Clicked += () => controller.ShowPage(page);
             controller.tabLabels[i] = tab.GameObject.GetComponentInChildren<Label>();
             controller.tabButtons[i] = tab;
@@ -61,6 +62,10 @@ public static class SettingsPanel
             var rows = RowsOfPage[page];
             for (int r = 0; r < rows.Length; r++) SettingRow(rt, controller, controller.pages[page]!.Transform, rows[r], r * RowHeight);
         }
+
+        var assists = controller.pages[SettingsMenuController.PageCount - 1]!.Transform;
+        controller.assistsNote = UiKit.Label(rt, "Note", assists, "", 22, UiAnchor.TopLeft, new Vector2(30, 3 * RowHeight + 16),
+            new Vector2(980, 80), TextAlignment.Left, wrap: true);
 
         var back = UiKit.Button(rt, "Settings.Back", panel, "", null, UiAnchor.Bottom, new Vector2(330, -22), new Vector2(260, 58));
         back.Clicked += controller.Close;
@@ -105,7 +110,7 @@ public static class SettingsPanel
     private static void SettingRow(Runtime rt, SettingsMenuController controller, Transform page, SettingsRow row, float y)
     {
         controller.rowNames[(int)row] = UiKit.Label(rt, "Name", page, "", 26, UiAnchor.TopLeft, new Vector2(30, y), new Vector2(520, 44), TextAlignment.Left);
-        bool percent = row is SettingsRow.MasterVolume or SettingsRow.MusicVolume or SettingsRow.EffectsVolume or SettingsRow.Shake;
+        bool percent = row is SettingsRow.MasterVolume or SettingsRow.MusicVolume or SettingsRow.EffectsVolume or SettingsRow.Shake or SettingsRow.GameSpeed;
         string name = "Settings." + row;
         if (!percent)
         {

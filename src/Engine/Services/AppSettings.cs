@@ -14,5 +14,12 @@ public sealed class AppSettings
     /// <summary>Whole-number scaling with sharp pixels instead of smooth scaling to the window.</summary>
     public bool PixelExactScaling { get; set; }
 
+    /// <summary>
+    /// How fast the game runs against real time (1 = 60 frames a second). Each frame is still 1/60 s of
+    /// game time, so a slower or faster game plays exactly the same run; the host only shows the frames
+    /// at 60 × this a second.
+    /// </summary>
+    public float SimulationSpeed { get; set; } = 1f;
+
     public void Quit() => QuitRequested = true;
 }

@@ -16,7 +16,8 @@ public sealed class DeathZoneController : Component
     protected internal override void SensorContactBegins(Collider other)
     {
         var obj = other.GameObject;
-        obj.GetComponent<ICanTakeDamage>()?.TakeDamage(Damage, Vector3.Zero);
+        if (obj.GetComponent<IKilledByFall>() is { } faller) faller.TakeFallDamage(Damage);
+        else obj.GetComponent<ICanTakeDamage>()?.TakeDamage(Damage, Vector3.Zero);
         obj.GetComponent<ITakenByDeathZone>()?.DestroyMe();
         if (obj.ActiveInHierarchy && obj.GetComponent<ICanDie>() is { IsDead: true }) StopFalling(other.AttachedRigidbody);
     }

@@ -26,6 +26,9 @@ public sealed class GameSettings
     public const string PadGlyphsKey = "gamepad.names";
     public const string WindowWidthKey = "screen.windowWidth";
     public const string WindowHeightKey = "screen.windowHeight";
+    public const string GameSpeedKey = "assist.speed";
+    public const string InvincibleKey = "assist.invincible";
+    public const string UnlimitedGrenadesKey = "assist.unlimitedGrenades";
 
     /// <summary>Bounds of a kept window size: an eighth of the picture at least, a very large screen at most.</summary>
     public const int MinWindowWidth = 160, MinWindowHeight = 90, MaxWindowSide = 16384;
@@ -62,6 +65,31 @@ public sealed class GameSettings
     public int ShakeStrength { get => Percent(ShakeKey, 100); set => SetPercent(ShakeKey, value); }
     public bool ReduceFlashes { get => Flag(ReduceFlashesKey, false); set => SetFlag(ReduceFlashesKey, value); }
     public bool LargeHudText { get => Flag(LargeHudTextKey, false); set => SetFlag(LargeHudTextKey, value); }
+
+    /// <summary>Assist: percent of real time the game runs at, 50..100 in steps of 10.</summary>
+    public int GameSpeed
+    {
+        get => GameSpeedIn(_store);
+        set
+        {
+            _store.SetInt(GameSpeedKey, Assists.StepSpeed(value));
+            Changed?.Invoke(this);
+        }
+    }
+
+    /// <summary>The game speed the store holds, read without making a settings object (every frame of a level reads it).</summary>
+    public static int GameSpeedIn(KeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        int value = store.GetInt(GameSpeedKey, Assists.FullSpeed);
+        return value is >= Assists.MinSpeed and <= Assists.FullSpeed ? Assists.StepSpeed(value) : Assists.FullSpeed;
+    }
+
+    public bool Invincible { get => Flag(InvincibleKey, false); set => SetFlag(InvincibleKey, value); }
+    public bool UnlimitedGrenades { get => Flag(UnlimitedGrenadesKey, false); set => SetFlag(UnlimitedGrenadesKey, value); }
+
+    /// <summary>The assists as set now.</summary>
+    public Assists Assists => new(GameSpeed, Invincible, UnlimitedGrenades);
 
     /// <summary>The inside size the window had when last resized (windowed), for the next start; null until then.</summary>
     public (int Width, int Height)? WindowSize

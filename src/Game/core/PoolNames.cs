@@ -27,6 +27,9 @@ public static class PoolNames
     public const string RPGBullet = "RPGBulletPool";
     /// <summary>The enemy grenade launchers' grenades.</summary>
     public const string BulletGrenade = "BulletGrenadePool";
+    /// <summary>The attack drones.</summary>
+    public const string Drone = "DronePool";
+    /// <summary>The drones' bombs.</summary>
     public const string Bomb = "BombPool";
     /// <summary>The excavators' rocks.</summary>
     public const string Rocks = "RocksPool";
@@ -36,6 +39,10 @@ public static class PoolNames
     public const string ParachuteHealth = "ParachuteHealthPool";
     /// <summary>The speech labels above the characters.</summary>
     public const string Text = "TextPool";
+    /// <summary>The ropes the rope enemies slide down.</summary>
+    public const string Rope = "RopePool";
+    /// <summary>The pool group the rope enemies are drawn from (an <c>AdvancePool</c>).</summary>
+    public const string EnemyRope = "EnemyRopePool";
 
     /// <summary>Every explosion pool, smallest index first.</summary>
     public static IReadOnlyList<string> Explosions { get; } = [Explosion1, Explosion2, Explosion3];

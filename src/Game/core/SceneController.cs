@@ -16,6 +16,8 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
 
     public event Action? _levelWonHandler;
     public event Action? _levelFailedHandler;
+    /// <summary>Raised at once when the verdict falls (true for a win), before its announcement: the run's clock stops here.</summary>
+    public event Action<bool>? _verdictHandler;
 
     public IGameManager? gameManager;
     /// <summary>Designer value: seconds between the winning or losing event and its announcement.</summary>
@@ -24,13 +26,22 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
     protected override void DoAwake()
     {
         gameManager = Missing.Find<IGameManager>(this, GameManager.ObjectName);
+        RunAssists.BeginRun(Runtime.SettingsStore);
         PlayerHealthController._deathStaticHandler += LevelIsFailed;
         PauseButton._pauseHandler += Pause;
         advertController.HideBanner();
     }
 
+    // The game speed assist slows the level's play, not its pause panel.
+    protected internal override void EveryFrame()
+    {
+        int speed = RunAssists.SpeedNow(Runtime.SettingsStore);
+        Runtime.App.SimulationSpeed = Time.TimeScale > 0f ? speed / 100f : 1f;
+    }
+
     protected internal override void WhenDisabled()
     {
+        Runtime.App.SimulationSpeed = 1f;
         PlayerHealthController._deathStaticHandler -= LevelIsFailed;
         PauseButton._pauseHandler -= Pause;
     }
@@ -45,6 +56,7 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
     {
         if (_verdict != Verdict.None) return;
         _verdict = Verdict.Won;
+        _verdictHandler?.Invoke(true);
         Invoke(nameof(Won), time_before_start);
         advertController.RequestBanner();
     }
@@ -53,6 +65,7 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
     {
         if (_verdict != Verdict.None) return;
         _verdict = Verdict.Failed;
+        _verdictHandler?.Invoke(false);
         Invoke(nameof(Failed), time_before_start);
         advertController.RequestBanner();
     }

@@ -30,6 +30,9 @@ public static class StoredSettingsCheck
         (GameSettings.LargeHudTextKey, 0, 1),
         (GameSettings.LanguageKey, 0, 2),
         (GameSettings.PadGlyphsKey, 0, 3),
+        (GameSettings.GameSpeedKey, Assists.MinSpeed, Assists.FullSpeed),
+        (GameSettings.InvincibleKey, 0, 1),
+        (GameSettings.UnlimitedGrenadesKey, 0, 1),
         (GameSettings.WindowWidthKey, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide),
         (GameSettings.WindowHeightKey, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide),
     ];

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
@@ -15,12 +16,19 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
     /// <summary>An enemy soldier died (raised by <see cref="Die"/>): the player may remark on it.</summary>
     public static event Action? enemyDeath;
 
+    /// <summary>Any enemy took his killing hit (raised with <see cref="_deathHandler"/>): the run's tally counts it.</summary>
+    public static event Action<EnemyHealthController>? _killedHandler;
+
     /// <summary>Raised by the killing hit.</summary>
     public event Action? _deathHandler;
     /// <summary>Raised by every hit that leaves health above 0.</summary>
     public event Action? _takeDamageHandler;
     /// <summary>Raised when a dead enemy that no pool takes back leaves the level for good (his body hidden).</summary>
     public event Action? _goneHandler;
+
+    /// <summary>The blinking after death: this long after the killing hit, so many blinks of twice this step.</summary>
+    public const float BlinkDelay = 2f, BlinkStep = 0.2f;
+    public const int Blinks = 4;
 
     public abstract int Health { get; set; }
     public abstract bool IsDead { get; set; }
@@ -32,12 +40,50 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
     /// <param name="pos">Where the hit landed; the zero point when the hit has no place (an explosion).</param>
     public abstract void TakeDamage(int damage, Vector3 pos);
 
+    /// <summary>
+    /// The blinking after death, the routine every enemy's health starts on the killing hit: wait
+    /// <paramref name="delay"/>, blink <see cref="Blinks"/> times by <paramref name="step"/>, then
+    /// <see cref="BlinkedOut"/>. The waits are the caller's, made once.
+    /// </summary>
+    protected IEnumerator BlinkAfterDeath(Renderer? render, WaitForSeconds delay, WaitForSeconds step)
+    {
+        yield return delay;
+        for (int i = 0; i < Blinks; i++)
+        {
+            ShowBody(render, false);
+            yield return step;
+            ShowBody(render, true);
+            yield return step;
+        }
+        BlinkedOut(render);
+    }
+
+    /// <summary>The blinking is over: the body is hidden for good and the enemy is gone.</summary>
+    protected virtual void BlinkedOut(Renderer? render)
+    {
+        ShowBody(render, false);
+        RaiseGone();
+    }
+
+    protected static void ShowBody(Renderer? render, bool visible)
+    {
+        if (render.IsPresent()) render.Enabled = visible;
+    }
+
     protected static void AnnounceDeath() => enemyDeath?.Invoke();
 
     /// <summary>Clears the class-wide channel (between tests).</summary>
-    internal static void ResetClassWideState() => enemyDeath = null;
+    internal static void ResetClassWideState()
+    {
+        enemyDeath = null;
+        _killedHandler = null;
+    }
 
-    protected void RaiseDeath() => _deathHandler?.Invoke();
+    protected void RaiseDeath()
+    {
+        _deathHandler?.Invoke();
+        _killedHandler?.Invoke(this);
+    }
 
     protected void RaiseTakeDamage() => _takeDamageHandler?.Invoke();
 

@@ -22,8 +22,6 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IRes
 {
     public const string DeathBloodPool = PoolNames.Blood1;
     public const string HitBloodPool = PoolNames.Blood2;
-    public const float BlinkDelay = 2f, BlinkStep = 0.2f;
-    public const int Blinks = 4;
 
     public BloodEffectController? bloodEffectController;
     /// <summary>Designer reference: the blood asset this enemy copies (plain pooled blood when unset).</summary>
@@ -152,29 +150,20 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IRes
         if (bloodEffectController is not null) bloodEffectController.effect = null;
     }
 
-    private IEnumerator Blink()
+    private IEnumerator Blink() => BlinkAfterDeath(_render, wait2, wait1);
+
+    // A pooled enemy stays shown and goes back to his pool; any other is hidden and gone.
+    protected override void BlinkedOut(Renderer? render)
     {
-        yield return wait2;
-        for (int i = 0; i < Blinks; i++)
+        if (blinkFinished is not null)
         {
-            Show(false);
-            yield return wait1;
-            Show(true);
-            yield return wait1;
+            ShowBody(render, true);
+            blinkFinished.Invoke();
         }
-        Show(true);
-        if (blinkFinished is not null) blinkFinished.Invoke();
-        else
-        {
-            Show(false);
-            RaiseGone();
-        }
+        else base.BlinkedOut(render);
     }
 
-    private void Show(bool visible)
-    {
-        if (_render.IsPresent()) _render.Enabled = visible;
-    }
+    private void Show(bool visible) => ShowBody(_render, visible);
 
     public void DeclareNeeds(INeeds needs)
     {

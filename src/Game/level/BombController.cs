@@ -6,10 +6,12 @@ using Rifleman.Game.Weapons;
 namespace Rifleman.Game.Level;
 
 /// <summary>
-/// The bomb an attack drone carries. It hangs on a body that is not dynamic; the drone makes the
-/// body dynamic when it lets go, and the bomb explodes at its first touch of "Ground", hurting every
-/// receiver in its circle without looking at their health. It then goes back to its pool, with its
-/// body put back to how it hangs, so the pool keeps reusing the same few bombs. A death zone hands it
+/// The bomb an attack drone carries. It hangs on a body that is not dynamic; the drone lets it go
+/// (<see cref="Release"/>) and only then does its first touch of "Ground" set it off, hurting every
+/// receiver in its circle without looking at their health: a bomb still hanging under a low drone
+/// brushes hills harmlessly. It falls straight down from where it was let go, whatever the drone's
+/// speed, so the player can read where it lands. It then goes back to its pool, with its body put
+/// back to how it hangs, so the pool keeps reusing the same few bombs. A death zone hands it
 /// back too. Its damage comes from the difficulty when it is created.
 /// </summary>
 public class BombController : Component, IExplosive, IHitTarget, IPoolItem, ITakenByDeathZone, IDeclaresNeeds
@@ -35,12 +37,16 @@ public class BombController : Component, IExplosive, IHitTarget, IPoolItem, ITak
     public Transform? _transform;
 
     private RigidbodyType2D _hangingBodyType = RigidbodyType2D.Kinematic;
+    private bool _released;
     private readonly List<Collider> _hits = new(16);
 
     public IPool? pool { get => _pool; set => _pool = value; }
     public LayerMask HitLayer { get => hitLayer; set => hitLayer = value; }
     public int Damage { get => damage; set => damage = value; }
     public Transform _Transform { get => _transform ?? Transform; set => _transform = value; }
+
+    /// <summary>It has been let go and falls (it hangs again once back in its pool).</summary>
+    public bool Released => _released;
 
     protected internal override void WhenCreated()
     {
@@ -55,15 +61,27 @@ public class BombController : Component, IExplosive, IHitTarget, IPoolItem, ITak
     /// <summary>Back in the pool the body hangs again, as the next drone expects it.</summary>
     public void PoolItemDisable()
     {
+        _released = false;
         if (rigid is null) return;
         rigid.BodyType = _hangingBodyType;
         rigid.Velocity = Vector2.Zero;
         rigid.AngularVelocity = 0f;
     }
 
+    /// <summary>Let go: off its drone and falling from rest.</summary>
+    public void Release()
+    {
+        Transform.SetParent(null);
+        _released = true;
+        if (rigid is null) return;
+        rigid.BodyType = RigidbodyType2D.Dynamic;
+        rigid.Velocity = Vector2.Zero;
+        rigid.AngularVelocity = 0f;
+    }
+
     protected internal override void SensorContactBegins(Collider other)
     {
-        if (!GameObject.ActiveSelf || !other.GameObject.CompareTag(Tags.Ground)) return;
+        if (!_released || !GameObject.ActiveSelf || !other.GameObject.CompareTag(Tags.Ground)) return;
         Explode();
         DestroyMe();
     }

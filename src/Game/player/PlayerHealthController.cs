@@ -14,7 +14,7 @@ namespace Rifleman.Game.Player;
 /// so the first status that reaches the HUD is the real one.
 /// </summary>
 public sealed class PlayerHealthController : Component,
-    ICanTakeDamage, ICanRestoreHealth, ICanDie, IHitAnimate, IAnimate, IDeathAnimate, IDeclaresNeeds
+    ICanTakeDamage, IKilledByFall, ICanRestoreHealth, ICanDie, IHitAnimate, IAnimate, IDeathAnimate, IDeclaresNeeds
 {
     public const string DeathBloodPool = PoolNames.Blood1;
     public const string HitBloodPool = PoolNames.Blood2;
@@ -78,12 +78,18 @@ public sealed class PlayerHealthController : Component,
 
     protected internal override void WhenEnabled() => _healthStatusHandler?.Invoke(health);
 
-    public void TakeDamage(int damage, Vector3 pos)
+    /// <summary>A hit of any kind but a fall: the invincibility assist turns it into a flinch.</summary>
+    public void TakeDamage(int damage, Vector3 pos) => Hit(damage, pos, Undamagable || RunAssists.Current.Invincible);
+
+    /// <summary>A fall into a pit kills even an invincible soldier, who would lie there for ever otherwise.</summary>
+    public void TakeFallDamage(int damage) => Hit(damage, Vector3.Zero, Undamagable);
+
+    private void Hit(int damage, Vector3 pos, bool spared)
     {
         if (health <= 0) return;
-        if (!Undamagable) health = Math.Clamp(health - damage, 0, maxHealth);
+        if (!spared) health = Math.Clamp(health - damage, 0, maxHealth);
         var bloodAt = (_bloodEffectPos ?? Transform).Position;
-        if (Undamagable || health > 0)
+        if (spared || health > 0)
         {
             PlayHitAnimation();
             bloodEffectController?.CreateHitBloodEffect(Transform, pos, bloodAt);

@@ -85,7 +85,7 @@ public sealed class ThrowingController : Component, ICanThrow, IThrowAnimate, IA
         grenade.Launch(_velocity, new Vector2(scale.X, scale.Y), (projectileSpawn ?? Transform).Position);
         _throwAsked = false;
         PlayThrowAnimation();
-        grenadeInPack--;
+        if (!RunAssists.Current.UnlimitedGrenades) grenadeInPack--;
         _throwHandler?.Invoke();
         _grenadeStatsHandler?.Invoke(grenadeInPack);
     }

@@ -7,13 +7,13 @@ namespace Rifleman.Game.Ui;
 
 /// <summary>
 /// The settings panel, opened from the main menu or the pause panel: pages of keyboard and gamepad
-/// bindings, sound, screen, comfort and language. Every change is saved in the settings file at once
+/// bindings, sound, screen, comfort, language and assists. Every change is saved in the settings file at once
 /// and takes effect at once. Rebinding waits for the next key (or pad button); Escape cancels it, and
 /// Escape on a page goes back to the panel the settings were opened from.
 /// </summary>
 public sealed class SettingsMenuController : Component
 {
-    public const int PageCount = 6;
+    public const int PageCount = 7;
     public const int KeyboardPage = 0;
     public const int GamepadPage = 1;
 
@@ -25,6 +25,7 @@ public sealed class SettingsMenuController : Component
     public Label? title;
     public Label? prompt;
     public Label? backLabel;
+    public Label? assistsNote;
     public Label?[] resetLabels = new Label?[2];
     /// <summary>Per action: its name and the bound key / button.</summary>
     public Label?[] actionNames = new Label?[InputBindings.Actions.Length * 2];
@@ -103,6 +104,9 @@ public sealed class SettingsMenuController : Component
             case SettingsRow.PixelExact: s.PixelExact = !s.PixelExact; break;
             case SettingsRow.ReduceFlashes: s.ReduceFlashes = !s.ReduceFlashes; break;
             case SettingsRow.LargeHudText: s.LargeHudText = !s.LargeHudText; break;
+            case SettingsRow.GameSpeed: s.GameSpeed = s.GameSpeed + Assists.SpeedStep * step; break;
+            case SettingsRow.Invincible: s.Invincible = !s.Invincible; break;
+            case SettingsRow.UnlimitedGrenades: s.UnlimitedGrenades = !s.UnlimitedGrenades; break;
             case SettingsRow.PadNames:
                 s.PadGlyphs = s.PadGlyphs switch { null => PadFamily.Xbox, PadFamily.Xbox => PadFamily.PlayStation, PadFamily.PlayStation => PadFamily.Nintendo, _ => null };
                 break;
@@ -206,7 +210,7 @@ public sealed class SettingsMenuController : Component
         Set(title, _waitingFor is null ? t.title : "");
         Set(backLabel, t.back);
         foreach (var reset in resetLabels) Set(reset, t.resetDefaults);
-        string[] tabs = [t.keyboard, t.gamepad, t.sound, t.screen, t.comfort, t.language];
+        string[] tabs = [t.keyboard, t.gamepad, t.sound, t.screen, t.comfort, t.language, t.assists];
         for (int i = 0; i < tabLabels.Length && i < tabs.Length; i++) Set(tabLabels[i], tabs[i], i == _page ? OpenTabText : Normal);
         for (int i = 0; i < tabButtons.Length; i++)
             if (tabButtons[i] is { } tab) tab.Color = i == _page ? OpenTabButton : Color.White;
@@ -240,6 +244,10 @@ public sealed class SettingsMenuController : Component
         Row(SettingsRow.ReduceFlashes, t.reduceFlashes, s.ReduceFlashes ? t.on : t.off);
         Row(SettingsRow.LargeHudText, t.largeHudText, s.LargeHudText ? t.on : t.off);
         Row(SettingsRow.Language, t.gameLanguage, s.Language switch { "en" => "English", "ru" => "Русский", _ => t.systemLanguage });
+        Row(SettingsRow.GameSpeed, t.gameSpeed, Percent(s.GameSpeed));
+        Row(SettingsRow.Invincible, t.invincible, s.Invincible ? t.on : t.off);
+        Row(SettingsRow.UnlimitedGrenades, t.unlimitedGrenades, s.UnlimitedGrenades ? t.on : t.off);
+        Set(assistsNote, t.assistsNote);
         Row(SettingsRow.PadNames, t.padNames, t.padNames + ": " + (s.PadGlyphs is { } family ? family.ToString() : t.padOwn));
 
         if (prompt is not null)

@@ -10,6 +10,12 @@ public sealed class SettingsTexts
     public string screen = "";
     public string comfort = "";
     public string language = "";
+    public string assists = "";
+    public string gameSpeed = "";
+    public string invincible = "";
+    public string unlimitedGrenades = "";
+    /// <summary>Under the assists: when they count from, and that a run with them is marked.</summary>
+    public string assistsNote = "";
     public string back = "";
     public string resetDefaults = "";
     public string on = "";

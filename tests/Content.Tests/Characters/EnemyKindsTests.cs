@@ -47,7 +47,7 @@ public sealed class EnemyKindsTests : IDisposable
         var shots = kind.Pools.Where(p => p.Use == EnemyPoolUse.Shot).Select(p => p.Name).ToList();
         var throws = kind.Pools.Where(p => p.Use == EnemyPoolUse.Throw).Select(p => p.Name).ToList();
         var fired = components.OfType<IPoolUser>().Select(u => u.PoolObjectName).ToList();
-        Assert.NotEmpty(fired);
+        Assert.Equal(shots.Count > 0, fired.Count > 0);
         Assert.All(fired, pool => Assert.Contains(pool, shots));
         if (components.OfType<EnemyThrowController>().Any())
             Assert.Equal([EnemyThrowController.GrenadePoolName, EnemyThrowController.MolotovPoolName], throws.Order(StringComparer.Ordinal));

@@ -18,6 +18,8 @@ public class SettingsTests
         { """{"volume.master":"loud","volume.music":40,"future.str":"x","future.list":[1,{"a":null}]}""", "100 40 Space Escape", "volume.master", "future.str future.list volume.music" },
         { """{"volume.master":500,"key.Jump":99999,"pad.Fire":-1,"comfort.shake":30}""", "100 100 Space Escape", "volume.master, key.Jump, pad.Fire", "comfort.shake" },
         { """{"volume.master":40.0,"language":true,"screen.vsync":0.5}""", "40 100 Space Escape", "screen.vsync, language", "volume.master" },
+        // the assists: a game slower than half speed, or a switch that is neither on nor off
+        { """{"assist.speed":20,"assist.invincible":2,"assist.unlimitedGrenades":1}""", "100 100 Space Escape", "assist.speed, assist.invincible", "assist.unlimitedGrenades" },
         // every action on Space: one tap would pause and jump at once, so the pause gets its own key back
         { """{"key.Right":32,"key.Left":32,"key.LieDown":32,"key.Jump":32,"key.Fire":32,"key.Throw":32,"key.Knife":32,"key.Pause":32}""", "100 100 Space Escape", "pause: key.Right, key.Left, key.LieDown, key.Jump, key.Fire and 2 more", "key.Jump" },
         // a play action on the default pause key goes back to its own when the pause takes that key

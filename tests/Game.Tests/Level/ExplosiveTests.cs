@@ -176,7 +176,7 @@ public sealed class ExplosiveTests : LevelTest
 
         var bomb = (BombController)pool.getItem();
         bomb.Transform.Position = new Vector3(0f, 5f, 0f);
-        bomb.rigid!.BodyType = RigidbodyType2D.Dynamic;     // the drone lets go
+        bomb.Release();     // the drone lets go
         Seconds(1.5f);
 
         Assert.Equal(1, explosions);
@@ -204,7 +204,7 @@ public sealed class ExplosiveTests : LevelTest
 
         var bomb = (BombController)pool.getItem();
         bomb.Transform.Position = new Vector3(0f, 5f, 0f);
-        bomb.rigid!.BodyType = RigidbodyType2D.Dynamic;
+        bomb.Release();
         Seconds(1.5f);
 
         Assert.False(bomb.GameObject.ActiveSelf);

@@ -95,6 +95,10 @@ public static class Palette
     public static readonly Rgba SlateUniform = Rgba.Hex(0x5E6C7E);
     public static readonly Rgba SlateDark = Rgba.Hex(0x363F4C);
     public static readonly Rgba ScarfRed = Rgba.Hex(0x8E3A2C);
+    /// <summary>Sticks of explosive: a loud red no uniform wears.</summary>
+    public static readonly Rgba DynamiteRed = Rgba.Hex(0xD8322A);
+    /// <summary>The bright yellow of wires and warning tape.</summary>
+    public static readonly Rgba WireYellow = Rgba.Hex(0xF2C230);
     public static readonly Rgba CharcoalUniform = Rgba.Hex(0x3A3C40);
     public static readonly Rgba CharcoalDark = Rgba.Hex(0x1F2023);
 

@@ -15,13 +15,14 @@ public static class PatrollerPicture
     public const int OrderInLayer = 5;
 
     /// <param name="rig">His rig: the rifleman's by default, or the rocket man's or the grenadier's.</param>
-    public static CharacterRenderer AddTo(GameObject body, Animator animator, string rig = ArtLibrary.PatrollerPrefix)
+    /// <param name="poses">The states he is posed by: the patroller's unless another soldier-shaped kind gives its own.</param>
+    public static CharacterRenderer AddTo(GameObject body, Animator animator, string rig = ArtLibrary.PatrollerPrefix, IPoseTable? poses = null)
     {
         ArgumentNullException.ThrowIfNull(body);
         var pose = body.AddComponent<AnimatorPose>(p =>
         {
             p.animator = animator;
-            p.poses = PatrollerPoses.Instance;
+            p.poses = poses ?? PatrollerPoses.Instance;
             p.runSpeed = 4f;
         });
         return body.AddComponent<CharacterRenderer>(r =>

@@ -16,7 +16,13 @@ public sealed record SoldierLook(Rgba Uniform, Rgba Vest, Rgba Helmet, Rgba Skin
     /// <summary>A chest rig of magazine pouches on shoulder straps in the <see cref="Vest"/> colour, instead of the plate vest.</summary>
     public bool Webbing { get; init; }
 
+    /// <summary>A belt of red explosive sticks strapped round the chest with yellow wires, instead of any vest.</summary>
+    public bool BombVest { get; init; }
+
     public SoldierRifle Rifle { get; init; } = SoldierRifle.Carbine;
+
+    /// <summary>A bright climbing harness over the uniform: straps crossed on the chest and a ring at the belt.</summary>
+    public bool Harness { get; init; }
 
     public static SoldierLook Player { get; } =
         new(Palette.UniformGreen, Palette.OliveDark, Palette.Olive, Palette.SkinLight, Palette.BootBlack);

@@ -1,4 +1,5 @@
 using Rifleman.Content.Art;
+using Rifleman.Content.Weapons;
 namespace Rifleman.Content.LevelObjects.Explosives;
 
 /// <summary>Red fuel barrels, wooden crates of explosives, land mines and the drones' bombs.</summary>
@@ -97,18 +98,21 @@ internal static class ExplosivesArt
         return c.ToImage();
     }
 
-    /// <summary>A finned 0.3 × 0.6 m bomb hanging nose down, pivoted at its middle.</summary>
+    /// <summary>
+    /// A finned 0.3 × 0.6 m bomb hanging nose down, pivoted at its middle: a near-black rim all round,
+    /// and a white-hot fuse light in its nose, so it shows over sky and earth alike as it falls.
+    /// </summary>
     public static Image DroneBomb()
     {
         const int w = 22, h = 40;
         var c = new Canvas(w, h);
-        var fins = Shape.Polygon(2, 1, w - 2, 1, w / 2f + 5, 12, w / 2f - 5, 12);
-        c.Outline(fins, 0.8f, Palette.Ink);
+        var fins = Shape.Polygon(3, 2, w - 3, 2, w / 2f + 5, 12, w / 2f - 5, 12);
+        var body = Shape.Union(Shape.RoundedRect(w / 2f - 6, 8, 12, 21, 4), Shape.Ellipse(w / 2f, 29, 6, 8.5f));
+        c.Fill(Shape.Union(fins, body).Grow(1.4f), EnemyProjectileArt.Rim);
         c.FillShaded(fins, Palette.SteelDark, 0.25f, 0.3f, 1f);
-        var body = Shape.Union(Shape.RoundedRect(w / 2f - 6, 8, 12, 22, 4), Shape.Ellipse(w / 2f, 30, 6, 8.5f));
-        c.Outline(body, 1f, Palette.Ink);
         c.FillShaded(body, Palette.OliveDark, 0.3f, 0.35f, 2.5f);
         c.FillRect(w / 2f - 6, 15, 12, 2, WarningYellow);
+        c.FillCircle(w / 2f, 31, 2.6f, EnemyProjectileArt.Glow);
         return c.ToImage();
     }
 }

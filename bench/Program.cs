@@ -22,6 +22,7 @@ var cases = new (string Name, Action Run)[]
     ("chain", ChainBench.Run),
     ("rocks-20", RocksBench.Run),
     ("patrol", PatrolBench.Run),
+    ("drones", DroneBench.Run),
     ("fight", FightBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),

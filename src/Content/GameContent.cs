@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rifleman.Content.Characters;
+using Rifleman.Content.Characters.RopeEnemy;
 using Rifleman.Content.Characters.Soldier;
 using Rifleman.Content.Core;
 using Rifleman.Content.Effects;
@@ -33,6 +34,7 @@ public sealed class GameContent : IGameContent
         GameLayers.Define(rt);
         var kinds = new LevelKinds();
         ZoneKinds.Register(kinds);
+        RopeWaveTemplates.RegisterKinds(kinds);
         WeaponTemplates.Register(rt);
         EnemyWeaponTemplates.Register(rt);
         EffectTemplates.Register(rt);
@@ -41,6 +43,7 @@ public sealed class GameContent : IGameContent
         EnemyKinds.Register(rt);
         SpeechTemplates.Register(rt);
         HintTemplate.Register(rt);
+        RopeWaveTemplates.Register(rt);
 
         var catalog = LevelCatalog.Load();
         catalog.Validate(rt, kinds);

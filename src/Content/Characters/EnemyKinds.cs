@@ -1,5 +1,6 @@
 using Rifleman.Content.Art;
 using Rifleman.Content.Characters.Patroller;
+using Rifleman.Content.Characters.RopeEnemy;
 using Rifleman.Content.Core;
 using Rifleman.Engine;
 
@@ -11,7 +12,7 @@ namespace Rifleman.Content.Characters;
 /// </summary>
 public static class EnemyKinds
 {
-    public static IReadOnlyList<IEnemyKind> All { get; } = [.. PatrollerKinds.All, Runner.RunnerKind.Bomber];
+    public static IReadOnlyList<IEnemyKind> All { get; } = [.. PatrollerKinds.All, Runner.RunnerKind.Bomber, RopeEnemyKind.Rifleman];
 
     /// <summary>Every pool the kinds take from, each once (kinds share their throws), in first-use order.</summary>
     public static IReadOnlyList<EnemyPool> Pools { get; } = All.SelectMany(k => k.Pools).DistinctBy(p => p.Name).ToList();
@@ -19,7 +20,11 @@ public static class EnemyKinds
     public static void Register(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
-        foreach (var kind in All) rt.Templates.Register(kind.Name, root => EnemyBuilder.Build(kind, root));
+        foreach (var kind in All)
+        {
+            rt.Templates.Register(kind.Name, root => EnemyBuilder.Build(kind, root));
+            kind.RegisterParts(rt);
+        }
     }
 
     public static void Paint(ArtLibrary library)
@@ -31,5 +36,6 @@ public static class EnemyKinds
     public static void CreatePools(Runtime rt)
     {
         foreach (var pool in Pools) PoolTemplates.MakePool(rt, pool.Name, pool.Template, pool.Size);
+        foreach (var kind in All) kind.CreateOwnPools(rt);
     }
 }

@@ -23,4 +23,10 @@ public interface IEnemyKind
 
     /// <summary>Paints the kind's pictures and rig into the art library.</summary>
     void Paint(ArtLibrary library);
+
+    /// <summary>Registers the templates the kind needs besides its own (a rope enemy's rope).</summary>
+    void RegisterParts(Runtime rt) { }
+
+    /// <summary>Makes the level scene's pools the kind itself is handed out from, besides its attacks' (a rope enemy's).</summary>
+    void CreateOwnPools(Runtime rt) { }
 }

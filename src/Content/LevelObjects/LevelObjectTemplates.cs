@@ -4,6 +4,7 @@ using Rifleman.Content.LevelObjects.Explosives;
 using Rifleman.Content.LevelObjects.Lifts;
 using Rifleman.Content.LevelObjects.Parallax;
 using Rifleman.Content.LevelObjects.Supplies;
+using Rifleman.Content.LevelObjects.Traps;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Rifleman.Game.Level;
@@ -24,6 +25,8 @@ public static class LevelObjectTemplates
     public const string MovingPlatform = "MovingPlatform";
     public const string ItemSpawner = "ItemSpawner";
     public const string Parallax = "Parallax";
+    public const string CrocodilePit = "CrocodilePit";
+    public const string Excavator = "Excavator";
 
     // Made by pools only.
     public const string Bomb = "Bomb";
@@ -31,6 +34,7 @@ public static class LevelObjectTemplates
     public const string ParachuteHealth = "ParachuteHealth";
     public const string AmmoItem = "AmmoItem";
     public const string HealthItem = "HealthItem";
+    public const string Rocks = "Rocks";
 
     public const string BombPool = PoolNames.Bomb;
     public const string AmmoItemPool = PoolNames.AmmoItem;
@@ -47,6 +51,8 @@ public static class LevelObjectTemplates
         new(Parallax, []),
         new(DroneTemplate.Zone, ["drone_count"]),
         new(DroneTemplate.Spawner, ["spawn_distance", "time_before_next_drone"]),
+        new(CrocodilePit, ["idleRate", "downRate", "attackTime", "startState"]),
+        new(Excavator, ["stop_offsetY", "start_offsetY", "raycast_distance", "speed", "time_delay_start"]),
     ];
 
     public static void Register(Runtime rt)
@@ -61,6 +67,9 @@ public static class LevelObjectTemplates
         t.Register(ItemSpawner, SupplyTemplates.BuildSpawner);
         t.Register(Parallax, ParallaxTemplate.Build);
         DroneKind.Attack.Register(rt);
+        t.Register(CrocodilePit, TrapTemplates.BuildCrocodile);
+        t.Register(Excavator, TrapTemplates.BuildExcavator);
+        t.Register(Rocks, TrapTemplates.BuildRock);
         t.Register(ParachuteAmmo, SupplyTemplates.Parachute(AmmoItemPool, ParachuteController.ParachuteType.Ammo));
         t.Register(ParachuteHealth, SupplyTemplates.Parachute(HealthItemPool, ParachuteController.ParachuteType.Health));
         t.Register(AmmoItem, SupplyTemplates.BuildAmmoItem);
@@ -68,13 +77,14 @@ public static class LevelObjectTemplates
     }
 
     /// <summary>
-    /// The pools of a level scene for drones, their bombs and supply drops. Item pools come before the
+    /// The pools of a level scene for drones, their bombs, excavators' rocks and supply drops. Item pools come before the
     /// parachute pools: a parachute finds its item pool by name when it is made.
     /// </summary>
     public static void CreatePools(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
         DroneKind.Attack.CreatePools(rt, Bomb);
+        PoolTemplates.MakePool(rt, PoolNames.Rocks, Rocks, 6);
         PoolTemplates.MakePool(rt, AmmoItemPool, AmmoItem, 1);
         PoolTemplates.MakePool(rt, HealthItemPool, HealthItem, 1);
         PoolTemplates.MakePool(rt, PoolNames.ParachuteAmmo, ParachuteAmmo, 1);

@@ -1,4 +1,5 @@
 using Rifleman.Content.Characters;
+using Rifleman.Content.Characters.RopeEnemy;
 using Rifleman.Content.LevelObjects;
 using Rifleman.Content.LevelObjects.Hints;
 using Rifleman.Engine;
@@ -22,7 +23,7 @@ public static class LevelKindCatalog
         ArgumentNullException.ThrowIfNull(runtime);
         var entries = new List<Entry>();
         foreach (var kind in LevelKinds.BuiltIn) entries.Add(new Entry(kind, []));
-        foreach (var placed in (IEnumerable<PlacedKind>)[.. LevelObjectTemplates.Placed, HintTemplate.Kind])
+        foreach (var placed in (IEnumerable<PlacedKind>)[.. LevelObjectTemplates.Placed, HintTemplate.Kind, .. RopeWaveTemplates.Placed])
             entries.Add(new Entry(placed.Name, Defaults(runtime, placed)));
         foreach (var enemy in EnemyKinds.All) entries.Add(new Entry(enemy.Name, enemy.DesignerValues));
         return entries;

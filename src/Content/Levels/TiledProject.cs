@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Rifleman.Content.Characters.RopeEnemy;
 using Rifleman.Content.Core;
 using Rifleman.Content.LevelObjects;
 using Rifleman.Content.LevelObjects.Hints;
@@ -37,6 +38,7 @@ public static class TiledProject
         GameLayers.Define(runtime);
         LevelObjectTemplates.Register(runtime);
         HintTemplate.Register(runtime);
+        RopeWaveTemplates.Register(runtime);
         var kinds = LevelKindCatalog.Read(runtime);
         return (Project(kinds, runtime.Layers), ObjectTypes(kinds, runtime.Layers));
     }

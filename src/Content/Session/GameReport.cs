@@ -3,6 +3,7 @@ using Rifleman.Game.Ai;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 using Rifleman.Game.Rescue;
+using Rifleman.Game.Results;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Content.Session;
@@ -34,10 +35,12 @@ public sealed class GameReport : IDisposable
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
         EnemyAttacks._shotHandler += OnEnemyShot;
         EnemyAttacks._throwHandler += OnEnemyThrow;
+        EnemyAttacks._trapHandler += OnTrapAttack;
         // The player's class-wide channels: health, ammunition, grenades.
         PlayerHealthController._healthStatusHandler += OnHealth;
         WeaponHandler._ammoStatusHandler += OnAmmo;
         ThrowingController._grenadeStatsHandler += OnGrenades;
+        RunTally._resultHandler += OnResult;
     }
 
     public static GameReport Attach(Runtime runtime, ReportWriter report) => new(runtime, report);
@@ -113,6 +116,8 @@ public sealed class GameReport : IDisposable
 
     private void OnEnemyThrow(GameObject enemy, string pool) => WriteAttack("enemy_throw", enemy, pool);
 
+    private void OnTrapAttack(GameObject trap) => _report.Write("trap_attack", ("trap", trap.Name), ("x", Math.Round(trap.Transform.Position.X, 2)));
+
     private void WriteAttack(string name, GameObject enemy, string pool)
     {
         var p = enemy.Transform.Position;
@@ -131,6 +136,19 @@ public sealed class GameReport : IDisposable
     }
 
     private void OnGrenades(int count) => _report.Write("grenades", ("count", count));
+
+    // The run's tally, when its verdict falls: the figures the results panel shows; kills by kind as "Kind:count" pairs.
+    private void OnResult(RunTally tally)
+    {
+        var f = tally.Figures;
+        var kinds = new List<string>(f.KillsByKind.Count);
+        foreach (var (kind, count) in f.KillsByKind) kinds.Add(kind + ":" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        kinds.Sort(StringComparer.Ordinal);
+        _report.Write("level_result", ("level", tally.Level), ("difficulty", ((DifficultyLevels)tally.Difficulty).ToString()), ("won", tally.Won),
+            ("time", Math.Round(f.TimeMs / 1000.0, 3)), ("kills", f.Kills), ("kills_by_kind", string.Join(",", kinds)), ("shots", f.Shots), ("hits", f.Hits),
+            ("damage_taken", f.DamageTaken), ("grenades", f.Grenades), ("hostages", f.HasHostages ? f.Hostages : null), ("assists", f.Assists),
+            ("progress", f.ProgressPercent), ("new_bests", tally.NewBests));
+    }
 
     private void OnWon() => _report.Write("level_won", ("level", _runtime.Scenes.ActiveScene));
     private void OnFailed() => _report.Write("level_failed", ("level", _runtime.Scenes.ActiveScene));
@@ -194,9 +212,11 @@ public sealed class GameReport : IDisposable
         _runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         EnemyAttacks._shotHandler -= OnEnemyShot;
         EnemyAttacks._throwHandler -= OnEnemyThrow;
+        EnemyAttacks._trapHandler -= OnTrapAttack;
         PlayerHealthController._healthStatusHandler -= OnHealth;
         WeaponHandler._ammoStatusHandler -= OnAmmo;
         ThrowingController._grenadeStatsHandler -= OnGrenades;
+        RunTally._resultHandler -= OnResult;
     }
 }
 

@@ -24,6 +24,8 @@ public sealed class GameSession : IDisposable
     private readonly IGameContent _content;
     /// <summary>The progress file's name in the save folder.</summary>
     public const string ProgressFileName = "progress.json";
+    /// <summary>The records' file name, beside the progress.</summary>
+    public const string RecordsFileName = "records.json";
 
     private readonly InputScriptPlayer? _script;
     private readonly GameReport? _gameReport;
@@ -61,16 +63,18 @@ public sealed class GameSession : IDisposable
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
         string saveFolder = Path.GetDirectoryName(saved.Progress)!;
         SettingsFolder = Path.GetDirectoryName(saved.Settings)!;
-        KeyValueStore store, settingsStore;
+        KeyValueStore store, settingsStore, recordsStore;
         if (Watched is not null)
         {
             store = KeyValueStore.InMemory(Log);
+            recordsStore = KeyValueStore.InMemory(Log);
             settingsStore = KeyValueStore.InMemory(Log);
             foreach (var (key, value) in Watched.Settings) settingsStore.SetInt(key, value);
         }
         else
         {
             store = SavedProgress.Open(saveFolder, Path.GetFileName(saved.Progress), Log);
+            recordsStore = SavedRecords.Open(Path.GetDirectoryName(saved.Records)!, Path.GetFileName(saved.Records), Log);
             // Versions before kept the settings beside the progress: they move to the config folder once.
             if (options.SaveDir is null) SettingsFolder = UserFolders.MoveOnce(saveFolder, SettingsFolder, SettingsFollower.FileName, Log);
             // The settings live in a file of their own; --lang wins over them for this run.
@@ -82,6 +86,7 @@ public sealed class GameSession : IDisposable
             Log = Log,
             Store = store,
             SettingsStore = settingsStore,
+            RecordsStore = recordsStore,
             Language = options.Language ?? new Game.Core.GameSettings(settingsStore).Language,
             AudioBackend = audio,
             RethrowComponentErrors = false,

@@ -39,6 +39,10 @@ public static class PoolNames
     public const string ParachuteHealth = "ParachuteHealthPool";
     /// <summary>The speech labels above the characters.</summary>
     public const string Text = "TextPool";
+    /// <summary>The ropes the rope enemies slide down.</summary>
+    public const string Rope = "RopePool";
+    /// <summary>The pool group the rope enemies are drawn from (an <c>AdvancePool</c>).</summary>
+    public const string EnemyRope = "EnemyRopePool";
 
     /// <summary>Every explosion pool, smallest index first.</summary>
     public static IReadOnlyList<string> Explosions { get; } = [Explosion1, Explosion2, Explosion3];

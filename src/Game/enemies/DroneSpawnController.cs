@@ -9,13 +9,18 @@ namespace Rifleman.Game.Enemies;
 /// The level's drone spawner. Each wave a <see cref="DroneSpawnZone"/> announces fixes one entry point,
 /// <see cref="spawn_distance"/> to the right of the player at the spawner's own height, and releases its
 /// drones there one by one, <see cref="time_before_next_drone"/> apart (the first after one wait too),
-/// whatever the player does meanwhile. Waves from two zones run side by side. Waves are counted down
-/// in frames rather than run as routines, so a wave costs nothing while it waits.
+/// whatever the player does meanwhile, except that no drone appears inside the view: one whose entry
+/// point a running player has brought on screen comes in from just past its right edge instead, so
+/// every drone is seen flying in. Waves from two zones run side by side. Waves are counted down in
+/// frames rather than run as routines, so a wave costs nothing while it waits.
 /// </summary>
 public class DroneSpawnController : Component, IDeclaresNeeds
 {
     public const string PoolName = PoolNames.Drone;
     private const float Epsilon = 1e-4f;
+
+    /// <summary>Metres past the view's right edge a drone comes in from when its entry point is on screen (its whole picture is off it).</summary>
+    public const float OffScreen = 1f;
 
     /// <summary>The drone released last.</summary>
     public DroneController? drone;
@@ -82,7 +87,9 @@ public class DroneSpawnController : Component, IDeclaresNeeds
     {
         if (pool is null) return;
         if (pool.getItem() is not DroneController taken) return;
-        taken.Transform.Position = new Vector3(pos.X, pos.Y, 0f);
+        var camera = Runtime.Rendering.MainCamera;
+        float x = camera is not null && camera.IsAlive ? MathF.Max(pos.X, camera.ViewRect.MaxX + OffScreen) : pos.X;
+        taken.Transform.Position = new Vector3(x, pos.Y, 0f);
         drone = taken;
     }
 

@@ -25,16 +25,7 @@ public sealed class Engaged_Fire_State : PatrollerState
         CheckConditions(animator, npcController);
     }
 
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (Engage is { } e)
-        {
-            e._TimeInState -= DeltaTime(animator);
-            e.Attack();
-        }
-        FacePlayer();
-        CheckConditions(animator, npcController);
-    }
+    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => KeepFiring(animator);
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {

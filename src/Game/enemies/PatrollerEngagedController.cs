@@ -92,6 +92,7 @@ public class PatrollerEngagedController : BaseEngageController,
         _Rigidbody ??= GetComponent<Rigidbody2D>();
         _transform ??= Transform;
         patrolController ??= GetComponent<PatrolController>();
+        _runLegs ??= new RunLegs(this);
         DesignerChecks.NotEmpty(this, nameof(probabilityBulletIsNear), probabilityBulletIsNear);
         DesignerChecks.NotEmpty(this, nameof(probabilityThrow), probabilityThrow);
         DesignerChecks.NotEmpty(this, nameof(probabilityOverwhelmed), probabilityOverwhelmed);
@@ -120,7 +121,7 @@ public class PatrollerEngagedController : BaseEngageController,
     /// already under way. It only answers; the panic state raises the flag when it is entered, so an
     /// answer that no transition takes up (a hit wins the frame) costs him nothing.
     /// </summary>
-    public bool IsOverwhelmed()
+    public virtual bool IsOverwhelmed()
     {
         if (!ProbabilityList.DrawIsOne(probabilityOverwhelmed, Random)) return false;
         if (overwhelmedController.IsAbsent() || overwhelmedController.IsOverwhelmed) return false;
@@ -141,7 +142,7 @@ public class PatrollerEngagedController : BaseEngageController,
     public void CloseThrowStarted() => _closeThrowReadyAt = Time.TimeAsDouble + close_throw_rate;
 
     /// <summary>At an end of the patrol span and still moving outward: the whole velocity turns round.</summary>
-    public void CheckBoundaries()
+    public virtual void CheckBoundaries()
     {
         if (_Rigidbody.IsAbsent() || patrolController.IsAbsent()) return;
         float x = _Transform.Position.X, vx = _Rigidbody.Velocity.X;
@@ -175,12 +176,13 @@ public class PatrollerEngagedController : BaseEngageController,
         return time_to_run_rate + Random.Range(0f, LegJitter);
     }
 
-    public void RestoreWhenTaken()
+    public virtual void RestoreWhenTaken()
     {
         _timeInState = 0f;
         time_bullet_near = 0f;
         currentDirection = default;
         _closeThrowReadyAt = double.NegativeInfinity;
+        _runLegs?.Reset();
     }
 
     public void DeclareNeeds(INeeds needs)

@@ -31,4 +31,16 @@ public abstract class PatrollerState : BaseState
     }
 
     protected float DeltaTime(Animator animator) => animator.Time.DeltaTime;
+
+    /// <summary>A frame of a spell of fire: the timer runs, he asks to fire and faces the player, the conditions are written.</summary>
+    protected void KeepFiring(Animator animator)
+    {
+        if (Engage is { } e)
+        {
+            e._TimeInState -= DeltaTime(animator);
+            e.Attack();
+        }
+        FacePlayer();
+        CheckConditions(animator, npcController);
+    }
 }

@@ -73,7 +73,8 @@ public sealed class RocksController : Component, IHitTarget, IPoolItem, IDeclare
         if (_particleSystem is not null)
         {
             _particleSystem.Stop();
-            if (_particleSystem.SubEmitters.Count > 0 && _particleSystem.SubEmitters[0] is var puff) puff.System.Emit(puff.Count);
+            // The landing puff is the trail's first sub-emitter, fired once as a whole effect (it emits nothing along the fall).
+            if (_particleSystem.SubEmitters.Count > 0) _particleSystem.SubEmitters[0].System.Play();
         }
         if (_rigid is not null)
         {

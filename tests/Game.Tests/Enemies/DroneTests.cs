@@ -232,4 +232,53 @@ public sealed class DroneTests : LevelTest
         Assert.Equal(again.Transform.Position.X, bomb.Transform.Position.X, 2);
         Assert.Equal(3f - 0.2f - 0.3f, bomb.Transform.Position.Y, 2);
     }
+
+    /// <summary>A fixed camera whose view spans x from -10 to 10 m.</summary>
+    private void Camera()
+    {
+        var camera = Rt.CreateObject("Main Camera").AddComponent<Camera2D>(c => c.OrthographicSize = 10f / Camera2D.Aspect);
+        camera.Transform.Position = new Vector3(0f, 2f, 0f);
+        Rt.Rendering.MainCamera = camera;
+    }
+
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(9.8f, false)]      // he stands at the screen's edge: the drone over him is not yet on screen, and is past him once it is
+    public void A_drone_drops_only_from_inside_the_view_after_it_has_been_seen_for_the_sight_delay(float playerX, bool drops)
+    {
+        Camera();
+        var drones = new DroneRig(Level, Rt, windUp: 0.4f);
+        FairFight.Rules = FairFightRules.Standard;
+        Seconds(FairFightRules.Standard.StartGrace);
+        PlayerAt(playerX);
+        var drone = drones.Take(new Vector2(14f, 3f));
+        long start = Rt.Time.FrameCount, warned = 0;
+        int dropped = 0;
+        drone.windUpHandler += () => warned = Rt.Time.FrameCount;
+        drone.attackHandler += () => dropped++;
+
+        Seconds(3f);
+
+        Assert.Equal(drops ? 1 : 0, dropped);
+        if (!drops) return;
+        // In view (9.5 m, half a metre inside the edge) from 1.1 s, seen 0.6 s more before it may stop.
+        Assert.True((warned - start) / 60f >= (14f - 9.5f) / DroneRig.Speed + FairFightRules.Standard.SightDelay - 0.02f);
+    }
+
+    [Fact]
+    public void A_drone_whose_entry_point_a_running_player_brought_on_screen_comes_in_from_past_the_view_edge()
+    {
+        Camera();
+        var drones = new DroneRig(Level, Rt, drones: 2);
+        var spawner = drones.Spawner(height: 4f, distance: 20f, interval: 1f);
+        Frames(1);
+
+        PlayerAt(0f);
+        spawner.StartSpawnCycle(2);
+        Seconds(1f);
+        Assert.Equal(20f, spawner.drone!.Transform.Position.X, 3);     // off screen: where the wave enters
+        Rt.Rendering.MainCamera!.Transform.Position = new Vector3(15f, 2f, 0f);    // he ran on: the view now reaches 25 m
+        Seconds(1f);
+        Assert.Equal(25f + DroneSpawnController.OffScreen, spawner.drone!.Transform.Position.X, 3);
+    }
 }

@@ -29,8 +29,8 @@ public class ExcavatorTrapTests : LevelTest
             var body = root.AddComponent<Rigidbody2D>(b => b.FixedRotation = true);
             root.AddComponent<CircleCollider2D>(c => { c.Radius = 0.2f; c.IsTrigger = true; });
             var trail = root.AddComponent<ParticleSystem>(p => { p.Looping = true; p.RateOverTime = 20f; });
-            var puff = Rt.CreateObject("Puff", root.Transform).AddComponent<ParticleSystem>(p => p.PlayOnEnable = false);
-            trail.AddSubEmitter(puff, SubEmitterTrigger.Death, 6);
+            var puff = Rt.CreateObject("Puff", root.Transform).AddComponent<ParticleSystem>(p => { p.PlayOnEnable = false; p.AddBurst(0f, 6); });
+            trail.AddSubEmitter(puff, SubEmitterTrigger.Death, 0);
             root.AddComponent<RocksController>(r =>
             {
                 r._rigid = body;

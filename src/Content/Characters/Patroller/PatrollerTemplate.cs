@@ -24,21 +24,8 @@ public static class PatrollerTemplate
 {
     public static void Build(GameObject root, PatrollerKind kind)
     {
+        var soldier = AddBody(root, kind, PatrollerGraph.Graph, PatrollerPoses.Instance);
         var rt = root.Runtime;
-        var layers = rt.Layers;
-        EnemyBuilder.SoldierBody(root);
-
-        // The first child carries the animator and the picture.
-        var body = rt.CreateObject("Body", root.Transform);
-        var animator = body.AddComponent<Animator>(a => a.Graph = PatrollerGraph.Graph);
-        var picture = PatrollerPicture.AddTo(body, animator, kind.Rig);
-        picture.Color = kind.Tint;
-
-        var chest = rt.CreateObject("Chest", root.Transform);
-        chest.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        var bloodPoint = rt.CreateObject("BloodPoint", root.Transform);
-        bloodPoint.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-
         var patrol = root.AddComponent<PatrolController>(p => p.patrolSettings = new EnemyPatrolSettings
         {
             distance = kind.PatrolSpan,
@@ -46,17 +33,7 @@ public static class PatrollerTemplate
             rate_for_walk = kind.WalkTime,
             rate_for_stop = kind.PauseTime,
         });
-        var sight = root.AddComponent<CanSeePlayerController>(s => { s.canSeePlayerSettings = new CanSeePlayerSettings { _distance = kind.Sight }; s._transform = root.Transform; });
-        root.AddComponent<BulletDetectController>(d =>
-        {
-            d._bulletLayer = layers.GetMask(LayerNames.PlayerBullet);
-            // A short corridor: a held trigger leaves gaps in it, so the timer can still send him to fire.
-            d._radius = 0.3f;
-            d._distance = 1.5f;
-            d._transform = chest.Transform;
-        });
-        var shapes = root.AddComponent<LayingSettings>();
-        var lying = root.AddComponent<EnemyLyingController>(l => { l._lyingSettings = shapes; l._lyingRate = 1.2f; l.longestLie = kind.LongestLie; });
+        var (sight, lying) = AddSenses(root, kind, soldier);
         var hand = rt.CreateObject("ThrowPoint", root.Transform);
         hand.Transform.LocalPosition = new Vector3(0.2f, 1.5f, 0f);
         var thrower = root.AddComponent<EnemyThrowController>(t =>
@@ -71,22 +48,15 @@ public static class PatrollerTemplate
             t.torque = -1.5f;
             t.timeBeforeThrow = 1f;
         });
-        var (panic, closeness, knife) = AddCloseCombat(root);
-        var health = root.AddComponent<EnemyPatrollerHealthController>(h =>
-        {
-            h.maxHealh = kind.Health;
-            // Long enough for a round to leave between flinches (0.1 s of flinch, 0.3 s into the fire).
-            h.flinchCooldown = kind.FlinchCooldown;
-            h._bloodEffectPos = bloodPoint.Transform;
-            h._render = picture;
-        });
+        var close = AddCloseCombat(root);
+        var health = AddHealth(root, kind, soldier);
         var speech = root.AddComponent<ConversationController>(c =>
         {
             c.offset = new Vector3(0f, 2.3f, 0f);
             c._transform = root.Transform;
             c._phrases = SpeechLines.Patroller(rt);
         });
-        var engage = AddWeaponAndEngagement(root, kind, health, panic, closeness, knife);
+        var engage = AddWeaponAndEngagement<PatrollerEngagedController>(root, kind, health, close, PatrollerGraphNames.States.Lie);
         root.AddComponent<EnemyPatrollerTypeController>(t =>
         {
             t.engagedController = engage;
@@ -101,7 +71,64 @@ public static class PatrollerTemplate
         kind.Voice(root, root.AddComponent<AudioSource>(s => s.Loop = false));
     }
 
-    private static (OverwhelmedController, PlayerTooCloseController, EnemyKnifeAttackController) AddCloseCombat(GameObject root)
+    /// <summary>What the soldier's body gives the parts added after it: his picture and the points on him.</summary>
+    internal readonly record struct SoldierBody(Animator Animator, CharacterRenderer Picture, Transform Chest, Transform BloodPoint);
+
+    /// <summary>The close-combat parts: his panic, his sense of the player's closeness and his knife.</summary>
+    internal readonly record struct CloseCombat(OverwhelmedController Panic, PlayerTooCloseController Closeness, EnemyKnifeAttackController Knife);
+
+    /// <summary>The root's body and box on the layer "Enemy", and the first child with the animator of <paramref name="graph"/> and the picture.</summary>
+    internal static SoldierBody AddBody(GameObject root, PatrollerKind kind, AnimatorGraph graph, IPoseTable poses)
+    {
+        var rt = root.Runtime;
+        EnemyBuilder.SoldierBody(root);
+
+        // The first child carries the animator and the picture.
+        var body = rt.CreateObject("Body", root.Transform);
+        var animator = body.AddComponent<Animator>(a => a.Graph = graph);
+        var picture = PatrollerPicture.AddTo(body, animator, kind.Rig, poses);
+        picture.Color = kind.Tint;
+
+        var chest = rt.CreateObject("Chest", root.Transform);
+        chest.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var bloodPoint = rt.CreateObject("BloodPoint", root.Transform);
+        bloodPoint.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        return new SoldierBody(animator, picture, chest.Transform, bloodPoint.Transform);
+    }
+
+    /// <summary>His sight, his bullet corridor and his lying down.</summary>
+    internal static (CanSeePlayerController, EnemyLyingController) AddSenses(GameObject root, PatrollerKind kind, SoldierBody soldier)
+    {
+        var layers = root.Runtime.Layers;
+        var sight = root.AddComponent<CanSeePlayerController>(s => { s.canSeePlayerSettings = new CanSeePlayerSettings { _distance = kind.Sight }; s._transform = root.Transform; });
+        root.AddComponent<BulletDetectController>(d =>
+        {
+            d._bulletLayer = layers.GetMask(LayerNames.PlayerBullet);
+            // A short corridor: a held trigger leaves gaps in it, so the timer can still send him to fire.
+            d._radius = 0.3f;
+            d._distance = 1.5f;
+            d._transform = soldier.Chest;
+        });
+        var shapes = root.AddComponent<LayingSettings>();
+        var lying = root.AddComponent<EnemyLyingController>(l => { l._lyingSettings = shapes; l._lyingRate = 1.2f; l.longestLie = kind.LongestLie; });
+        return (sight, lying);
+    }
+
+    /// <summary>His health, which blinks his picture (the white flash of a hit comes with every enemy's build).</summary>
+    internal static EnemyPatrollerHealthController AddHealth(GameObject root, PatrollerKind kind, SoldierBody soldier)
+    {
+        var health = root.AddComponent<EnemyPatrollerHealthController>(h =>
+        {
+            h.maxHealh = kind.Health;
+            // Long enough for a round to leave between flinches (0.1 s of flinch, 0.3 s into the fire).
+            h.flinchCooldown = kind.FlinchCooldown;
+            h._bloodEffectPos = soldier.BloodPoint;
+            h._render = soldier.Picture;
+        });
+        return health;
+    }
+
+    internal static CloseCombat AddCloseCombat(GameObject root)
     {
         var rt = root.Runtime;
         var closeness = root.AddComponent<PlayerTooCloseController>(c => { c.distance_knife = 1.2f; c.distance_grenade = 4f; c._transform = root.Transform; });
@@ -116,11 +143,12 @@ public static class PatrollerTemplate
             k.spawnPoint = knifePoint.Transform;
             k.parent = root.Transform;
         });
-        return (panic, closeness, knife);
+        return new CloseCombat(panic, closeness, knife);
     }
 
-    private static PatrollerEngagedController AddWeaponAndEngagement(GameObject root, PatrollerKind kind, EnemyPatrollerHealthController health,
-        OverwhelmedController panic, PlayerTooCloseController closeness, EnemyKnifeAttackController knife)
+    /// <summary>His weapon and shooting, and his engagement of type <typeparamref name="T"/>, firing in the graph's "Fire" (and, when his kind does, in <paramref name="lyingState"/>).</summary>
+    internal static T AddWeaponAndEngagement<T>(GameObject root, PatrollerKind kind, EnemyPatrollerHealthController health, CloseCombat close, string lyingState)
+        where T : PatrollerEngagedController, new()
     {
         var rt = root.Runtime;
         var muzzle = rt.CreateObject("Muzzle", root.Transform);
@@ -142,14 +170,14 @@ public static class PatrollerTemplate
             s.state_name = PatrollerGraphNames.States.Fire;
             s.windUp = kind.WindUp;
             s.burstRest = kind.BurstRest;
-            if (kind.FiresLying) s.lyingStateName = PatrollerGraphNames.States.Lie;
+            if (kind.FiresLying) s.lyingStateName = lyingState;
         });
-        return root.AddComponent<PatrollerEngagedController>(e =>
+        return root.AddComponent<T>(e =>
         {
-            e.overwhelmedController = panic;
+            e.overwhelmedController = close.Panic;
             e._enemyHealthController = health;
-            e._playerTooCloseController = closeness;
-            e._knifeAttackController = knife;
+            e._playerTooCloseController = close.Closeness;
+            e._knifeAttackController = close.Knife;
             // A bullet in his corridor is mostly shrugged off for 2.5 s; one draw in five drops him flat.
             e.probabilityBulletIsNear = [1, 1, 1, 1, 0];
             e.time_bullet_near_rate = 2.5f;
@@ -169,7 +197,7 @@ public static class PatrollerTemplate
     }
 
     /// <summary>A draw list with one 1 among <paramref name="count"/>.</summary>
-    private static List<int> OneIn(int count) => Enumerable.Range(0, count).Select(i => i == 0 ? 1 : 0).ToList();
+    internal static List<int> OneIn(int count) => Enumerable.Range(0, count).Select(i => i == 0 ? 1 : 0).ToList();
 
     /// <summary>A straight-firing weapon (the rifle, the rocket launcher) aiming from the root, which flips with him.</summary>
     private static RifleWeapon AddRifle(GameObject root, GameObject muzzle, ParticleSystem flash, PatrollerWeapon kind) =>

@@ -21,6 +21,9 @@ public sealed record SoldierLook(Rgba Uniform, Rgba Vest, Rgba Helmet, Rgba Skin
 
     public SoldierRifle Rifle { get; init; } = SoldierRifle.Carbine;
 
+    /// <summary>A bright climbing harness over the uniform: straps crossed on the chest and a ring at the belt.</summary>
+    public bool Harness { get; init; }
+
     public static SoldierLook Player { get; } =
         new(Palette.UniformGreen, Palette.OliveDark, Palette.Olive, Palette.SkinLight, Palette.BootBlack);
 

@@ -1,0 +1,33 @@
+using Rifleman.Game.Core;
+using Rifleman.Game.Enemies;
+
+namespace Rifleman.Game.Audio;
+
+/// <summary>A rope enemy's sounds: the patroller's, and the rope's hiss as he starts sliding down it.</summary>
+public sealed class EnemyRopeAudioController : EnemyPatrollerAudioSystem
+{
+    private EnemyRopeController? _rope;
+    private Action? _playRope;
+
+    protected internal override void WhenEnabled()
+    {
+        base.WhenEnabled();
+        _rope = GetComponent<EnemyRopeController>();
+        if (_rope is not null) _rope._slideDownHandler += _playRope ??= PlayRope;
+    }
+
+    protected internal override void WhenDisabled()
+    {
+        base.WhenDisabled();
+        if (_rope is not null) _rope._slideDownHandler -= _playRope;
+        _rope = null;
+    }
+
+    public void PlayRope() => _source.TryPlayOneShot(Clips?.EnemySlideRope);
+
+    public override void DeclareNeeds(INeeds needs)
+    {
+        base.DeclareNeeds(needs);
+        needs.Sound(SoundNames.EnemySlideRope);
+    }
+}

@@ -22,6 +22,7 @@ var cases = new (string Name, Action Run)[]
     ("chain", ChainBench.Run),
     ("patrol", PatrolBench.Run),
     ("fight", FightBench.Run),
+    ("rope-wave", RopeWaveBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),
     ("window", WindowBench.Run),

@@ -2,12 +2,14 @@ using System.Text.Json;
 using Rifleman.Content.Levels;
 using Rifleman.Content.Scenes;
 using Rifleman.Engine;
+using Rifleman.Game.Enemies;
 
 namespace Rifleman.Content.Tests.Levels;
 
 /// <summary>
 /// Every shipped level played by its scripted runs, read from the report and the trace: no enemy shot or
-/// throw leaves from outside the camera's view, and no enemy is wounded while he stands outside it.
+/// throw leaves from outside the camera's view, no runner charges or blows up out of it, and no enemy is
+/// wounded while he stands outside it.
 /// A level with no script of its own is played by a run to the right with the trigger held.
 /// </summary>
 public class FairFightLevelTests
@@ -47,6 +49,13 @@ public class FairFightLevelTests
                 var (cx, cy) = ViewAt(e);
                 double x = e.GetProperty("x").GetDouble(), y = e.GetProperty("y").GetDouble();
                 Assert.True(Math.Abs(x - cx) <= halfWidth + Slack && Math.Abs(y - cy) <= halfHeight + Slack, $"level {level}: {e} with the view at ({cx}, {cy})");
+            }
+            // A runner's charge and his blast are attacks too: both start inside the view.
+            foreach (var e in events.Where(e => e.GetProperty("event").GetString() is "enemy_state"
+                && e.GetProperty("state").GetString() is RunnerGraphNames.States.Run or RunnerGraphNames.States.Explode))
+            {
+                var (cx, _) = ViewAt(e);
+                Assert.True(Math.Abs(e.GetProperty("x").GetDouble() - cx) <= halfWidth + Slack, $"level {level}: {e} with the view at x {cx}");
             }
             foreach (var e in events.Where(e => e.GetProperty("event").GetString() is "enemy_hit" or "enemy_death"))
             {

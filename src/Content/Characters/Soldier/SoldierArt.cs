@@ -148,28 +148,26 @@ public static class SoldierArt
         p.Canvas.FillShaded(ring, Palette.SteelLight, 0.3f, 0.3f, bevel: p.Line * 1.5f);
     }
 
-    // The bomb vest: five fat red sticks side by side over the chest, two black straps round them and a
-    // yellow wire looping from the top to a detonator box on the belly, so he reads as a bomb at a glance.
+    // The bomb belt: a row of fat red sticks round the belly, standing out past the body front and
+    // back below the arms, two black straps round them and a yellow wire looping up to the chest, so
+    // he reads as a bomb at a glance whatever his arms do.
     private static void PaintBombVest(PartPainter p, Shape body)
     {
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 7; i++)
         {
-            float x = -0.15f + i * 0.058f;
-            var stick = p.Box(x, 0.14f, 0.052f, 0.26f, 0.02f);
+            float x = -0.2f + i * 0.057f;
+            var stick = p.Box(x, -0.01f, 0.054f, 0.25f, 0.022f);
             p.Canvas.Outline(stick, p.Line, Palette.Ink);
             p.Canvas.FillShaded(stick, Palette.DynamiteRed, 0.3f, 0.35f, bevel: p.Line * 1.5f);
         }
-        foreach (float y in new[] { 0.19f, 0.33f })
-        {
-            var strap = p.Box(-0.17f, y, 0.34f, 0.03f).Intersect(body.Grow(p.Line));
-            p.Canvas.FillShaded(strap, Palette.Ink.Lighten(0.1f), 0.2f, 0.2f, bevel: p.Line);
-        }
-        p.Seam(-0.1f, 0.41f, 0.02f, 0.45f, Palette.WireYellow, 0.016f);
-        p.Seam(0.02f, 0.45f, 0.1f, 0.12f, Palette.WireYellow, 0.016f);
-        var box = p.Box(0.04f, 0.04f, 0.09f, 0.07f, 0.01f);
+        foreach (float y in new[] { 0.03f, 0.17f })
+            p.Canvas.FillShaded(p.Box(-0.2f, y, 0.4f, 0.028f), Palette.Ink.Lighten(0.1f), 0.2f, 0.2f, bevel: p.Line);
+        p.Seam(-0.12f, 0.24f, -0.02f, 0.46f, Palette.WireYellow, 0.018f);
+        p.Seam(-0.02f, 0.46f, 0.08f, 0.24f, Palette.WireYellow, 0.018f);
+        var box = p.Box(0.03f, 0.24f, 0.1f, 0.08f, 0.012f);
         p.Canvas.Outline(box, p.Line, Palette.Ink);
         p.Canvas.FillShaded(box, Palette.Ink.Lighten(0.25f), 0.25f, 0.3f, bevel: p.Line);
-        p.Canvas.FillShaded(p.Box(0.09f, 0.08f, 0.025f, 0.02f, 0.008f), Palette.WireYellow, 0.3f, 0.3f, bevel: 1f);
+        p.Canvas.FillShaded(p.Box(0.085f, 0.28f, 0.03f, 0.022f, 0.008f), Palette.WireYellow, 0.3f, 0.3f, bevel: 1f);
     }
 
     private static Image PaintHead(SoldierLook look, float ppm)

@@ -21,6 +21,7 @@ var cases = new (string Name, Action Run)[]
     ("routines", RoutineBench.Run),
     ("chain", ChainBench.Run),
     ("patrol", PatrolBench.Run),
+    ("drones", DroneBench.Run),
     ("fight", FightBench.Run),
     ("rope-wave", RopeWaveBench.Run),
     ("save", SaveBench.Run),

@@ -21,6 +21,7 @@ var cases = new (string Name, Action Run)[]
     ("routines", RoutineBench.Run),
     ("chain", ChainBench.Run),
     ("patrol", PatrolBench.Run),
+    ("drones", DroneBench.Run),
     ("fight", FightBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),

@@ -1,5 +1,6 @@
 using Rifleman.Content.Art;
 using Rifleman.Content.Session;
+using Rifleman.Desktop.Audio;
 using Rifleman.Desktop.Bench;
 using Rifleman.Engine;
 
@@ -7,7 +8,8 @@ namespace Rifleman.Desktop;
 
 /// <summary>
 /// What the window needs besides the session: the options, the log, when the process started, and the
-/// art and font, which are prepared on worker threads while MonoGame opens the window.
+/// art and font, which are prepared on worker threads while MonoGame opens the window, and the sound
+/// device when there is one (the window keeps its stream fed every frame).
 /// </summary>
 internal sealed record HostSettings(
     LaunchOptions Options,
@@ -15,4 +17,5 @@ internal sealed record HostSettings(
     DateTime ProcessStart,
     Task<ArtLibrary> Art,
     Task<FontChoice> Font,
-    BenchDraw? Bench);
+    BenchDraw? Bench,
+    MonoGameAudioBackend? Audio = null);

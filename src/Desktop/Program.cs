@@ -94,7 +94,7 @@ static int RunWindow(LaunchOptions options, DebugLog log, DateTime processStart)
     var font = Task.Run(() => new FontLocator(log).Locate(options.FontFile));
     MonoGameAudioBackend? device = null;
     using var session = new GameSession(options, content, () => device = new MonoGameAudioBackend(log), log);
-    using var game = new RiflemanGame(session, new HostSettings(options, log, processStart, art, font, bench));
+    using var game = new RiflemanGame(session, new HostSettings(options, log, processStart, art, font, bench, device));
     try
     {
         game.Run();

@@ -119,6 +119,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(XnaGameTime gameTime)
     {
+        // Topped up every frame: MonoGame asks for more only once the queue is nearly dry.
+        _host.Audio?.Pump();
         if (_session.Finished) return;
         // A picture due on the frame just stepped is taken before the next step: while the window catches
         // up (several steps to a draw, as under a slow virtual screen) the run waits for the draw instead.

@@ -8,7 +8,8 @@ namespace Rifleman.Content.Characters;
 /// <summary>
 /// Builds any enemy kind: its own builder first, then what every enemy with a health shares, so a kind
 /// added later has it without a line of its own. Today that is the white flash of a hit
-/// (<see cref="HitFlash"/>), which finds his health on the root and his picture below.
+/// (<see cref="HitFlash"/>), which finds his health on the root and his picture below, and the name of
+/// his kind (<see cref="EnemyKindName"/>), by which the results count kills.
 /// </summary>
 public static class EnemyBuilder
 {
@@ -19,6 +20,7 @@ public static class EnemyBuilder
         kind.Build(root);
         if (root.GetComponent<EnemyHealthController>() is not null && root.GetComponent<HitFlash>() is null)
             root.AddComponent<HitFlash>();
+        if (root.GetComponent<EnemyKindName>() is null) root.AddComponent<EnemyKindName>(k => k.Kind = kind.Name);
     }
 
     /// <summary>

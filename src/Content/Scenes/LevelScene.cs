@@ -48,6 +48,7 @@ public static class LevelScene
         }
 
         rt.CreateObject(SceneController.ObjectName).AddComponent<SceneController>(c => c.time_before_start = 2);
+        rt.CreateObject(Game.Results.RunTally.ObjectName).AddComponent<Game.Results.RunTally>();
         UiKit.TextController(rt);
         GameSounds.CreateSceneAudio(rt);
         rt.CreateObject("DebugController").AddComponent<DebugController>();

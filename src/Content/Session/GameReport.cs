@@ -3,6 +3,7 @@ using Rifleman.Game.Ai;
 using Rifleman.Game.Core;
 using Rifleman.Game.Player;
 using Rifleman.Game.Rescue;
+using Rifleman.Game.Results;
 using Rifleman.Game.Weapons;
 
 namespace Rifleman.Content.Session;
@@ -39,6 +40,7 @@ public sealed class GameReport : IDisposable
         PlayerHealthController._healthStatusHandler += OnHealth;
         WeaponHandler._ammoStatusHandler += OnAmmo;
         ThrowingController._grenadeStatsHandler += OnGrenades;
+        RunTally._resultHandler += OnResult;
     }
 
     public static GameReport Attach(Runtime runtime, ReportWriter report) => new(runtime, report);
@@ -135,6 +137,19 @@ public sealed class GameReport : IDisposable
 
     private void OnGrenades(int count) => _report.Write("grenades", ("count", count));
 
+    // The run's tally, when its verdict falls: the figures the results panel shows; kills by kind as "Kind:count" pairs.
+    private void OnResult(RunTally tally)
+    {
+        var f = tally.Figures;
+        var kinds = new List<string>(f.KillsByKind.Count);
+        foreach (var (kind, count) in f.KillsByKind) kinds.Add(kind + ":" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        kinds.Sort(StringComparer.Ordinal);
+        _report.Write("level_result", ("level", tally.Level), ("difficulty", ((DifficultyLevels)tally.Difficulty).ToString()), ("won", tally.Won),
+            ("time", Math.Round(f.TimeMs / 1000.0, 3)), ("kills", f.Kills), ("kills_by_kind", string.Join(",", kinds)), ("shots", f.Shots), ("hits", f.Hits),
+            ("damage_taken", f.DamageTaken), ("grenades", f.Grenades), ("hostages", f.HasHostages ? f.Hostages : null), ("assists", f.Assists),
+            ("progress", f.ProgressPercent), ("new_bests", tally.NewBests));
+    }
+
     private void OnWon() => _report.Write("level_won", ("level", _runtime.Scenes.ActiveScene));
     private void OnFailed() => _report.Write("level_failed", ("level", _runtime.Scenes.ActiveScene));
 
@@ -201,6 +216,7 @@ public sealed class GameReport : IDisposable
         PlayerHealthController._healthStatusHandler -= OnHealth;
         WeaponHandler._ammoStatusHandler -= OnAmmo;
         ThrowingController._grenadeStatsHandler -= OnGrenades;
+        RunTally._resultHandler -= OnResult;
     }
 }
 

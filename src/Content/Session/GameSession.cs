@@ -24,6 +24,8 @@ public sealed class GameSession : IDisposable
     private readonly IGameContent _content;
     /// <summary>The progress file's name in the save folder.</summary>
     public const string ProgressFileName = "progress.json";
+    /// <summary>The records' file name, beside the progress.</summary>
+    public const string RecordsFileName = "records.json";
 
     private readonly InputScriptPlayer? _script;
     private readonly GameReport? _gameReport;
@@ -52,6 +54,7 @@ public sealed class GameSession : IDisposable
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
         string saveFolder = Path.GetDirectoryName(saved.Progress)!;
         var store = SavedProgress.Open(saveFolder, Path.GetFileName(saved.Progress), Log);
+        var recordsStore = SavedRecords.Open(Path.GetDirectoryName(saved.Records)!, Path.GetFileName(saved.Records), Log);
         // Versions before kept the settings beside the progress: they move to the config folder once.
         SettingsFolder = Path.GetDirectoryName(saved.Settings)!;
         if (options.SaveDir is null) SettingsFolder = UserFolders.MoveOnce(saveFolder, SettingsFolder, SettingsFollower.FileName, Log);
@@ -63,6 +66,7 @@ public sealed class GameSession : IDisposable
             Log = Log,
             Store = store,
             SettingsStore = settingsStore,
+            RecordsStore = recordsStore,
             Language = options.Language ?? new Game.Core.GameSettings(settingsStore).Language,
             AudioBackend = audio,
             RethrowComponentErrors = false,

@@ -6,7 +6,8 @@ namespace Rifleman.Content.Session;
 /// </summary>
 /// <param name="Progress">The progress: current and furthest level, difficulty.</param>
 /// <param name="Settings">The player's settings: bindings, volumes, screen, comfort, language.</param>
-public sealed record SavedFiles(string Progress, string Settings)
+/// <param name="Records">The best results per level and difficulty, beside the progress.</param>
+public sealed record SavedFiles(string Progress, string Settings, string Records)
 {
     /// <summary>What each file holds, as a message names it, and its path.</summary>
     public IEnumerable<(string What, string Path)> All
@@ -15,15 +16,18 @@ public sealed record SavedFiles(string Progress, string Settings)
         {
             yield return ("progress", Progress);
             yield return ("settings", Settings);
+            yield return ("records", Records);
         }
     }
 
-    /// <summary>The files of a run: both in --save-dir, or else the progress in the user's data folder and the settings in the config folder.</summary>
+    /// <summary>The files of a run: all in --save-dir, or else the progress and the records in the user's data folder and the settings in the config folder.</summary>
     public static SavedFiles For(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return new SavedFiles(Path.Combine(options.SaveDir ?? UserFolders.Data(), GameSession.ProgressFileName),
-            Path.Combine(options.SaveDir ?? UserFolders.Config(), SettingsFollower.FileName));
+        string data = options.SaveDir ?? UserFolders.Data();
+        return new SavedFiles(Path.Combine(data, GameSession.ProgressFileName),
+            Path.Combine(options.SaveDir ?? UserFolders.Config(), SettingsFollower.FileName),
+            Path.Combine(data, GameSession.RecordsFileName));
     }
 
     /// <summary>One line naming the output and the saved file it would overwrite, or null when no output reaches one.</summary>

@@ -10,7 +10,7 @@ namespace Rifleman.Content.Session;
 /// as it was is kept aside as "progress.json.foreign", the store starts from the whole numbers alone
 /// and writes them back at once, and one warning names the keys set aside. Unknown keys with whole
 /// numbers stay in the store and so survive every save. A file that is not a JSON object at all, or
-/// not a small regular file, is left to the store's own handling.
+/// not a small regular file, is left to the store's own handling. The records are opened the same way.
 /// </summary>
 public static class SavedProgress
 {
@@ -19,11 +19,12 @@ public static class SavedProgress
 
     public const string ForeignSuffix = ".foreign";
 
-    public static KeyValueStore Open(string folder, string fileName, DebugLog log)
+    public static KeyValueStore Open(string folder, string fileName, DebugLog log, StoreSubject? subject = null)
     {
+        subject ??= StoreSubject.Progress;
         string path = Path.Combine(folder, fileName);
-        var kept = SetAsideForeignValues(path, log);
-        var store = KeyValueStore.Open(folder, log, fileName);
+        var kept = SetAsideForeignValues(path, log, subject);
+        var store = KeyValueStore.Open(folder, log, fileName, subject);
         if (kept is null) return store;
         foreach (var (key, value) in kept) store.SetInt(key, value);
         store.Flush();
@@ -31,7 +32,7 @@ public static class SavedProgress
     }
 
     /// <summary>The whole numbers to keep when some values had to be set aside; null when the file needs nothing of this.</summary>
-    private static Dictionary<string, int>? SetAsideForeignValues(string path, DebugLog log)
+    private static Dictionary<string, int>? SetAsideForeignValues(string path, DebugLog log, StoreSubject subject)
     {
         byte[]? bytes = ReadSmallRegularFile(path);
         if (bytes is null) return null;
@@ -64,7 +65,7 @@ public static class SavedProgress
             return null;
         }
         string names = Echo.Names(foreign);
-        log.Warning($"The save file '{path}' held values that are not whole numbers ({names}); the file as it was is kept as '{aside}' and the rest of the progress goes on.");
+        log.Warning($"The save file '{path}' held values that are not whole numbers ({names}); the file as it was is kept as '{aside}' and the rest of the {subject.Noun} goes on.");
         return kept;
     }
 

@@ -1,4 +1,5 @@
 using Rifleman.Game.Ads;
+using Rifleman.Game.Results;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Texts;
@@ -7,7 +8,7 @@ namespace Rifleman.Content.Texts;
 /// One language's texts, read from its file: the set the localised labels ask for, and the texts
 /// that scenes and the house ads write themselves.
 /// </summary>
-public sealed class TextSet(LanguageSettings labels, string paused, HouseAdTexts ads, SettingsTexts settings)
+public sealed class TextSet(LanguageSettings labels, string paused, HouseAdTexts ads, SettingsTexts settings, ResultsTexts results)
 {
     /// <summary>What the localised labels show, by their text type.</summary>
     public LanguageSettings Labels { get; } = labels;
@@ -19,4 +20,7 @@ public sealed class TextSet(LanguageSettings labels, string paused, HouseAdTexts
 
     /// <summary>The settings panel's texts (the "settings.…" entries).</summary>
     public SettingsTexts Settings { get; } = settings;
+
+    /// <summary>The results panels' and the level select's texts (the "results.…" entries).</summary>
+    public ResultsTexts Results { get; } = results;
 }

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
+using Rifleman.Game.Results;
 using Rifleman.Game.Ui;
 
 namespace Rifleman.Content.Texts;
@@ -20,18 +21,32 @@ public static class TextSets
     /// <summary>Every key <see cref="Load"/> reads from a language file, in no particular order.</summary>
     public static IEnumerable<string> Keys()
     {
-        foreach (var field in typeof(LanguageSettings).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (field.FieldType == typeof(string)) yield return field.Name;
+        foreach (var field in TextFields<LanguageSettings>()) yield return field.Name;
         yield return PausedKey;
         yield return AdBannerKey;
         yield return AdPitchKey;
         yield return AdCloseKey;
-        foreach (var field in typeof(SettingsTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (field.FieldType == typeof(string)) yield return SettingsPrefix + field.Name;
+        foreach (var field in TextFields<SettingsTexts>()) yield return SettingsPrefix + field.Name;
+        foreach (var field in TextFields<ResultsTexts>()) yield return ResultsPrefix + field.Name;
+    }
+
+    /// <summary>The text fields of a set of texts: each is read from the key of its name (after the set's prefix).</summary>
+    private static IEnumerable<FieldInfo> TextFields<T>()
+    {
+        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType == typeof(string)) yield return field;
+    }
+
+    private static T Filled<T>(string prefix, Func<string, string> text) where T : new()
+    {
+        var texts = new T();
+        foreach (var field in TextFields<T>()) field.SetValue(texts, text(prefix + field.Name));
+        return texts;
     }
 
     private const string PausedKey = "paused", AdBannerKey = "adBanner", AdPitchKey = "adPitch", AdCloseKey = "adClose";
     private const string SettingsPrefix = "settings.";
+    private const string ResultsPrefix = "results.";
 
     public static TextSet Load(string language, string? folder = null)
     {
@@ -50,12 +65,7 @@ public static class TextSets
             ? text
             : throw new InvalidDataException($"The texts '{path}' have no \"{key}\".");
 
-        var labels = new LanguageSettings();
-        foreach (var field in typeof(LanguageSettings).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (field.FieldType == typeof(string)) field.SetValue(labels, Text(field.Name));
-        var settings = new SettingsTexts();
-        foreach (var field in typeof(SettingsTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (field.FieldType == typeof(string)) field.SetValue(settings, Text(SettingsPrefix + field.Name));
-        return new TextSet(labels, Text(PausedKey), new HouseAdTexts(Text(AdBannerKey), Text(AdPitchKey), Text(AdCloseKey)), settings);
+        return new TextSet(Filled<LanguageSettings>("", Text), Text(PausedKey), new HouseAdTexts(Text(AdBannerKey), Text(AdPitchKey), Text(AdCloseKey)),
+            Filled<SettingsTexts>(SettingsPrefix, Text), Filled<ResultsTexts>(ResultsPrefix, Text));
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Audio;
+using Rifleman.Content.Session;
 using Rifleman.Content.Sound;
 using Rifleman.Engine;
 
@@ -13,9 +14,13 @@ namespace Rifleman.Desktop.Audio;
 /// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
-    /// <summary>One buffer: a frame at 60 Hz. Three queued keep the device fed through an uneven frame.</summary>
+    /// <summary>
+    /// One buffer: a frame at 60 Hz. Four queued (67 ms) keep the device fed through an uneven frame; with
+    /// three, the device ran dry every few seconds under a slow virtual screen, and OpenAL's click removal on
+    /// the restart added a ramp that passed full scale.
+    /// </summary>
     private const int FramesPerBuffer = SampleRate / 60;
-    private const int QueuedBuffers = 3;
+    private const int QueuedBuffers = 4;
     private const int SampleRate = 44100;
 
     private readonly AudioMixer _mixer = new(SampleRate);
@@ -24,6 +29,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     private readonly byte[] _pcm = new byte[FramesPerBuffer * 2 * sizeof(short)];
     private readonly DebugLog _log;
     private bool _droppedReported;
+    private bool _failed;
 
     /// <summary>Opens the device; throws NoAudioHardwareException when there is none.</summary>
     public MonoGameAudioBackend(DebugLog log)
@@ -67,7 +73,25 @@ internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         _stream.Dispose();
     }
 
+    /// <summary>Keeps the device's queue full; the window calls it every frame.</summary>
+    public void Pump() => Feed();
+
     private void Feed()
+    {
+        if (_failed) return;
+        try
+        {
+            Fill();
+        }
+        catch (Exception ex) when (GuardedAudioBackend.IsDeviceFault(ex))
+        {
+            // The engine's calls are guarded the same way: a device that fails means a silent game, not a crash.
+            _failed = true;
+            _log.Warning($"No more sound: the audio device failed ({ex.GetType().Name}: {ex.Message}).");
+        }
+    }
+
+    private void Fill()
     {
         while (_stream.PendingBufferCount < QueuedBuffers)
         {

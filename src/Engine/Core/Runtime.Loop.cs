@@ -60,6 +60,7 @@ public sealed partial class Runtime
             ProcessSceneLoad();
             Store.EndFrame();
             SettingsStore.EndFrame();
+            RecordsStore.EndFrame();
             Audio.EndFrame();
         }
         finally
@@ -261,6 +262,7 @@ public sealed partial class Runtime
         Scheduler.Clear();
         Store.Flush();
         SettingsStore.Flush();
+        RecordsStore.Flush();
         Audio.Shutdown();
         Physics.Shutdown();
         IsDisposed = true;

@@ -48,6 +48,7 @@ public sealed partial class Runtime : IDisposable
         Templates = new TemplateRegistry();
         Store = options.Store ?? KeyValueStore.InMemory(Log);
         SettingsStore = options.SettingsStore ?? KeyValueStore.InMemory(Log);
+        RecordsStore = options.RecordsStore ?? KeyValueStore.InMemory(Log);
         App = new AppSettings();
         Language = options.Language ?? DeviceLanguage.Detect();
         RethrowComponentErrors = options.RethrowComponentErrors;
@@ -69,6 +70,8 @@ public sealed partial class Runtime : IDisposable
     public KeyValueStore Store { get; }
     /// <summary>The player's settings (controls, sound, screen, comfort, language).</summary>
     public KeyValueStore SettingsStore { get; }
+    /// <summary>The player's best results per level and difficulty; a new game keeps them.</summary>
+    public KeyValueStore RecordsStore { get; }
     public AppSettings App { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }

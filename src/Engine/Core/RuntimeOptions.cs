@@ -8,6 +8,8 @@ public sealed class RuntimeOptions
     public KeyValueStore? Store { get; init; }
     /// <summary>The player's settings, kept apart from the progress (a new game clears the progress only).</summary>
     public KeyValueStore? SettingsStore { get; init; }
+    /// <summary>The best results per level and difficulty, kept apart from the progress (a new game keeps them).</summary>
+    public KeyValueStore? RecordsStore { get; init; }
     /// <summary>Overrides the device language ("ru", "en").</summary>
     public string? Language { get; init; }
     public IAudioBackend? AudioBackend { get; init; }

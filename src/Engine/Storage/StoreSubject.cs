@@ -7,4 +7,5 @@ public sealed record StoreSubject(string Noun, string FreshStart)
 {
     public static StoreSubject Progress { get; } = new("progress", "a fresh game starts");
     public static StoreSubject Settings { get; } = new("settings", "every setting is back to its default");
+    public static StoreSubject Records { get; } = new("records", "the records start afresh");
 }

@@ -16,6 +16,8 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
 
     public event Action? _levelWonHandler;
     public event Action? _levelFailedHandler;
+    /// <summary>Raised at once when the verdict falls (true for a win), before its announcement: the run's clock stops here.</summary>
+    public event Action<bool>? _verdictHandler;
 
     public IGameManager? gameManager;
     /// <summary>Designer value: seconds between the winning or losing event and its announcement.</summary>
@@ -54,6 +56,7 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
     {
         if (_verdict != Verdict.None) return;
         _verdict = Verdict.Won;
+        _verdictHandler?.Invoke(true);
         Invoke(nameof(Won), time_before_start);
         advertController.RequestBanner();
     }
@@ -62,6 +65,7 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
     {
         if (_verdict != Verdict.None) return;
         _verdict = Verdict.Failed;
+        _verdictHandler?.Invoke(false);
         Invoke(nameof(Failed), time_before_start);
         advertController.RequestBanner();
     }

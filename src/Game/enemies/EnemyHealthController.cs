@@ -16,6 +16,9 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
     /// <summary>An enemy soldier died (raised by <see cref="Die"/>): the player may remark on it.</summary>
     public static event Action? enemyDeath;
 
+    /// <summary>Any enemy took his killing hit (raised with <see cref="_deathHandler"/>): the run's tally counts it.</summary>
+    public static event Action<EnemyHealthController>? _killedHandler;
+
     /// <summary>Raised by the killing hit.</summary>
     public event Action? _deathHandler;
     /// <summary>Raised by every hit that leaves health above 0.</summary>
@@ -70,9 +73,17 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
     protected static void AnnounceDeath() => enemyDeath?.Invoke();
 
     /// <summary>Clears the class-wide channel (between tests).</summary>
-    internal static void ResetClassWideState() => enemyDeath = null;
+    internal static void ResetClassWideState()
+    {
+        enemyDeath = null;
+        _killedHandler = null;
+    }
 
-    protected void RaiseDeath() => _deathHandler?.Invoke();
+    protected void RaiseDeath()
+    {
+        _deathHandler?.Invoke();
+        _killedHandler?.Invoke(this);
+    }
 
     protected void RaiseTakeDamage() => _takeDamageHandler?.Invoke();
 

@@ -64,7 +64,10 @@ public sealed class RopeMovementController : Component, IDeclaresNeeds
     {
         rope = false;
         _anim.TrySetBool(this, ropeId, false);
-        if (_rigid is not null) _rigid.GravityScale = gravityScale;
+        if (_rigid is null) return;
+        _rigid.GravityScale = gravityScale;
+        // A body that hung still long enough has gone to sleep, and would hang on in the air without its rope.
+        _rigid.WakeUp();
     }
 
     protected internal override void EveryFrame() => _anim.TrySetBool(this, ropeId, rope);

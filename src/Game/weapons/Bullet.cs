@@ -39,6 +39,12 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem, IDecla
     private IPool? _pool;
     private float _liveTime;
 
+    /// <summary>Any bullet hit a damage receiver (the bullet, what it hit): the run's tally counts the player's hits.</summary>
+    public static event Action<Bullet, ICanTakeDamage>? _targetHitHandler;
+
+    /// <summary>Clears the class-wide channel (between tests).</summary>
+    internal static void ResetHitChannel() => _targetHitHandler = null;
+
     public virtual LayerMask HitLayer { get => hitLayer; set => hitLayer = value; }
     public virtual int Damage { get => damage; set => damage = value; }
     public virtual Rigidbody2D? _Rigidbody2D { get => _rigidbody2D; set => _rigidbody2D = value; }
@@ -99,6 +105,7 @@ public abstract class Bullet : Component, IBullet, IHitTarget, IPoolItem, IDecla
                 EndUnseen();
                 return;
             }
+            _targetHitHandler?.Invoke(this, target);
             HitTarget(target, _Transform.Position);
             DestroyMe();
             return;

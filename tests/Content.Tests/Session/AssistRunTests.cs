@@ -24,6 +24,9 @@ public class AssistRunTests
         var half = Play("""{"assist.speed":50}""");
         Assert.Equal((1f, 0.5f), (full.SpeedInPlay, half.SpeedInPlay));
         Assert.Contains("\"event\":\"level_won\"", full.Report, StringComparison.Ordinal);
-        Assert.Equal(full.Report, half.Report);
+        // The same run, frame for frame; only the result says which help it had (50 % is four steps below full).
+        Assert.Contains("\"assists\":0,", full.Report, StringComparison.Ordinal);
+        Assert.Contains("\"assists\":20,", half.Report, StringComparison.Ordinal);
+        Assert.Equal(full.Report, half.Report.Replace("\"assists\":20,", "\"assists\":0,", StringComparison.Ordinal));
     }
 }

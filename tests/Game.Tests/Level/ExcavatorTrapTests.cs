@@ -185,4 +185,20 @@ public class ExcavatorTrapTests : LevelTest
         Seconds(4.5f);
         Assert.True(third.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_player_who_hung_still_on_a_rope_falls_once_a_rock_knocks_him_off()
+    {
+        var pool = Rocks();
+        var rope = Rope(new Vector2(0f, 6f));
+        var player = Level.Soldier(new Vector2(0f, 4.5f));
+        var hands = player.Root.AddComponent<RopeMovementController>(r => r.yPos = -1.5f);
+        Seconds(3f);   // hanging still: long enough for his body to sleep
+        Assert.True(hands.rope);
+        float hung = player.Root.Transform.Position.Y;
+        TakeRock(pool, new Vector2(0f, 8f));
+        Seconds(1f);
+        Assert.False(hands.rope);
+        Assert.True(player.Root.Transform.Position.Y < hung - 1f, $"he hangs on at {player.Root.Transform.Position.Y:0.00}");
+    }
 }

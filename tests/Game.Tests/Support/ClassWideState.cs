@@ -18,6 +18,7 @@ public static class ClassWideState
         advertController.Reset();
         FairFight.Rules = FairFightRules.Unrestricted;
         EnemyAttacks.ResetClassWideState();
+        Results.RunTally.ResetClassWideState();
         Rifleman.Game.Core.RunAssists.Reset();
         foreach (var reset in Resets) reset();
     }

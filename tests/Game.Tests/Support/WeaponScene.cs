@@ -95,6 +95,7 @@ internal sealed class WeaponScene : SceneRig
         BulletGrenade.ResetClassWideState();
         RifleEnemyBullet.ResetClassWideState();
         RPGBullet.ResetClassWideState();
+        Rifleman.Game.Weapons.Bullet.ResetHitChannel();
         PlayerPosition.position = Vector3.Zero;
     }
 }

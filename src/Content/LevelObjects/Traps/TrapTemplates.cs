@@ -53,7 +53,7 @@ internal static class TrapTemplates
             c._anim = anim;
             c._rigid = body;
             c.idleRate = 2f;
-            c.downRate = 4.5f;
+            c.downRate = 6.5f;
             c.attackTime = 0.55f;
             c.startState = CrocodileTrapController.TrapState.Down;
         });
@@ -108,7 +108,7 @@ internal static class TrapTemplates
             t._transform = bucket.Transform;
             t._anim = anim;
             t.dropPos = drop.Transform;
-            t.rope_layer = LayerMask.Of(0);
+            t.rope_layer = LayerMask.Of(rt.Layers.NameToLayer(LayerNames.Zones));   // the level puts its ropes with the other zones
             t.raycast_distance = 12f;
             t.start_offsetY = 4f;
             t.stop_offsetY = 2.2f;

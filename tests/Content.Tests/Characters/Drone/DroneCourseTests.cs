@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Rifleman.Content.Scenes;
+using Rifleman.Engine;
 using Rifleman.Game.Core;
 using Xunit.Abstractions;
 
@@ -48,5 +50,22 @@ public class DroneCourseTests(ITestOutputHelper output)
         Assert.Equal(X(drop), X(blast), 1);
         Assert.Empty(game.Events("level_failed"));
         Assert.Single(game.Events("drone_gone"));
+    }
+
+    [Fact]
+    public void Level_2s_drones_come_in_from_off_screen_and_drop_only_inside_the_view()
+    {
+        using var game = new HeadlessGame(Script("level2-drones-stand.txt"), level: "2", ads: false, trace: true).Run();
+        var trace = game.Trace();
+        float halfWidth = LevelScene.ViewHalfHeight * Camera2D.Aspect;
+        double CameraX(JsonElement e) => trace[Math.Clamp(Frame(e) - 1, 0, trace.Count - 1)].GetProperty("camX").GetDouble();
+
+        var spawns = game.Events("drone_spawn");
+        var drops = game.Events("drone_drop");
+        Assert.Equal(2, spawns.Count);
+        Assert.Equal(2, drops.Count);
+        Assert.All(spawns, s => Assert.True(X(s) > CameraX(s) + halfWidth, $"{s} with the view's centre at {CameraX(s)}"));
+        Assert.All(drops, d => Assert.True(Math.Abs(X(d) - CameraX(d)) < halfWidth, $"{d} with the view's centre at {CameraX(d)}"));
+        Assert.Equal(2, game.Events("explosion").Count(e => e.GetProperty("pool").GetString() == PoolNames.Explosion2));
     }
 }

@@ -1,0 +1,32 @@
+namespace Rifleman.Game.Results;
+
+/// <summary>One language's texts of the results and the level select (read from the text files under "results.…").</summary>
+public sealed class ResultsTexts
+{
+    public string time = "";
+    public string kills = "";
+    public string accuracy = "";
+    public string damage = "";
+    public string grenades = "";
+    public string hostages = "";
+    public string best = "";
+    public string newBest = "";
+    /// <summary>"{0} % of the way to the exit".</summary>
+    public string progress = "";
+    /// <summary>Marks a result or record set with assists on.</summary>
+    public string assisted = "";
+    public string levels = "";
+    public string play = "";
+    public string back = "";
+    public string difficulty = "";
+
+    public string NameOf(RecordFigure figure) => figure switch
+    {
+        RecordFigure.Time => time,
+        RecordFigure.Kills => kills,
+        RecordFigure.Accuracy => accuracy,
+        RecordFigure.Damage => damage,
+        RecordFigure.Grenades => grenades,
+        _ => hostages,
+    };
+}

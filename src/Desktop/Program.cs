@@ -80,11 +80,33 @@ static int RunHeadless(LaunchOptions options, DebugLog log)
 {
     using var session = new GameSession(options, new GameContent(), openAudioDevice: null, log);
     session.RunToEnd();
+    // A recorded run this build plays differently is refused, not shown as if it were the player's.
+    if (session.ReplayMismatch is { } mismatch) throw new CommandLineException(mismatch);
     return 0;
+}
+
+// Before a recorded run is shown in the window it is played through once without one, as fast as the
+// machine goes: a run this build no longer plays the same way is refused instead of showing another.
+static void CheckReplay(LaunchOptions options, DebugLog log)
+{
+    var check = options with
+    {
+        Headless = true,
+        Mute = true,
+        ReportFile = null,
+        RecordFile = null,
+        TraceFile = null,
+        Screenshots = [],
+        ScreenshotFile = null,
+        ScreenshotAt = null,
+        Seconds = null,
+    };
+    RunHeadless(check, DebugLog.Silent());
 }
 
 static int RunWindow(LaunchOptions options, DebugLog log, DateTime processStart)
 {
+    if (options.ReplayFile is not null) CheckReplay(options, log);
     WindowClass.Apply();
     // The hidden --bench-draw mode plays its own crowded scene instead of the game.
     var bench = options.BenchDraw ? new BenchDraw() : null;

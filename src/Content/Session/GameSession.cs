@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
     private readonly GameReport? _gameReport;
     private readonly SettingsFollower _settings;
     private readonly TraceWriter? _trace;
+    private readonly RecordingShelf? _shelf;
     private bool _disposed;
 
     /// <param name="options">The command line.</param>
@@ -40,26 +41,45 @@ public sealed class GameSession : IDisposable
     public GameSession(LaunchOptions options, IGameContent content, Func<IAudioBackend>? openAudioDevice = null, DebugLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(content);
-        Options = options;
         _content = content;
         Log = log ?? new DebugLog();
         Game.Core.RunAssists.Reset();
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
+        // A recorded run brings its level, difficulty and input; it is watched with nothing of the player's kept or changed.
+        if (options.ReplayFile is not null)
+        {
+            Watched = RunRecording.Load(options.ReplayFile);
+            options = options with { Level = Watched.Level, Difficulty = Watched.Difficulty };
+            _script = new InputScriptPlayer(Watched.Input);
+            Game.Core.RunAssists.Override = Watched.Assists;
+        }
 
+        Options = options;
         var saved = SavedFiles.For(options);
         // No output may land on a saved file: a report written over the progress would lose the player's game.
         if (saved.OverwrittenBy(options) is { } overwrite) throw new CommandLineException(overwrite);
 
         var audio = openAudioDevice is null ? NullAudioBackend.Instance : AudioOutput.Open(openAudioDevice, options.Mute, Log);
         string saveFolder = Path.GetDirectoryName(saved.Progress)!;
-        var store = SavedProgress.Open(saveFolder, Path.GetFileName(saved.Progress), Log);
-        var recordsStore = SavedRecords.Open(Path.GetDirectoryName(saved.Records)!, Path.GetFileName(saved.Records), Log);
-        // Versions before kept the settings beside the progress: they move to the config folder once.
         SettingsFolder = Path.GetDirectoryName(saved.Settings)!;
-        if (options.SaveDir is null) SettingsFolder = UserFolders.MoveOnce(saveFolder, SettingsFolder, SettingsFollower.FileName, Log);
-        // The settings live in a file of their own; --lang wins over them for this run.
-        var settingsStore = SavedSettings.Open(SettingsFolder, Path.GetFileName(saved.Settings), Log);
+        KeyValueStore store, settingsStore, recordsStore;
+        if (Watched is not null)
+        {
+            store = KeyValueStore.InMemory(Log);
+            recordsStore = KeyValueStore.InMemory(Log);
+            settingsStore = KeyValueStore.InMemory(Log);
+            foreach (var (key, value) in Watched.Settings) settingsStore.SetInt(key, value);
+        }
+        else
+        {
+            store = SavedProgress.Open(saveFolder, Path.GetFileName(saved.Progress), Log);
+            recordsStore = SavedRecords.Open(Path.GetDirectoryName(saved.Records)!, Path.GetFileName(saved.Records), Log);
+            // Versions before kept the settings beside the progress: they move to the config folder once.
+            if (options.SaveDir is null) SettingsFolder = UserFolders.MoveOnce(saveFolder, SettingsFolder, SettingsFollower.FileName, Log);
+            // The settings live in a file of their own; --lang wins over them for this run.
+            settingsStore = SavedSettings.Open(SettingsFolder, Path.GetFileName(saved.Settings), Log);
+        }
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.EffectiveSeed,
@@ -84,6 +104,9 @@ public sealed class GameSession : IDisposable
             }
             if (options.TraceFile is not null) _trace = TraceWriter.Open(Runtime, options.TraceFile);
             Feed = new InputFeed(Runtime, options.RecordFile is null ? null : InputRecorder.Open(options.RecordFile));
+            if (Watched is null) _shelf = new RecordingShelf(Path.Combine(saveFolder, RecordingShelf.FolderName), Log);
+            Runs = new LevelRuns(Runtime, Feed, _shelf, Watched);
+            Feed.Runs = Runs;
         }
         catch
         {
@@ -97,6 +120,18 @@ public sealed class GameSession : IDisposable
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The recorded run watched again (--replay), or null.</summary>
+    public RunRecording? Watched { get; }
+
+    /// <summary>The level runs of this session: recorded in play, checked when watching one again.</summary>
+    public LevelRuns Runs { get; } = null!;
+
+    /// <summary>Where the level runs are kept (beside the progress), or null while watching one.</summary>
+    public RecordingShelf? Shelf => _shelf;
+
+    /// <summary>Watching a run: the one line that says this build no longer plays it the same way, or null.</summary>
+    public string? ReplayMismatch => Runs?.Mismatch is { } problem ? $"{Options.ReplayFile}: {problem}" : null;
 
     /// <summary>Where settings.json is kept this run.</summary>
     public string SettingsFolder { get; }
@@ -196,6 +231,7 @@ public sealed class GameSession : IDisposable
         }
         Stats.UpdateBegins();
         Runtime.Step(GameTime.FrameDuration);
+        Runs.AfterFrame();
         _trace?.WriteFrame();
         Stats.UpdateEnds();
 
@@ -219,6 +255,7 @@ public sealed class GameSession : IDisposable
         Finished = true;
         StopReason = reason;
         if (reason != "quit") Feed.Recorder?.Quit(Runtime.Time.UnscaledTimeAsDouble);
+        Runs.SessionEnds();
         if (Report is not null) Stats.WriteTo(Report);
         Report?.Write("end", ("reason", reason), ("frames", Runtime.Time.FrameCount));
     }
@@ -246,6 +283,8 @@ public sealed class GameSession : IDisposable
         Step(() => Report?.Dispose());
         Step(() => _trace?.Dispose());
         Step(() => Feed.Recorder?.Dispose());
+        Runs?.Dispose();
+        _shelf?.Dispose();
         if (first is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
     }
 }

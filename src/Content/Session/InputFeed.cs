@@ -11,17 +11,21 @@ namespace Rifleman.Content.Session;
 public sealed class InputFeed
 {
     private readonly Runtime _runtime;
-    private readonly bool[] _down = new bool[256];
+    public const int KeyCount = 256;
+    private readonly bool[] _down = new bool[KeyCount];
     private bool _clickingFromCode;
 
     public InputFeed(Runtime runtime, InputRecorder? recorder = null)
     {
         _runtime = runtime;
         Recorder = recorder;
-        if (recorder is not null) runtime.Ui.ButtonClicked += OnButtonClicked;
+        runtime.Ui.ButtonClicked += OnButtonClicked;
     }
 
     public InputRecorder? Recorder { get; }
+
+    /// <summary>The level runs being recorded: each takes the input that goes into its level.</summary>
+    public LevelRuns? Runs { get; set; }
 
     /// <summary>A quit was asked for (a script's quit line, the window closed); the session ends after this frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -35,6 +39,7 @@ public sealed class InputFeed
         _down[(int)key] = true;
         _runtime.Input.PressKey(key);
         Recorder?.Key(ComingFrameTime, ScriptVerb.Press, key);
+        Runs?.Input(ComingFrameTime, ScriptVerb.Press, key, null);
     }
 
     public void Release(Key key)
@@ -43,7 +48,11 @@ public sealed class InputFeed
         _down[(int)key] = false;
         _runtime.Input.ReleaseKey(key);
         Recorder?.Key(ComingFrameTime, ScriptVerb.Release, key);
+        Runs?.Input(ComingFrameTime, ScriptVerb.Release, key, null);
     }
+
+    /// <summary>Whether the key is held down (pressed through this feed and not released).</summary>
+    public bool IsDown(Key key) => (int)key is >= 0 and < KeyCount && _down[(int)key];
 
     /// <summary>Down and up before the coming frame: it sees one press.</summary>
     public void Tap(Key key)
@@ -52,6 +61,7 @@ public sealed class InputFeed
         if (_down[(int)key]) Release(key);
         _runtime.Input.TapKey(key);
         Recorder?.Key(ComingFrameTime, ScriptVerb.Tap, key);
+        Runs?.Input(ComingFrameTime, ScriptVerb.Tap, key, null);
     }
 
     /// <summary>The window lost the keyboard: every held key lets go, as the engine's model does.</summary>
@@ -78,6 +88,7 @@ public sealed class InputFeed
             return ClickOutcome.NotShown;
         }
         Recorder?.Click(ComingFrameTime, objectName);
+        Runs?.Input(ComingFrameTime, ScriptVerb.Click, default, objectName);
         _clickingFromCode = true;
         try
         {
@@ -104,8 +115,9 @@ public sealed class InputFeed
     /// </summary>
     private void OnButtonClicked(Button button)
     {
-        if (_clickingFromCode || Recorder is null || !_runtime.Input.PointerUp) return;
-        Recorder.Click(_runtime.Time.UnscaledTimeAsDouble, button.GameObject.Name);
+        if (_clickingFromCode || !_runtime.Input.PointerUp) return;
+        Recorder?.Click(_runtime.Time.UnscaledTimeAsDouble, button.GameObject.Name);
+        Runs?.Input(_runtime.Time.UnscaledTimeAsDouble, ScriptVerb.Click, default, button.GameObject.Name);
     }
 
     public void Quit()

@@ -8,7 +8,7 @@ namespace Rifleman.Content.Session;
 /// input: it returns one line that says what was wrong, which the executable prints before exiting
 /// with code 2.
 /// </summary>
-public sealed class LaunchOptions
+public sealed record LaunchOptions
 {
     public int? Level { get; init; }
     /// <summary>"ru" or "en"; null follows the system language.</summary>
@@ -22,6 +22,8 @@ public sealed class LaunchOptions
     public string? FontFile { get; init; }
     public bool Headless { get; init; }
     public string? ScriptFile { get; init; }
+    /// <summary>A recorded level run to watch again: it brings its own level, difficulty, random state, assists and input.</summary>
+    public string? ReplayFile { get; init; }
     public string? ReportFile { get; init; }
     public string? RecordFile { get; init; }
     /// <summary>Where each frame's line of the player's and the camera's motion goes.</summary>
@@ -150,6 +152,7 @@ public sealed class LaunchOptions
         sb.AppendLine("  --headless             run without a window, as fast as possible");
         sb.AppendLine("  --script FILE          play the input script FILE");
         sb.AppendLine("  --record FILE          write this run's input to FILE as a script");
+        sb.AppendLine("  --replay FILE          watch a recorded level run again (the game keeps the last and the best)");
         sb.AppendLine("  --trace FILE           write the player's and the camera's motion, a line a frame");
         sb.AppendLine("  --report FILE          write the run's events to FILE (JSON Lines)");
         sb.AppendLine("  --screenshot FILE      save a PNG of the screen to FILE ...");
@@ -173,14 +176,14 @@ public sealed class LaunchOptions
         private readonly List<ScreenshotRequest> _shots = new();
         private bool _lastShotTimed;
         private int? _level;
-        private string? _lang, _difficulty, _saveDir, _font, _script, _report, _record, _trace, _screenshot;
+        private string? _lang, _difficulty, _saveDir, _font, _script, _replay, _report, _record, _trace, _screenshot;
         private ulong? _seed;
         private double? _at, _seconds;
         private bool _mute, _fullscreen, _headless, _noAds, _help, _version, _verbose, _benchDraw;
 
         private static readonly string[] ValueOptions =
         [
-            "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--font", "--script",
+            "--level", "--lang", "--difficulty", "--save-dir", "--seed", "--font", "--script", "--replay",
             "--report", "--record", "--trace", "--screenshot", "--at", "--seconds",
         ];
 
@@ -251,6 +254,7 @@ public sealed class LaunchOptions
                 case "--save-dir": return SetPath(ref _saveDir, name, v);
                 case "--font": return SetPath(ref _font, name, v);
                 case "--script": return SetPath(ref _script, name, v);
+                case "--replay": return SetPath(ref _replay, name, v);
                 case "--report": return SetPath(ref _report, name, v);
                 case "--record": return SetPath(ref _record, name, v);
                 case "--trace": return SetPath(ref _trace, name, v);
@@ -305,6 +309,8 @@ public sealed class LaunchOptions
             if (_headless && _screenshot is not null) return "--screenshot needs a window; it cannot be used with --headless";
             if (_headless && _fullscreen) return "--fullscreen needs a window; it cannot be used with --headless";
             if (_benchDraw && _headless) return "--bench-draw measures drawing; it cannot be used with --headless";
+            if (_replay is not null && (_level is not null || _difficulty is not null || _seed is not null || _script is not null))
+                return "--replay plays a recorded run with its own level, difficulty, random numbers and input; it cannot be used with --level, --difficulty, --seed or --script";
             if (_difficulty is not null && _level is null)
                 return "--difficulty is the difficulty of a run started with --level N; the menu chooses it for a new game";
             if (_seconds is { } seconds && _shots.Find(s => s.At > seconds) is { } late)
@@ -317,7 +323,7 @@ public sealed class LaunchOptions
         {
             var outputs = new List<(string Option, string? Path)> { ("--report", _report), ("--record", _record), ("--trace", _trace) };
             foreach (var shot in _shots) outputs.Add(("--screenshot", shot.File));
-            (string Option, string? Path)[] inputs = [("--script", _script), ("--font", _font)];
+            (string Option, string? Path)[] inputs = [("--script", _script), ("--replay", _replay), ("--font", _font)];
             for (int i = 0; i < outputs.Count; i++)
             {
                 var (option, path) = outputs[i];
@@ -344,6 +350,7 @@ public sealed class LaunchOptions
             FontFile = _font,
             Headless = _headless,
             ScriptFile = _script,
+            ReplayFile = _replay,
             ReportFile = _report,
             RecordFile = _record,
             TraceFile = _trace,

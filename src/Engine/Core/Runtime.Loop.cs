@@ -236,6 +236,7 @@ public sealed partial class Runtime
 
         Scenes.ActiveScene = name;
         Time.MarkSceneLoaded();
+        Scenes.RaiseBuilding(name);
         BeginBatch();
         try
         {

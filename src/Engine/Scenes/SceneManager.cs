@@ -21,6 +21,12 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and its components created and enabled.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>
+    /// Raised as a scene is about to be built, the old one torn down: what is drawn from the random
+    /// source from here on belongs to the new scene (a recorded level run keeps the state it starts from).
+    /// </summary>
+    public event Action<string>? SceneBuilding;
+
     public void Register(string name, Action<Runtime> build)
     {
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A scene needs a name.", nameof(name));
@@ -46,4 +52,6 @@ public sealed class SceneManager
     internal Action<Runtime> BuilderOf(string name) => _builders[name];
 
     internal void RaiseLoaded(string name) => SceneLoaded?.Invoke(name);
+
+    internal void RaiseBuilding(string name) => SceneBuilding?.Invoke(name);
 }

@@ -18,6 +18,18 @@ public sealed class GameRandom
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
     }
 
+    /// <summary>The whole state of the stream: a run that sets it back draws the same numbers again.</summary>
+    public UInt128 State
+    {
+        get => new(((ulong)_s3 << 32) | _s2, ((ulong)_s1 << 32) | _s0);
+        set
+        {
+            ulong upper = (ulong)(value >> 64), lower = (ulong)value;
+            _s0 = (uint)lower; _s1 = (uint)(lower >> 32); _s2 = (uint)upper; _s3 = (uint)(upper >> 32);
+            if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
+        }
+    }
+
     private static ulong SplitMix(ref ulong x)
     {
         ulong z = x += 0x9E3779B97F4A7C15UL;

@@ -16,19 +16,25 @@ public sealed class HeadlessGame : IDisposable
 
     public const string CourseScene = "Course";
 
-    /// <param name="seed">The run's random seed (speech and deaths are drawn from it).</param>
+    /// <param name="seed">The run's random seed (speech and deaths are drawn from it); null for none (a recorded run brings its own).</param>
     /// <param name="course">A test level in Fixtures/&lt;course&gt;/0.tmj (or in the absolute folder given), loaded as the first scene "Course".</param>
     /// <param name="difficulty">The course's difficulty (0 easy, 1 medium, 2 hard); the saved one when not given.</param>
-    public HeadlessGame(string script, string? level = null, string language = "en", bool ads = true, string? saveDir = null,
-        IEnumerable<string>? extraArgs = null, string? course = null, bool trace = false, ulong seed = 7, int? difficulty = null)
+    /// <param name="script">The input script's text; null plays none (a recorded run given with --replay brings its own).</param>
+    public HeadlessGame(string? script, string? level = null, string language = "en", bool ads = true, string? saveDir = null,
+        IEnumerable<string>? extraArgs = null, string? course = null, bool trace = false, ulong? seed = 7, int? difficulty = null)
     {
         Directory.CreateDirectory(_folder);
         SaveDir = saveDir ?? Path.Combine(_folder, "save");
         ScriptPath = Path.Combine(_folder, "script.txt");
         ReportPath = Path.Combine(_folder, "report.jsonl");
         TracePath = Path.Combine(_folder, "trace.jsonl");
-        File.WriteAllText(ScriptPath, script);
-        var args = new List<string> { "--headless", "--mute", "--save-dir", SaveDir, "--script", ScriptPath, "--report", ReportPath, "--lang", language, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        var args = new List<string> { "--headless", "--mute", "--save-dir", SaveDir, "--report", ReportPath, "--lang", language };
+        if (seed is { } s) args.AddRange(new[] { "--seed", s.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        if (script is not null)
+        {
+            File.WriteAllText(ScriptPath, script);
+            args.AddRange(new[] { "--script", ScriptPath });
+        }
         if (level is not null) args.AddRange(new[] { "--level", level });
         if (!ads) args.Add("--no-ads");
         if (trace) args.AddRange(new[] { "--trace", TracePath });

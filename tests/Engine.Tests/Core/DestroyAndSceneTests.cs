@@ -132,3 +132,28 @@ public class DestroyAndSceneTests
         Assert.Equal(8f, hostage.Transform.Position.X, 4);
     }
 }
+
+public class SceneRandomTests
+{
+    [Fact]
+    public void A_scene_is_announced_before_it_is_built_so_the_random_state_it_starts_from_can_be_set_back()
+    {
+        using var rt = TestRuntime.Create();
+        var drawn = new List<uint>();
+        rt.Scenes.Register("level", r => drawn.Add(r.Random.NextUInt()));
+        var order = new List<string>();
+        UInt128 start = 0;
+        rt.Scenes.SceneBuilding += name => { order.Add("building " + name); start = rt.Random.State; };
+        rt.Scenes.SceneLoaded += name => order.Add("loaded " + name);
+        rt.Scenes.Register("menu", r => r.CreateObject("old"));
+        rt.LoadSceneNow("menu");
+        order.Clear();
+
+        rt.LoadSceneNow("level");
+        Assert.Equal(["building level", "loaded level"], order);
+        rt.Random.NextUInt();
+        rt.Random.State = start;
+        rt.LoadSceneNow("level");
+        Assert.Equal(drawn[0], drawn[1]);
+    }
+}

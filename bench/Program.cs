@@ -20,6 +20,7 @@ var cases = new (string Name, Action Run)[]
     ("particles", ParticleBench.Run),
     ("routines", RoutineBench.Run),
     ("chain", ChainBench.Run),
+    ("rocks-20", RocksBench.Run),
     ("patrol", PatrolBench.Run),
     ("drones", DroneBench.Run),
     ("fight", FightBench.Run),

@@ -24,6 +24,7 @@ var cases = new (string Name, Action Run)[]
     ("patrol", PatrolBench.Run),
     ("drones", DroneBench.Run),
     ("fight", FightBench.Run),
+    ("rope-wave", RopeWaveBench.Run),
     ("save", SaveBench.Run),
     ("save-kill", () => SaveKillBench.Run(args.Length > 1 && int.TryParse(args[1], out int seed) ? seed : 1)),
     ("window", WindowBench.Run),

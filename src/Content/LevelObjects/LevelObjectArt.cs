@@ -24,6 +24,7 @@ public static class LevelObjectArt
     public const string PitWater = "PitWater";
     public const string CrocodileUpperJaw = "CrocodileUpperJaw";
     public const string CrocodileLowerJaw = "CrocodileLowerJaw";
+    public const string CrocodileNeck = "CrocodileNeck";
     public const string ExcavatorBucket = "ExcavatorBucket";
     public const string ExcavatorArm = "ExcavatorArm";
     public const string Rock = "Rock";
@@ -33,7 +34,7 @@ public static class LevelObjectArt
     public static IReadOnlyList<string> Names { get; } =
         [
             Barrel, ExplosiveCrate, Mine, MineLight, DroneBomb, Platform, Parachute, AmmoCrate, HealthCrate,
-            PitWater, CrocodileUpperJaw, CrocodileLowerJaw, ExcavatorBucket, ExcavatorArm, Rock, Dust,
+            PitWater, CrocodileUpperJaw, CrocodileLowerJaw, CrocodileNeck, ExcavatorBucket, ExcavatorArm, Rock, Dust,
         ];
 
     /// <summary>Paints the pictures into <paramref name="library"/> (once, while the library is built).</summary>
@@ -52,6 +53,7 @@ public static class LevelObjectArt
         library.Add(PitWater, TrapArt.PitWater());
         library.Add(CrocodileUpperJaw, TrapArt.UpperJaw());
         library.Add(CrocodileLowerJaw, TrapArt.LowerJaw());
+        library.Add(CrocodileNeck, TrapArt.Neck());
         library.Add(ExcavatorBucket, TrapArt.Bucket());
         library.Add(ExcavatorArm, TrapArt.Arm());
         library.Add(Rock, TrapArt.Rock());

@@ -31,7 +31,8 @@ public static class LevelMenu
         var resume = UiKit.GameButton<ResumeButton>(rt, pausedPanel, "", T.Resume, UiAnchor.Top, new Vector2(0, 110));
         paused.DefaultButton = paused.CancelButton = resume.GetComponent<Button>();
         UiKit.GameButton<ReplayButton>(rt, pausedPanel, "", T.Replay, UiAnchor.Top, new Vector2(0, 195));
-        MainMenuScene.SettingsButtonOn(rt, SettingsPanel.Build(rt), pausedPanel, paused, new Vector2(0, 280));
+        var settings = SettingsPanel.Build(rt);
+        MainMenuScene.SettingsButtonOn(rt, settings, pausedPanel, paused, new Vector2(0, 280));
         UiKit.GameButton<ExitMainMenuButton>(rt, pausedPanel, mainMenuText, T.MainMenu, UiAnchor.Top, new Vector2(0, 365));
 
         var won = Panel(rt, "WinCanvas", "Won", out var wonPanel, ResultsPanelSize.Y, ResultsPanelSize.X);
@@ -64,6 +65,7 @@ public static class LevelMenu
             m.winCanvas = won;
             m.looseCanvas = failed;
             m.qestionExitMainMenuCanvas = question;
+            m.settingsMenu = settings;
         });
         return play;
     }

@@ -17,6 +17,8 @@ public static class SettingsPanel
 {
     public const int SortOrder = 40;
     private const float RowHeight = 50f;
+    /// <summary>The binding pages hold a row per action, closer together so every action and the reset fit above Back.</summary>
+    private const float BindingRowHeight = 45f;
     private static readonly string[] TabNames = ["Keyboard", "Gamepad", "Sound", "Screen", "Comfort", "Language", "Assists"];
 
     private static readonly SettingsRow[][] RowsOfPage =
@@ -81,11 +83,11 @@ public static class SettingsPanel
         foreach (var action in InputBindings.Actions)
         {
             int i = (int)action;
-            float y = i * RowHeight;
+            float y = i * BindingRowHeight;
             controller.actionNames[i + (pad ? InputBindings.Actions.Length : 0)] =
-                UiKit.Label(rt, "Name", page, "", 26, UiAnchor.TopLeft, new Vector2(30, y), new Vector2(420, 44), TextAlignment.Left);
+                UiKit.Label(rt, "Name", page, "", 26, UiAnchor.TopLeft, new Vector2(30, y), new Vector2(420, 40), TextAlignment.Left);
             var button = UiKit.Button(rt, (pad ? "Settings.Pad." : "Settings.Key.") + action, page, "", null, UiAnchor.TopLeft,
-                new Vector2(470, y), new Vector2(540, 44), fontSize: 24);
+                new Vector2(470, y), new Vector2(540, 40), fontSize: 24);
             var act = action;
             button.Clicked += () => controller.Rebind(act, pad);
             var value = button.GameObject.GetComponentInChildren<Label>();
@@ -93,7 +95,7 @@ public static class SettingsPanel
             else controller.keyValues[i] = value;
         }
         var reset = UiKit.Button(rt, pad ? "Settings.Reset.Gamepad" : "Settings.Reset.Keyboard", page, "", null, UiAnchor.TopLeft,
-            new Vector2(30, InputBindings.Actions.Length * RowHeight + 12), new Vector2(340, 54), fontSize: 24);
+            new Vector2(30, InputBindings.Actions.Length * BindingRowHeight + 12), new Vector2(340, 54), fontSize: 24);
         reset.Clicked += controller.ResetPage;
         controller.resetLabels[pad ? 1 : 0] = reset.GameObject.GetComponentInChildren<Label>();
     }
@@ -102,7 +104,7 @@ public static class SettingsPanel
     private static void PadNamesRow(Runtime rt, SettingsMenuController controller, Transform page)
     {
         var toggle = UiKit.Button(rt, "Settings." + SettingsRow.PadNames, page, "", null, UiAnchor.TopLeft,
-            new Vector2(385, InputBindings.Actions.Length * RowHeight + 12), new Vector2(320, 54), fontSize: 22);
+            new Vector2(385, InputBindings.Actions.Length * BindingRowHeight + 12), new Vector2(320, 54), fontSize: 22);
         toggle.Clicked += () => controller.Adjust(SettingsRow.PadNames, 1);
         controller.rowValues[(int)SettingsRow.PadNames] = toggle.GameObject.GetComponentInChildren<Label>();
     }

@@ -16,6 +16,9 @@ public class EnemyPatrollerAudioSystem : EnemyAudioSystem
     private IReload? _reload;
     private ICanDie? _mortal;
     private ICanThrow? _thrower;
+    // Made once: a pooled enemy is enabled again with every take, and a method group would be a new delegate each time.
+    private Action<AudioClip?>? _playShot;
+    private Action? _playTakeDamage, _playReload, _playDeath, _playThrow;
 
     protected internal override void WhenEnabled()
     {
@@ -24,20 +27,20 @@ public class EnemyPatrollerAudioSystem : EnemyAudioSystem
         _reload = GetComponent<IReload>();
         _mortal = GetComponent<ICanDie>();
         _thrower = GetComponent<ICanThrow>();
-        if (_weapon is not null) _weapon._shotHandler += PlayShot;
-        if (_damage is not null) _damage._takeDamageHandler += PlayTakeDamage;
-        if (_reload is not null) _reload._reloadHandler += PlayReload;
-        if (_mortal is not null) _mortal._deathHandler += PlayDeath;
-        if (_thrower is not null) _thrower._throwHandler += PlayThrow;
+        if (_weapon is not null) _weapon._shotHandler += _playShot ??= PlayShot;
+        if (_damage is not null) _damage._takeDamageHandler += _playTakeDamage ??= PlayTakeDamage;
+        if (_reload is not null) _reload._reloadHandler += _playReload ??= PlayReload;
+        if (_mortal is not null) _mortal._deathHandler += _playDeath ??= PlayDeath;
+        if (_thrower is not null) _thrower._throwHandler += _playThrow ??= PlayThrow;
     }
 
     protected internal override void WhenDisabled()
     {
-        if (_weapon is not null) _weapon._shotHandler -= PlayShot;
-        if (_damage is not null) _damage._takeDamageHandler -= PlayTakeDamage;
-        if (_reload is not null) _reload._reloadHandler -= PlayReload;
-        if (_mortal is not null) _mortal._deathHandler -= PlayDeath;
-        if (_thrower is not null) _thrower._throwHandler -= PlayThrow;
+        if (_weapon is not null) _weapon._shotHandler -= _playShot;
+        if (_damage is not null) _damage._takeDamageHandler -= _playTakeDamage;
+        if (_reload is not null) _reload._reloadHandler -= _playReload;
+        if (_mortal is not null) _mortal._deathHandler -= _playDeath;
+        if (_thrower is not null) _thrower._throwHandler -= _playThrow;
         _weapon = null;
         _damage = null;
         _reload = null;

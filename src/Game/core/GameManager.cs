@@ -54,6 +54,13 @@ public sealed class GameManager : GenericSingletonClass<GameManager>, IGameManag
         Runtime.Scenes.LoadScene(SceneNames.Loading);
     }
 
+    /// <summary>Plays the current level again at once, without the loading scene in between (the quick restart).</summary>
+    public void Restart()
+    {
+        if (Runtime.Audio.Paused) Runtime.Audio.Paused = false;
+        Runtime.Scenes.LoadScene(SceneNames.Level(current_level));
+    }
+
     public void Pause() => Time.TimeScale = 0f;
 
     public void Play()

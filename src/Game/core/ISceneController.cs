@@ -10,5 +10,6 @@ public interface ISceneController
     void Pause();
     void Resume();
     void Replay();
+    void Restart();
     void NextLevel();
 }

@@ -103,6 +103,14 @@ public sealed class SceneController : GenericSingletonClass<SceneController>, IS
         GameManager.Instance?.Replay();
     }
 
+    /// <summary>The quick restart: this level again at once, from play or from the pause panel.</summary>
+    public void Restart()
+    {
+        Time.TimeScale = 1f;
+        Runtime.Audio.Paused = false;
+        GameManager.Instance?.Restart();
+    }
+
     public void NextLevel()
     {
         // From a paused level the time scale must come back too, or the loading scene's wait never ends.

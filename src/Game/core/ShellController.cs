@@ -16,15 +16,18 @@ public sealed class ShellController : Component
         _particleSystem ??= GetComponentInChildren<ParticleSystem>(includeInactive: true);
     }
 
+    // Made once: a pooled enemy is enabled again with every take.
+    private Action<AudioClip?>? _playEffect;
+
     protected internal override void WhenEnabled()
     {
         _weapon = GetComponent<Weapon>();
-        if (_weapon is not null) _weapon._shotHandler += PlayEffect;
+        if (_weapon is not null) _weapon._shotHandler += _playEffect ??= PlayEffect;
     }
 
     protected internal override void WhenDisabled()
     {
-        if (_weapon is not null) _weapon._shotHandler -= PlayEffect;
+        if (_weapon is not null) _weapon._shotHandler -= _playEffect;
         _weapon = null;
     }
 

@@ -61,6 +61,9 @@ public sealed class EnemyRopeSpawner : Component, IDeclaresNeeds
     /// <summary>The name of the zone whose wave runs (empty when none, or when started by code).</summary>
     public string Zone { get; private set; } = "";
 
+    /// <summary>Where that zone stands (its x), telling apart zones of one name.</summary>
+    public float ZoneX { get; private set; }
+
     public bool WaveRunning => _running;
 
     private bool _running;
@@ -108,7 +111,9 @@ public sealed class EnemyRopeSpawner : Component, IDeclaresNeeds
         this.spawn_time_rate = spawn_time_rate;
         this.max_count_in_zone = max_count_in_zone;
         this.canSpawnLeftSide = canSpawnLeftSide;
-        Zone = EnemySpawnZone.Announcing?.Name ?? "";
+        var zone = EnemySpawnZone.Announcing;
+        Zone = zone?.Name ?? "";
+        ZoneX = zone is null ? 0f : zone.Transform.Position.X;
         _running = true;
         (_interval ??= new WaitForSeconds(0f)).Seconds = spawn_time_rate;
         StartRoutine(DoSpawn(), SpawnRoutine);

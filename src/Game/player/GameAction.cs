@@ -11,4 +11,6 @@ public enum GameAction
     Throw,
     Knife,
     Pause,
+    /// <summary>Starts the level again at once, in play or from the pause panel.</summary>
+    Restart,
 }

@@ -37,6 +37,7 @@ public sealed class InputBindings
         GameAction.Fire => Key.LeftControl,
         GameAction.Throw => Key.F,
         GameAction.Knife => Key.K,
+        GameAction.Restart => Key.R,
         _ => Key.Escape,
     };
 
@@ -49,6 +50,7 @@ public sealed class InputBindings
         GameAction.Fire => GamepadButton.X,
         GameAction.Throw => GamepadButton.Y,
         GameAction.Knife => GamepadButton.B,
+        GameAction.Restart => GamepadButton.Back,
         _ => GamepadButton.Start,
     };
 

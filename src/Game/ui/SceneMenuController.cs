@@ -1,9 +1,14 @@
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using Rifleman.Game.Player;
 
 namespace Rifleman.Game.Ui;
 
-/// <summary>The in-level menu: pause, resume, replay, next level, back to the main menu, won and failed panels.</summary>
+/// <summary>
+/// The in-level menu: pause, resume, replay, next level, back to the main menu, won and failed panels;
+/// and the quick restart, whose key or pad button starts the level again at once, in play or from the
+/// pause panel or after the verdict (not while the settings or the question to leave are open).
+/// </summary>
 public sealed class SceneMenuController : MenuController, IDeclaresNeeds
 {
     public ISceneController? sceneController;
@@ -12,6 +17,11 @@ public sealed class SceneMenuController : MenuController, IDeclaresNeeds
     public Canvas? looseCanvas;
     public Canvas? sceneMenuCanvas;
     public Canvas? qestionExitMainMenuCanvas;
+    /// <summary>The settings opened from the pause panel: while they are open the restart's key is theirs.</summary>
+    public SettingsMenuController? settingsMenu;
+
+    private InputBindings _bindings = new();
+    private Action<GameSettings>? _reloadBindings;
 
     private Action? _replay;
     private Action? _nextLevel;
@@ -27,6 +37,9 @@ public sealed class SceneMenuController : MenuController, IDeclaresNeeds
             ReplayButton._replayGameHandler += _replay;
             NextLevelButton._nextLevelHandler += _nextLevel;
         }
+        _reloadBindings ??= ReloadBindings;
+        GameSettings.Changed += _reloadBindings;
+        _bindings = GameSettings.Of(Runtime).LoadBindings();
         YesAnswerExitMainMenuButton._yesAnswerExitMainMenuHadler += YesExitMainMenu;
         NoAnswerExitMainMenuButton._noAnswerExitMainMenuHandler += NoExitMainMenu;
         PauseButton._pauseHandler += PauseHandler_Click;
@@ -41,6 +54,7 @@ public sealed class SceneMenuController : MenuController, IDeclaresNeeds
 
     protected internal override void WhenDisabled()
     {
+        if (_reloadBindings is not null) GameSettings.Changed -= _reloadBindings;
         ReplayButton._replayGameHandler -= _replay;
         NextLevelButton._nextLevelHandler -= _nextLevel;
         YesAnswerExitMainMenuButton._yesAnswerExitMainMenuHadler -= YesExitMainMenu;
@@ -55,6 +69,21 @@ public sealed class SceneMenuController : MenuController, IDeclaresNeeds
         }
         _replay = _nextLevel = null;
     }
+
+    private void ReloadBindings(GameSettings settings)
+    {
+        if (settings.Store == Runtime.SettingsStore) _bindings = settings.LoadBindings();
+    }
+
+    protected internal override void EveryFrame()
+    {
+        var input = Runtime.Input;
+        if (!_bindings.KeyDown(input, GameAction.Restart) && !_bindings.ButtonDown(input, GameAction.Restart)) return;
+        if (MayRestart && sceneController.IsPresent()) sceneController.Restart();
+    }
+
+    /// <summary>In play, on the pause panel and on the verdict's panels; not in the settings or the question to leave.</summary>
+    public bool MayRestart => settingsMenu is not { IsOpen: true } && qestionExitMainMenuCanvas is not { IsShown: true };
 
     public void PauseHandler_Click()
     {

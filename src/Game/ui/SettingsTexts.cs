@@ -43,6 +43,7 @@ public sealed class SettingsTexts
     public string actionThrow = "";
     public string actionKnife = "";
     public string actionPause = "";
+    public string actionRestart = "";
     /// <summary>"Press a key for {0}. Escape cancels."</summary>
     public string pressKey = "";
     /// <summary>"Press a pad button for {0}. Escape or Back cancels."</summary>
@@ -64,6 +65,7 @@ public sealed class SettingsTexts
         Player.GameAction.Fire => actionFire,
         Player.GameAction.Throw => actionThrow,
         Player.GameAction.Knife => actionKnife,
+        Player.GameAction.Restart => actionRestart,
         _ => actionPause,
     };
 }

@@ -45,12 +45,15 @@ public sealed class WeaponHandler : Component, IWeaponHandler, IAmmoBackpack, ID
     {
         UpdateAmmoStatus();
         _subscribedReload = CurrentReload;
-        if (_subscribedReload is not null) _subscribedReload._finishReloadHandler += UpdateAmmoStatus;
+        if (_subscribedReload is not null) _subscribedReload._finishReloadHandler += _updateAmmoStatus ??= UpdateAmmoStatus;
     }
+
+    // Made once: a pooled enemy's handler is enabled again with every take.
+    private Action? _updateAmmoStatus;
 
     protected internal override void WhenDisabled()
     {
-        if (_subscribedReload is not null) _subscribedReload._finishReloadHandler -= UpdateAmmoStatus;
+        if (_subscribedReload is not null) _subscribedReload._finishReloadHandler -= _updateAmmoStatus;
         _subscribedReload = null;
     }
 

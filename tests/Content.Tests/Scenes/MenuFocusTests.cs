@@ -41,8 +41,8 @@ public class MenuFocusTests
     // Settings: Down from the tabs reaches the first binding, every binding in turn, then Back; Left from Back reaches Reset.
     [InlineData("click SettingsButton, Down", "Settings.Key.Right")]
     [InlineData("click SettingsButton, Down, Down, Down, Down, Down, Down, Down, Down", "Settings.Key.Pause")]
-    [InlineData("click SettingsButton, Down, Down, Down, Down, Down, Down, Down, Down, Down", "Settings.Back")]
-    [InlineData("click SettingsButton, Down, Down, Down, Down, Down, Down, Down, Down, Down, Left", "Settings.Reset.Keyboard")]
+    [InlineData("click SettingsButton, Down, Down, Down, Down, Down, Down, Down, Down, Down, Down", "Settings.Back")]
+    [InlineData("click SettingsButton, Down, Down, Down, Down, Down, Down, Down, Down, Down, Down, Left", "Settings.Reset.Keyboard")]
     [InlineData("click SettingsButton, Down, Up", "Settings.Tab.Comfort")]   // the tab straight above the bindings
     // After a rebind the focus stays on the row that was rebound.
     [InlineData("click SettingsButton, Down, Down, Enter, J", "Settings.Key.Left")]

@@ -22,10 +22,10 @@ public sealed record RopeEnemyKind : IEnemyKind
     public required PatrollerKind Soldier { get; init; }
 
     /// <summary>Seconds of a spell of fire.</summary>
-    public float AttackRate { get; init; } = 2f;
+    public float AttackRate { get; init; } = 1.6f;
 
     /// <summary>Seconds of an idle between spells (plus up to 0.3 s).</summary>
-    public float IdleRate { get; init; } = 1.5f;
+    public float IdleRate { get; init; } = 2f;
 
     public float PaceSpeed { get; init; } = 1.6f;
 

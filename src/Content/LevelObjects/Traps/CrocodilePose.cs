@@ -14,7 +14,7 @@ internal sealed class CrocodilePose : Component
     /// <summary>How far under the surface the head hides.</summary>
     public const float Hidden = -1.5f;
     /// <summary>How far the lunge lifts it above its waiting height.</summary>
-    public const float Lunge = 0.9f;
+    public const float Lunge = 2f;
 
     public Animator? animator;
     public Transform? head;

@@ -57,6 +57,20 @@ internal static class TrapArt
         return c.ToImage(0f, 0f);
     }
 
+    /// <summary>The crocodile's neck and shoulders, 1.1 × 2.6 m, hanging from its top edge under the jaws.</summary>
+    public static Image Neck()
+    {
+        const int w = 70, h = 166;
+        var c = new Canvas(w, h);
+        var neck = Shape.RoundedRect(3, 2, w - 6, h - 4, 18);
+        c.Outline(neck, 2f, Palette.Ink);
+        c.FillShaded(neck, Hide.Darken(0.1f), 0.2f, 0.35f, 4f);
+        // Rows of scutes down its back.
+        for (float y = 14; y < h - 10; y += 14) c.Fill(Shape.Ellipse(18, y, 6, 4), HideDark);
+        c.Speckle(neck, new SeededRandom(612), 40, HideDark, 1f, 2.4f);
+        return c.ToImage(0.5f, 0f);
+    }
+
     /// <summary>The excavator's bucket, 1.4 × 1 m, hanging from its pin at the top centre.</summary>
     public static Image Bucket()
     {

@@ -15,7 +15,7 @@ namespace Rifleman.Content.LevelObjects.Traps;
 internal static class TrapTemplates
 {
     public const float PitWidth = 10f, PitReach = 6f;
-    public const string Water = "Water", Head = "Head", UpperJaw = "UpperJaw", LowerJaw = "LowerJaw";
+    public const string Water = "Water", Head = "Head", Neck = "Neck", UpperJaw = "UpperJaw", LowerJaw = "LowerJaw";
     public const string Bucket = "Bucket", BucketArt = "BucketArt", Arm = "Arm", DropPos = "DropPos", Dust = "Dust", Puff = "Puff";
 
     public static void BuildCrocodile(GameObject root)
@@ -33,6 +33,10 @@ internal static class TrapTemplates
         });
         var head = rt.CreateObject(Head, root.Transform);
         head.Transform.LocalPosition = new Vector3(0f, CrocodilePose.Hidden, 0f);
+        // The neck reaches down into the water, so a lunging head never floats free of it.
+        var neck = rt.CreateObject(Neck, head.Transform);
+        neck.Transform.LocalPosition = new Vector3(-0.55f, 0.3f, 0f);
+        neck.AddComponent<SpriteRenderer>(s => Jaw(s, LevelObjectArt.CrocodileNeck, new Vector2(1.1f, 2.6f), new Vector2(0.5f, 1f), 0));
         var upper = rt.CreateObject(UpperJaw, head.Transform);
         upper.Transform.LocalPosition = new Vector3(-1.1f, 0.05f, 0f);
         upper.AddComponent<SpriteRenderer>(s => Jaw(s, LevelObjectArt.CrocodileUpperJaw, new Vector2(2.2f, 0.72f), new Vector2(0f, 0f), 2));

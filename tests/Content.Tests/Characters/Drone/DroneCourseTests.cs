@@ -2,6 +2,7 @@ using System.Text.Json;
 using Rifleman.Content.Scenes;
 using Rifleman.Engine;
 using Rifleman.Game.Core;
+using Rifleman.Game.Enemies;
 using Xunit.Abstractions;
 
 namespace Rifleman.Content.Tests.Characters.Drone;
@@ -38,13 +39,23 @@ public class DroneCourseTests(ITestOutputHelper output)
     [Fact]
     public void A_soldier_who_stands_still_under_a_drone_loses_one_bombs_damage()
     {
-        using var game = new HeadlessGame(Script("drones-stand-still.txt"), course: "Drones", ads: false, seed: 1).Run();
+        using var game = new HeadlessGame(Script("drones-stand-still.txt"), course: "Drones", ads: false, seed: 1);
+        // The frames the drone hovers over him with its light blinking, before its bomb leaves.
+        int warned = 0;
+        for (int f = 0; f < 14 * 60 && game.Events("drone_drop").Count == 0; f++)
+        {
+            game.Advance(1 / 60.0);
+            foreach (var o in game.Runtime.Objects)
+                if (o.IsAlive && o.ActiveInHierarchy && o.GetComponent<DroneController>() is { WindingUp: true }) warned++;
+        }
+        game.Run();
 
+        Assert.InRange(warned / 60f, 0.3f, 0.6f);
         var drop = Assert.Single(game.Events("drone_drop"));
         var blast = Assert.Single(game.Events("explosion"));
         var hurt = Assert.Single(game.Events("health"), h => h.GetProperty("value").GetInt32() < 100);
         output.WriteLine($"{drop}\n{blast}\n{hurt}");
-        // Warned first: the drone was over him for its hover before the bomb left, and then it fell.
+        // The bomb fell straight down onto him after it left.
         Assert.True(Frame(blast) > Frame(drop));
         Assert.Equal(Frame(blast), Frame(hurt));
         Assert.Equal(X(drop), X(blast), 1);

@@ -16,6 +16,7 @@ public static class LevelObjectArt
     public const string ExplosiveCrate = "ExplosiveCrate";
     public const string Mine = "Mine";
     public const string MineLight = "MineLight";
+    public const string TimeBomb = "TimeBomb";
     public const string DroneBomb = "DroneBomb";
     public const string Platform = "Platform";
     public const string Parachute = "Parachute";
@@ -33,7 +34,7 @@ public static class LevelObjectArt
     /// <summary>Every name this adds, in the order it adds them.</summary>
     public static IReadOnlyList<string> Names { get; } =
         [
-            Barrel, ExplosiveCrate, Mine, MineLight, DroneBomb, Platform, Parachute, AmmoCrate, HealthCrate,
+            Barrel, ExplosiveCrate, Mine, MineLight, TimeBomb, DroneBomb, Platform, Parachute, AmmoCrate, HealthCrate,
             PitWater, CrocodileUpperJaw, CrocodileLowerJaw, CrocodileNeck, ExcavatorBucket, ExcavatorArm, Rock, Dust,
         ];
 
@@ -45,6 +46,7 @@ public static class LevelObjectArt
         library.Add(ExplosiveCrate, ExplosivesArt.Crate());
         library.Add(Mine, ExplosivesArt.Mine());
         library.Add(MineLight, ExplosivesArt.MineLight());
+        library.Add(TimeBomb, LevelObjects.TimeBomb.TimeBombArt.Body());
         library.Add(DroneBomb, ExplosivesArt.DroneBomb());
         library.Add(Platform, PlatformArt.Platform());
         library.Add(Parachute, SupplyArt.Parachute());

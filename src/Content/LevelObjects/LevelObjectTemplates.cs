@@ -27,6 +27,7 @@ public static class LevelObjectTemplates
     public const string Parallax = "Parallax";
     public const string CrocodilePit = "CrocodilePit";
     public const string Excavator = "Excavator";
+    public const string TimeBomb = "TimeBomb";
 
     // Made by pools only.
     public const string Bomb = "Bomb";
@@ -52,6 +53,7 @@ public static class LevelObjectTemplates
         new(DroneTemplate.Zone, ["drone_count"]),
         new(DroneTemplate.Spawner, ["spawn_distance", "time_before_next_drone"]),
         new(CrocodilePit, ["idleRate", "downRate", "attackTime", "startState"]),
+        new(TimeBomb, ["TimerController.count", "radius", "damage"]),
         new(Excavator, ["stop_offsetY", "start_offsetY", "raycast_distance", "speed", "time_delay_start"]),
     ];
 
@@ -69,6 +71,7 @@ public static class LevelObjectTemplates
         DroneKind.Attack.Register(rt);
         t.Register(CrocodilePit, TrapTemplates.BuildCrocodile);
         t.Register(Excavator, TrapTemplates.BuildExcavator);
+        t.Register(TimeBomb, LevelObjects.TimeBomb.TimeBombTemplate.Build);
         t.Register(Rocks, TrapTemplates.BuildRock);
         t.Register(ParachuteAmmo, SupplyTemplates.Parachute(AmmoItemPool, ParachuteController.ParachuteType.Ammo));
         t.Register(ParachuteHealth, SupplyTemplates.Parachute(HealthItemPool, ParachuteController.ParachuteType.Health));

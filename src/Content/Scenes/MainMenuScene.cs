@@ -31,7 +31,12 @@ public static class MainMenuScene
         var main = UiKit.Canvas(rt, "MainMenuCanvas", 10, shown: true);
         var mainPanel = UiKit.Panel(rt, main.Transform, new Vector2(460, 410), new Vector2(0, 120));
         UiKit.GameButton<StartNewGameButton>(rt, mainPanel.Transform, "", T.NewGame, UiAnchor.Top, new Vector2(0, 36));
-        var continueButton = UiKit.GameButton<ContinueGameButton>(rt, mainPanel.Transform, "", T.Continue, UiAnchor.Top, new Vector2(0, 122));
+        // Continue shares its row with the level select, which lists the levels reached so far.
+        var continueButton = UiKit.GameButton<ContinueGameButton>(rt, mainPanel.Transform, "", T.Continue, UiAnchor.Top, new Vector2(-85, 122), new Vector2(250, 70));
+        var levelSelect = LevelSelectPanel.Build(rt, setup, main);
+        var levelSelectButton = UiKit.Button(rt, LevelSelectButtonName, mainPanel.Transform, TextSets.For(rt).Results.levels, null, UiAnchor.Top,
+            new Vector2(135, 122), new Vector2(170, 70), fontSize: 26);
+        levelSelectButton.Clicked += levelSelect.Open;
         SettingsButtonOn(rt, SettingsPanel.Build(rt), mainPanel.Transform, main, new Vector2(0, 208));
         UiKit.GameButton<ExitGameButton>(rt, mainPanel.Transform, "", T.Exit, UiAnchor.Top, new Vector2(0, 294));
 
@@ -80,10 +85,13 @@ public static class MainMenuScene
             m.difficultyLevelCanvas = difficulty;
             m.storyCanvas = story;
             m.continueButton = continueButton.GetComponent<Button>();
+            m.levelSelectButton = levelSelectButton;
             m.isThereGameProgress = true;   // new game always works: it asks when there is progress to lose
             backFromDifficulty.Clicked += m.BackFromDifficulty;
         });
     }
+
+    public const string LevelSelectButtonName = "LevelSelectButton";
 
     /// <summary>The button that opens the settings panel over <paramref name="from"/> (the panel is built once per scene).</summary>
     internal static void SettingsButtonOn(Runtime rt, SettingsMenuController panel, Transform parent, Canvas from, Vector2 at)

@@ -14,6 +14,8 @@ public static class DeveloperKeys
     public const Key PlayerDeath = Key.D;
     public const Key Speak = Key.S;
     public const Key ThrowAll = Key.Q;
+    /// <summary>Starts an armed time bomb's count again. Not reserved: a player may bind T to an action (the quick restart's example does).</summary>
+    public const Key RestartBombCount = Key.T;
 
     public static bool Owns(Key key) => key is Win or PlayerHit or PlayerDeath or Speak or ThrowAll;
 }

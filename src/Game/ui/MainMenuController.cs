@@ -16,6 +16,8 @@ public sealed class MainMenuController : MenuController, IDeclaresNeeds
     public Canvas? storyCanvas;
     public Canvas? difficultyLevelCanvas;
     public Button? continueButton;
+    /// <summary>Opens the level select; like Continue, only once a level has been won.</summary>
+    public Button? levelSelectButton;
     public IDifficulty? _difficultyController;
     public IGameManager? gameManager;
     /// <summary>Designer value: whether the new-game button asks for confirmation.</summary>
@@ -54,6 +56,7 @@ public sealed class MainMenuController : MenuController, IDeclaresNeeds
         gameManager?.LoadGame();
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
         if (continueButton is not null) continueButton.Interactable = gameManager is not null && gameManager.Max_level > 0;
+        if (levelSelectButton is not null) levelSelectButton.Interactable = gameManager is not null && gameManager.Max_level > 0;
     }
 
     public void StartNewGame_click()

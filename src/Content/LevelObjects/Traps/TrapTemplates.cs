@@ -57,7 +57,7 @@ internal static class TrapTemplates
             c._anim = anim;
             c._rigid = body;
             c.idleRate = 2f;
-            c.downRate = 6.5f;
+            c.downRate = 8f;
             c.attackTime = 0.55f;
             c.startState = CrocodileTrapController.TrapState.Down;
         });

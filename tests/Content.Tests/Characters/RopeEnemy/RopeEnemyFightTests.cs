@@ -92,4 +92,31 @@ public sealed class RopeEnemyFightTests
         }
         finally { EnemyAttacks._shotHandler -= Shot; }
     }
+
+    [Fact]
+    public void Pacing_on_a_narrow_ledge_he_turns_back_at_its_edges_and_never_walks_off()
+    {
+        // A 3 m shelf 4 m above the field, far from the soldier; a rope enemy placed on it by hand.
+        string shelf = TestMaps.Rect(10, "Ground", 30 * 64, RopeField.Y(5f), 3 * 64, 64) + "," +
+            TestMaps.Point(11, Rifleman.Content.Characters.RopeEnemy.RopeEnemyKind.Rifleman.Name, 31.5 * 64, RopeField.Y(5f), "on the shelf");
+        using var field = new RopeField(shelf);
+        var enemy = field.Alive().Single().GameObject;
+        float lowest = float.MaxValue, left = float.MaxValue, right = float.MinValue;
+        int pacing = 0;
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            field.Step(1);
+            var p = enemy.Transform.Position;
+            lowest = MathF.Min(lowest, p.Y);
+            if (State(enemy) != Run) continue;
+            pacing++;
+            left = MathF.Min(left, p.X);
+            right = MathF.Max(right, p.X);
+        }
+        Assert.True(pacing > 120, $"paced only {pacing} frames");
+        Assert.True(right - left > 0.5f, $"paced between {left:0.00} and {right:0.00}");
+        Assert.InRange(left, 30f, 33f);
+        Assert.InRange(right, 30f, 33f);
+        Assert.True(lowest > 4.9f, $"fell to {lowest:0.00}");
+    }
 }

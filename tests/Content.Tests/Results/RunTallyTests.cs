@@ -45,6 +45,19 @@ public class RunTallyTests
         Assert.Equal(JsonValueKind.Null, result.GetProperty("hostages").ValueKind);
     }
 
+    [Fact]
+    public void A_run_started_at_a_level_is_told_as_that_level_and_difficulty()
+    {
+        using var game = new HeadlessGame("""
+            0.5 press Right
+            8 quit
+            """, level: "2", ads: false, extraArgs: ["--difficulty", "hard"]).Run();
+
+        var result = Assert.Single(game.Events("level_result"));
+        Assert.Equal((2, "hard", false), (result.GetProperty("level").GetInt32(), result.GetProperty("difficulty").GetString(), result.GetProperty("won").GetBoolean()));
+        Assert.Equal(100, result.GetProperty("damage_taken").GetInt32());   // into the first pit
+    }
+
     private static int Losses(List<JsonElement> events, int untilFrame, Func<JsonElement, int> value)
     {
         int total = 0;

@@ -19,6 +19,13 @@ public sealed class ResultsTexts
     public string play = "";
     public string back = "";
     public string difficulty = "";
+    /// <summary>Watching a kept run again: the buttons, the banner over the run and what it says when the run cannot be shown.</summary>
+    public string watch = "";
+    public string watchBest = "";
+    public string watching = "";
+    public string watchPaused = "";
+    public string watchEnded = "";
+    public string watchMismatch = "";
 
     public string NameOf(RecordFigure figure) => figure switch
     {

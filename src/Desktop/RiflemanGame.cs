@@ -132,8 +132,12 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         FollowWindowSize();
         UpdateLetterbox();
         _keyboard.Flush(_session.Feed);
-        _pointer.Poll(runtime.Input, WindowToBackBuffer(), IsActive);
-        _gamepad.Poll(runtime.Input);
+        // A kept run being watched plays its own input: the player's mouse and pad do not reach the game.
+        if (_session.Watcher is not { Active: true })
+        {
+            _pointer.Poll(runtime.Input, WindowToBackBuffer(), IsActive);
+            _gamepad.Poll(runtime.Input);
+        }
         _host.Bench?.BeforeUpdate();
         _session.StepFrame();
         _host.Bench?.AfterUpdate();
@@ -362,6 +366,8 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
     {
         _keyboard.Forget();
         _pointer.Forget();
+        // The keys a watched run holds are the recording's, not the player's: they stay down.
+        if (_session.Watcher is { Active: true }) return;
         _session.Feed.ReleaseAll();
         _session.Runtime.Input.ReportFocusLost();
     }

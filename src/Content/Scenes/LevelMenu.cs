@@ -110,9 +110,19 @@ public static class LevelMenu
 
     /// <summary>Where a panel's Watch button goes: an empty place of a button's size, below the others.</summary>
     public const string WatchSlotName = "WatchSlot";
+    public const string WatchButtonName = "WatchButton";
 
-    private static void WatchSlot(Runtime rt, Transform panel, Vector2 offset) =>
-        UiKit.Element(rt, WatchSlotName, panel, UiAnchor.Top, offset, ButtonSize);
+    /// <summary>"Watch": the run just ended, played again from its recording.</summary>
+    private static void WatchSlot(Runtime rt, Transform panel, Vector2 offset)
+    {
+        var slot = UiKit.Element(rt, WatchSlotName, panel, UiAnchor.Top, offset, ButtonSize);
+        var watch = UiKit.Button(rt, WatchButtonName, slot.Transform, TextSets.For(rt).Results.watch, null, UiAnchor.Top, Vector2.Zero, ButtonSize);
+        watch.Clicked += () =>
+        {
+            if (int.TryParse(rt.Scenes.ActiveScene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level))
+                Session.RunWatcher.Request(level);
+        };
+    }
 
     private static Canvas Panel(Runtime rt, string name, string panelName, out Transform panel, float height = 400, float width = 600)
     {

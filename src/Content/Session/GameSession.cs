@@ -45,7 +45,7 @@ public sealed class GameSession : IDisposable
         Log = log ?? new DebugLog();
         Game.Core.RunAssists.Reset();
         // The script is read first: a bad one stops the run before any file is touched.
-        if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile));
+        if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile), player: true);
         // A recorded run brings its level, difficulty and input; it is watched with nothing of the player's kept or changed.
         if (options.ReplayFile is not null)
         {
@@ -107,6 +107,7 @@ public sealed class GameSession : IDisposable
             if (Watched is null) _shelf = new RecordingShelf(Path.Combine(saveFolder, RecordingShelf.FolderName), Log);
             Runs = new LevelRuns(Runtime, Feed, _shelf, Watched);
             Feed.Runs = Runs;
+            if (Watched is null) Watcher = new RunWatcher(Runtime, Feed, Runs, _shelf, Log);
         }
         catch
         {
@@ -126,6 +127,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The level runs of this session: recorded in play, checked when watching one again.</summary>
     public LevelRuns Runs { get; } = null!;
+
+    /// <summary>Watching a kept run again inside the game (the Watch buttons), or null while --replay watches one.</summary>
+    public RunWatcher? Watcher { get; }
 
     /// <summary>Where the level runs are kept (beside the progress), or null while watching one.</summary>
     public RecordingShelf? Shelf => _shelf;
@@ -153,6 +157,14 @@ public sealed class GameSession : IDisposable
     public string? StopReason { get; private set; }
 
     public long FrameCount => Runtime.Time.FrameCount;
+
+    private long _pausedFrames;
+
+    /// <summary>
+    /// Seconds the session has run: the game's unscaled time, and the frames a watched run stood paused
+    /// (the game does not step them), so a script and --seconds go on while the watching is paused.
+    /// </summary>
+    public double SessionTime => Runtime.Time.UnscaledTimeAsDouble + _pausedFrames * GameTime.FrameDuration;
 
     /// <summary>
     /// The window's keyboard layout: keys are named as it prints them, and bindings saved before keys
@@ -214,7 +226,7 @@ public sealed class GameSession : IDisposable
             if (Report is not null) Report.FeedingComingFrame = true;
             try
             {
-                _script.ApplyDue(Feed.ComingFrameTime, Feed);
+                _script.ApplyDue(SessionTime + GameTime.FrameDuration, Feed);
             }
             catch (InputScriptException ex)
             {
@@ -229,15 +241,21 @@ public sealed class GameSession : IDisposable
                 if (Report is not null) Report.FeedingComingFrame = false;
             }
         }
-        Stats.UpdateBegins();
-        Runtime.Step(GameTime.FrameDuration);
-        Runs.AfterFrame();
-        _trace?.WriteFrame();
-        Stats.UpdateEnds();
+        // A watched run that is paused is not stepped: its last frame stays on screen, and only the session's clock goes on.
+        if (!(Watcher?.BeforeFrame() ?? true)) _pausedFrames++;
+        else
+        {
+            Stats.UpdateBegins();
+            Runtime.Step(GameTime.FrameDuration);
+            Runs.AfterFrame();
+            Watcher?.AfterFrame();
+            _trace?.WriteFrame();
+            Stats.UpdateEnds();
+        }
 
         if (Feed.QuitRequested) Finish("quit");
         else if (Runtime.App.QuitRequested) Finish("app");
-        else if (Options.Seconds is { } seconds && Runtime.Time.UnscaledTimeAsDouble + InputScriptPlayer.Tolerance >= seconds) Finish("seconds");
+        else if (Options.Seconds is { } seconds && SessionTime + InputScriptPlayer.Tolerance >= seconds) Finish("seconds");
     }
 
     /// <summary>Runs to the end as fast as it can (headless); <paramref name="maxFrames"/> guards tests against a run that never ends.</summary>
@@ -283,6 +301,7 @@ public sealed class GameSession : IDisposable
         Step(() => Report?.Dispose());
         Step(() => _trace?.Dispose());
         Step(() => Feed.Recorder?.Dispose());
+        Watcher?.Dispose();
         Runs?.Dispose();
         _shelf?.Dispose();
         if (first is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);

@@ -33,6 +33,36 @@ public sealed class InputFeed
     /// <summary>Unscaled game time of the frame that will see this input.</summary>
     public double ComingFrameTime => _runtime.Time.UnscaledTimeAsDouble + GameTime.FrameDuration;
 
+    /// <summary>
+    /// While a kept run is watched again the player's own keys steer the watching (pause, faster, leave)
+    /// and never reach the game, which plays the recording's input; null in play.
+    /// </summary>
+    public Action<Key>? WatchKeys { get; set; }
+
+    /// <summary>A key the player pressed on the keyboard (the window's events).</summary>
+    public void PressLive(Key key)
+    {
+        if (WatchKeys is { } watch) watch(key);
+        else Press(key);
+    }
+
+    /// <summary>A key the player let go.</summary>
+    public void ReleaseLive(Key key)
+    {
+        if (WatchKeys is null) Release(key);
+    }
+
+    /// <summary>A key the player pressed and let go within one frame.</summary>
+    public void TapLive(Key key)
+    {
+        if (WatchKeys is { } watch) watch(key);
+        else Tap(key);
+    }
+
+    /// <summary>A button the player clicked: none of the game's take a click while a kept run is watched.</summary>
+    public ClickOutcome ClickLive(string objectName, int scriptLine = 0) =>
+        WatchKeys is null ? Click(objectName, scriptLine) : ClickOutcome.NotShown;
+
     public void Press(Key key)
     {
         if (!KeyNames.IsKey(key) || _down[(int)key]) return;

@@ -12,9 +12,15 @@ public sealed class InputScriptPlayer
     public const double Tolerance = 5e-4;
 
     private readonly InputScript _script;
+    private readonly bool _player;
     private int _next;
 
-    public InputScriptPlayer(InputScript script) => _script = script;
+    /// <param name="player">The script stands in for the player (--script): while a kept run is watched its keys steer the watching, as the player's would.</param>
+    public InputScriptPlayer(InputScript script, bool player = false)
+    {
+        _script = script;
+        _player = player;
+    }
 
     public bool Finished => _next >= _script.Actions.Count;
 
@@ -27,11 +33,14 @@ public sealed class InputScriptPlayer
             var action = actions[_next++];
             switch (action.Verb)
             {
+                case ScriptVerb.Press when _player: feed.PressLive(action.Key); break;
+                case ScriptVerb.Release when _player: feed.ReleaseLive(action.Key); break;
+                case ScriptVerb.Tap when _player: feed.TapLive(action.Key); break;
                 case ScriptVerb.Press: feed.Press(action.Key); break;
                 case ScriptVerb.Release: feed.Release(action.Key); break;
                 case ScriptVerb.Tap: feed.Tap(action.Key); break;
                 case ScriptVerb.Click:
-                    if (feed.Click(action.Target!, action.Line) == ClickOutcome.Unknown)
+                    if ((_player ? feed.ClickLive(action.Target!, action.Line) : feed.Click(action.Target!, action.Line)) == ClickOutcome.Unknown)
                         throw new InputScriptException(_script.Source, action.Line,
                             $"cannot click '{Echo.Cut(action.Target!)}' at {InputScript.Format(action.Time)} s: no object of that name has a button");
                     break;

@@ -19,7 +19,7 @@ public sealed class LevelRuns : IDisposable
     private readonly Runtime _runtime;
     private readonly InputFeed _feed;
     private readonly RecordingShelf? _shelf;
-    private readonly RunRecording? _watched;
+    private RunRecording? _watched;
     private readonly List<ScriptAction> _input = new();
     private bool _open, _watchedStarted;
     private int _level;
@@ -49,6 +49,34 @@ public sealed class LevelRuns : IDisposable
 
     /// <summary>Watching: the watched run has ended (and was checked).</summary>
     public bool WatchedRunEnded { get; private set; }
+
+    /// <summary>The run being watched again, or null in play.</summary>
+    public RunRecording? Watched => _watched;
+
+    /// <summary>Unscaled time the open run's level was loaded at (its recording's times count from it).</summary>
+    public double Origin => _origin;
+
+    /// <summary>A run is open (its level loaded, its verdict not yet announced).</summary>
+    public bool RunOpen => _open;
+
+    /// <summary>From the next level loaded, <paramref name="run"/> is watched again and checked instead of a run being recorded.</summary>
+    public void Watch(RunRecording run)
+    {
+        if (_open) End("left");
+        _watched = run;
+        _watchedStarted = false;
+        WatchedRunEnded = false;
+        Mismatch = null;
+    }
+
+    /// <summary>Back to recording the player's runs.</summary>
+    public void StopWatching()
+    {
+        Unhook();
+        _open = false;
+        _watched = null;
+        _input.Clear();
+    }
 
     private void OnBuilding(string scene)
     {
@@ -118,12 +146,7 @@ public sealed class LevelRuns : IDisposable
     {
         if (!_open) return;
         _open = false;
-        if (_scene is not null)
-        {
-            _scene._levelWonHandler -= OnWon;
-            _scene._levelFailedHandler -= OnFailed;
-            _scene = null;
-        }
+        Unhook();
         long frames = _runtime.Time.FrameCount - _firstFrame;
         var sum = _sum;
         sum.Add((long)(outcome.Length switch { 3 => 1, 6 => 2, _ => 3 }));
@@ -132,7 +155,7 @@ public sealed class LevelRuns : IDisposable
         double end = _runtime.Time.UnscaledTimeAsDouble - _origin;
         _input.Add(new ScriptAction(Math.Max(0, end), ScriptVerb.Quit, default, null, 0));
         var difficulty = DifficultyController.Instance?.difficultyLevel ?? DifficultyLevels.medium;
-        LastRun = new RunRecording
+        var run = new RunRecording
         {
             Level = _level,
             Difficulty = difficulty.ToString(),
@@ -148,8 +171,13 @@ public sealed class LevelRuns : IDisposable
             Checksum = sum.Value,
         };
         _input.Clear();
-        if (_watched is not null) Check(LastRun);
-        else _shelf?.Keep(LastRun);
+        if (_watched is not null)
+        {
+            Check(run);
+            return;
+        }
+        LastRun = run;
+        _shelf?.Keep(run);
     }
 
     private void Check(RunRecording replayed)
@@ -164,29 +192,35 @@ public sealed class LevelRuns : IDisposable
     private static List<(string Key, int Value)> Bindings(KeyValueStore settings)
     {
         var list = new List<(string, int)>();
-        void Add(string key)
-        {
+        foreach (var key in BindingKeys())
             if (settings.HasKey(key)) list.Add((key, settings.GetInt(key)));
-        }
+        if (settings.HasKey(InputBindings.PlacesMarkName)) list.Add((InputBindings.PlacesMarkName, settings.GetInt(InputBindings.PlacesMarkName)));
+        return list;
+    }
+
+    /// <summary>The settings keys of the bindings, keys and pad buttons of every action.</summary>
+    public static IEnumerable<string> BindingKeys()
+    {
         foreach (var action in InputBindings.Actions)
         {
-            Add(InputBindings.KeyName(action));
-            Add(InputBindings.SecondKeyName(action));
-            Add(InputBindings.ButtonName(action));
+            yield return InputBindings.KeyName(action);
+            yield return InputBindings.SecondKeyName(action);
+            yield return InputBindings.ButtonName(action);
         }
-        Add(InputBindings.PlacesMarkName);
-        return list;
+    }
+
+    private void Unhook()
+    {
+        if (_scene is null) return;
+        _scene._levelWonHandler -= OnWon;
+        _scene._levelFailedHandler -= OnFailed;
+        _scene = null;
     }
 
     public void Dispose()
     {
         _runtime.Scenes.SceneBuilding -= OnBuilding;
         _runtime.Scenes.SceneLoaded -= OnLoaded;
-        if (_scene is not null)
-        {
-            _scene._levelWonHandler -= OnWon;
-            _scene._levelFailedHandler -= OnFailed;
-            _scene = null;
-        }
+        Unhook();
     }
 }

@@ -75,10 +75,12 @@ public sealed class RecordingShelf : IDisposable
     }
 
     /// <summary>Waits for the recordings still being written.</summary>
-    public void Dispose()
+    public void WaitForWrites()
     {
         Task pending;
         lock (_gate) pending = _writes;
         pending.Wait();
     }
+
+    public void Dispose() => WaitForWrites();
 }

@@ -56,8 +56,8 @@ internal sealed class KeyboardLatch
     {
         for (int i = 0; i < _count; i++)
         {
-            if (_events[i].Down) feed.Press(_events[i].Key);
-            else feed.Release(_events[i].Key);
+            if (_events[i].Down) feed.PressLive(_events[i].Key);
+            else feed.ReleaseLive(_events[i].Key);
         }
         _count = 0;
     }

@@ -30,6 +30,7 @@ public sealed class KeyValueStore
     private SaveWriter? _writer;
     private bool _dirty;
     private bool _failing;
+    private (Dictionary<string, int> Values, Dictionary<string, string> Foreign, bool Dirty)? _setAside;
 
     private readonly StoreSubject _subject;
 
@@ -114,16 +115,42 @@ public sealed class KeyValueStore
         Changed?.Invoke("*", null);
     }
 
+    /// <summary>
+    /// From now on changes last only in memory (a kept run being watched again wins and saves as play
+    /// would): nothing is written, and <see cref="EndSetAside"/> puts every value back as it was.
+    /// </summary>
+    public void BeginSetAside()
+    {
+        if (_setAside is not null) return;
+        _setAside = (new Dictionary<string, int>(_values, StringComparer.Ordinal), new Dictionary<string, string>(_foreign, StringComparer.Ordinal), _dirty);
+        _dirty = false;
+    }
+
+    /// <summary>The values as they were before <see cref="BeginSetAside"/>; saving goes on.</summary>
+    public void EndSetAside()
+    {
+        if (_setAside is not { } kept) return;
+        _setAside = null;
+        _values.Clear();
+        foreach (var (key, value) in kept.Values) _values[key] = value;
+        _foreign.Clear();
+        foreach (var (key, value) in kept.Foreign) _foreign[key] = value;
+        _dirty = kept.Dirty;
+    }
+
+    public bool IsSetAside => _setAside is not null;
+
     /// <summary>Called by the loop at the end of every frame: starts a write if anything changed.</summary>
     internal void EndFrame()
     {
-        if (_dirty) StartWrite();
+        if (_dirty && _setAside is null) StartWrite();
         ReportOutcome();
     }
 
     /// <summary>Saves what changed and waits until the disk has it (at quit); a write that failed last time is tried again.</summary>
     public void Flush()
     {
+        EndSetAside();
         if (_dirty || _writer?.LastWriteFailed == true) StartWrite();
         if (_writer is null) return;
         if (!_writer.WaitForPending(s_quitWait))

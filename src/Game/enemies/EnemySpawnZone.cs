@@ -1,6 +1,5 @@
 using Rifleman.Engine;
 using Rifleman.Game.Core;
-using Rifleman.Game.Player;
 
 namespace Rifleman.Game.Enemies;
 
@@ -48,7 +47,8 @@ public sealed class EnemySpawnZone : Component
     protected internal override void SensorContactEnds(Collider other)
     {
         if (exit || !other.GameObject.CompareTag(Tags.Player)) return;
-        if (!canExit || !((_transform ?? Transform).Position.X < PlayerPosition.position.X)) return;
+        // Where the leaving soldier is now: the shared player position is a frame old inside contact calls.
+        if (!canExit || !((_transform ?? Transform).Position.X < other.Transform.Position.X)) return;
         exit = true;
         Announcing = this;
         try { _stopSpawnHandler?.Invoke(); }

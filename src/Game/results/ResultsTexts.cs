@@ -19,6 +19,19 @@ public sealed class ResultsTexts
     public string play = "";
     public string back = "";
     public string difficulty = "";
+    /// <summary>Watching a kept run again: the buttons, the banner over the run and what it says when the run cannot be shown.</summary>
+    public string watch = "";
+    public string watchBest = "";
+    public string watching = "";
+    public string watchPaused = "";
+    public string watchEnded = "";
+    public string watchMismatch = "";
+
+    /// <summary>Each enemy kind's name as this language says it (read from "kind.…"), by the kind's template name.</summary>
+    public readonly Dictionary<string, string> kindNames = new(StringComparer.Ordinal);
+
+    /// <summary>The kind's name in this language; a kind the texts do not name shows its template name.</summary>
+    public string KindName(string kind) => kindNames.TryGetValue(kind, out var name) ? name : kind;
 
     public string NameOf(RecordFigure figure) => figure switch
     {

@@ -78,9 +78,6 @@ public sealed class RunTally : Component, IDeclaresNeeds
         // early, to hear the player's first health and ammunition): it is found here.
         _scene = SceneController.Instance;
         if (_scene is not null) _scene._verdictHandler += _onVerdict;
-        var gm = GameManager.Instance;
-        Level = gm?.current_level ?? 0;
-        Difficulty = DifficultyController.Instance?.DifficultyLevel ?? (int)DifficultyLevels.medium;
         foreach (var obj in Runtime.Objects)
         {
             if (!obj.ActiveInHierarchy) continue;
@@ -121,6 +118,9 @@ public sealed class RunTally : Component, IDeclaresNeeds
         Finished = true;
         _verdictFrame = Time.FrameCount;
         Won = won;
+        // Read now, not at the start: a run launched at a level sets them as its first frame starts.
+        Level = GameManager.Instance?.current_level ?? 0;
+        Difficulty = DifficultyController.Instance?.DifficultyLevel ?? (int)DifficultyLevels.medium;
         Figures.ProgressPercent = won ? 100 : ProgressSoFar();
         Figures.Assists = AssistsCode.Of(RunAssists.Used);
     }

@@ -9,9 +9,10 @@ namespace Rifleman.Content.Characters.Runner;
 /// <summary>
 /// The runner's animation graph, one layer. He stands ("RunnerIdle", where he starts) until he sees the
 /// player with ground under him and no barricade against him; then he shouts ("RunnerSpotted", his
-/// wind-up, one play) and charges ("RunnerRun") while all three hold. A bullet he reacts to throws him
+/// wind-up, one play) and charges ("RunnerRun") while all three hold; when one fails he stands
+/// ("RunnerHold") and charges on, with no second shout, once all three hold again. A bullet he reacts to throws him
 /// flat ("RunnerLie") until his lying time ends, and he charges on. Within his blow-up distance
-/// ("RunnerExplode") his charge goes off. The killing hit plays "Death_1" or "Death_2" from any state by
+/// ("RunnerExplode", from the charge, the hold or the ground) his charge goes off. The killing hit plays "Death_1" or "Death_2" from any state by
 /// "deathClipID", and nothing leads out of them.
 /// </summary>
 public static class RunnerGraph
@@ -35,6 +36,7 @@ public static class RunnerGraph
         layer.FromAnyState(Death2).If(P.Dead).Equal(P.DeathClipId, 2);
 
         layer.State(Idle, 1.2f, loop: true).AsEntry().Behaviour(() => new Engage_IdleExplode { _conditions = { Sees, Grounded, Barricade } });
+        layer.State(Hold, 1.2f, loop: true).Behaviour(() => new Engage_IdleExplode { _conditions = { Sees, Grounded, Barricade, CloseEnough } });
         layer.State(Spotted, ShoutLength).Behaviour<SpottedPlayerHandler>();
         // One stride pair a play at his charging pace.
         layer.State(Run, 0.55f, loop: true).Behaviour(() => new Engage_RunExplode { _conditions = { Sees, Grounded, Barricade, BulletNear, CloseEnough } });
@@ -45,9 +47,11 @@ public static class RunnerGraph
         layer.Transition(Spotted, Run).ExitTime(1f);
         layer.Transition(Run, Explode).If(P.PlayerToClooseForExplode);
         layer.Transition(Run, Lie).If(P.BulletIsNear);
-        layer.Transition(Run, Idle).IfNot(P.CanSeePlayer);
-        layer.Transition(Run, Idle).IfNot(P.IsGrounded);
-        layer.Transition(Run, Idle).If(P.MetBarricade);
+        layer.Transition(Run, Hold).IfNot(P.CanSeePlayer);
+        layer.Transition(Run, Hold).IfNot(P.IsGrounded);
+        layer.Transition(Run, Hold).If(P.MetBarricade);
+        layer.Transition(Hold, Explode).If(P.PlayerToClooseForExplode);
+        layer.Transition(Hold, Run).If(P.CanSeePlayer).If(P.IsGrounded).IfNot(P.MetBarricade);
         layer.Transition(Lie, Explode).If(P.PlayerToClooseForExplode);
         layer.Transition(Lie, Run).If(P.IsLyingTimeEnded);
         return g.Build();

@@ -10,7 +10,7 @@ namespace Rifleman.Content.Characters.Runner;
 /// <summary>
 /// The runner's poses by the state names of his graph (<see cref="RunnerGraphNames.States"/>), his gait
 /// read from his body's velocity.
-///   "RunnerIdle"    — standing easy, breathing (loops).
+///   "RunnerIdle"    — standing easy, breathing (loops).   "RunnerHold" — crouched, watching (loops).
 ///   "RunnerSpotted" — the shout: he straightens and throws his head back (one play, holds).
 ///   "RunnerRun"     — the charge: the run cycle bent far forward, head down (loops).
 ///   "RunnerLie"     — flat on the ground (loops).   "RunnerExplode" — braced, the blast's instant.
@@ -23,6 +23,7 @@ public sealed class RunnerPoses : IPoseTable
     private static readonly Dictionary<string, BodyPose> Table = new(StringComparer.Ordinal)
     {
         [Idle] = (t, _) => PatrollerBodyPoses.Idle(t),
+        [Hold] = (t, _) => PatrollerBodyPoses.Watch(t),
         [Spotted] = (t, _) => Shout(Clamp01(t)),
         [Run] = Charge,
         [Lie] = (t, _) => PatrollerBodyPoses.Lie(t),

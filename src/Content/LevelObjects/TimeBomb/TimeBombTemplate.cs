@@ -47,7 +47,7 @@ internal static class TimeBombTemplate
         var light = lamp.AddComponent<SpriteRenderer>(s =>
         {
             s.Art = LevelObjectArt.MineLight;
-            s.Size = new Vector2(0.22f, 0.22f);
+            s.Size = new Vector2(0.32f, 0.32f);
             s.OrderInLayer = 3;
             s.ReportsVisibility = false;
         });

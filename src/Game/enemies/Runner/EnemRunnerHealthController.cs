@@ -65,10 +65,11 @@ public sealed class EnemRunnerHealthController : EnemyHealthController, IDeclare
     public override void TakeDamage(int damage, Vector3 pos)
     {
         if (isDead) return;
-        RaiseDeath();
         isDead = true;
-        bloodEffectController?.CreateDeathBloodEffect(Transform, pos, (_bloodEffectPos ?? Transform).Position);
+        // Drawn before the death is raised, so whoever hears it (the report) knows which fall he takes.
         deathClip = Random.Range(1, 3);
+        RaiseDeath();
+        bloodEffectController?.CreateDeathBloodEffect(Transform, pos, (_bloodEffectPos ?? Transform).Position);
         _animator.TrySetInteger(this, deathClipID, deathClip);
         _animator.TrySetTrigger(this, deadId);
         _blowUp?.BlowUp();

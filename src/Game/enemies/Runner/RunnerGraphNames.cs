@@ -12,8 +12,10 @@ public static class RunnerGraphNames
 
     public static class States
     {
-        /// <summary>Standing, facing the player: where he starts, and where a lost sight, lost ground or a barricade holds him.</summary>
+        /// <summary>Standing, facing the player, until he sees him: where he starts.</summary>
         public const string Idle = "RunnerIdle";
+        /// <summary>Standing mid-charge, held by a lost sight, lost ground or a barricade; he charges on when all is clear.</summary>
+        public const string Hold = "RunnerHold";
         /// <summary>The shout on spotting the player, arms up, before the charge: his wind-up.</summary>
         public const string Spotted = "RunnerSpotted";
         /// <summary>The charge straight at the player.</summary>

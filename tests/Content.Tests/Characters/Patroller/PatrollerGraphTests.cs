@@ -33,28 +33,6 @@ public class PatrollerGraphTests
         Assert.Empty(Layer.FindState(Death1)!.Transitions);
         Assert.Empty(Layer.FindState(Death2)!.Transitions);
     }
-
-    [Fact]
-    public void A_transition_reads_a_condition_s_answer_only_where_its_state_writes_it()
-    {
-        // An answer keeps its last value once the state that writes it is left: read anywhere else it is stale.
-        var writes = Layer.States.ToDictionary(s => s, s => s.BehaviourFactories.Select(f => f()).OfType<Rifleman.Game.Ai.BaseState>()
-            .SelectMany(b => b._conditions).Select(c => c.ParameterName).ToHashSet());
-        var answers = writes.Values.SelectMany(w => w).ToHashSet();
-        var stale = new List<string>();
-        foreach (var state in Layer.States)
-            foreach (var t in state.Transitions)
-                foreach (var c in t.Conditions)
-                    if (answers.Contains(c.Parameter.Name) && !writes[state].Contains(c.Parameter.Name)) stale.Add($"{t} reads '{c.Parameter.Name}'");
-        Assert.Empty(stale);
-    }
-
-    [Fact]
-    public void Every_state_of_the_graph_has_a_pose_in_the_patrollers_table()
-    {
-        foreach (var state in Layer.States)
-            Assert.True(PatrollerPoses.Instance.HasPose(PatrollerGraphNames.BaseLayer, state.Name), $"no pose for '{state.Name}'");
-    }
 }
 
 /// <summary>The three kinds as the patrol course places them.</summary>

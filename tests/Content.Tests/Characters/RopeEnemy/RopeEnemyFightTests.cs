@@ -94,7 +94,7 @@ public sealed class RopeEnemyFightTests
     }
 
     [Fact]
-    public void Pacing_on_a_narrow_ledge_he_turns_back_at_its_edges_and_never_walks_off()
+    public void Pacing_on_a_narrow_ledge_he_sets_off_left_turns_back_at_its_edges_and_never_walks_off()
     {
         // A 3 m shelf 4 m above the field, far from the soldier; a rope enemy placed on it by hand.
         string shelf = TestMaps.Rect(10, "Ground", 30 * 64, RopeField.Y(5f), 3 * 64, 64) + "," +
@@ -109,6 +109,8 @@ public sealed class RopeEnemyFightTests
             var p = enemy.Transform.Position;
             lowest = MathF.Min(lowest, p.Y);
             if (State(enemy) != Run) continue;
+            // His first leg of all goes left.
+            if (pacing == 0) Assert.True(enemy.GetComponent<Rigidbody2D>()!.Velocity.X < 0f, "the first leg went right");
             pacing++;
             left = MathF.Min(left, p.X);
             right = MathF.Max(right, p.X);

@@ -118,4 +118,43 @@ public sealed class RopeWaveTests
         Assert.Equal(0, field.Spawner.current_count);
         Assert.Equal(field.Ropes.Size, field.Ropes.pool.Count);
     }
+
+    [Fact]
+    public void A_zone_starts_one_wave_on_the_first_entry_and_stops_it_only_on_a_first_exit_to_the_right()
+    {
+        string zone = TestMaps.Rect(10, "EnemySpawnZone", 10 * 64, RopeField.Y(8f), 10 * 64, 7 * 64, "zone",
+            TestMaps.Prop("canExit", "bool", "true") + "," + TestMaps.Prop("max_count_in_zone", "int", "-1"));
+        using var field = new RopeField(zone);
+        int starts = 0, stops = 0;
+        void Start(int a, float b, int c, bool d) => starts++;
+        void Stop() => stops++;
+        EnemySpawnZone._startSpawnHandler += Start;
+        EnemySpawnZone._stopSpawnHandler += Stop;
+        try
+        {
+            void Put(float x)
+            {
+                field.Player.Transform.Position = new Vector3(x, RopeField.GroundTop + 0.05f, 0f);
+                field.Step(3);
+            }
+            Put(15f);
+            Assert.Equal((1, 0), (starts, stops));
+            Assert.True(field.Spawner.WaveRunning);
+            Put(5f);
+            Put(15f);
+            Assert.Equal((1, 0), (starts, stops));
+            Assert.True(field.Spawner.WaveRunning);
+            Put(25f);
+            Assert.Equal((1, 1), (starts, stops));
+            Assert.False(field.Spawner.WaveRunning);
+            Put(15f);
+            Put(25f);
+            Assert.Equal((1, 1), (starts, stops));
+        }
+        finally
+        {
+            EnemySpawnZone._startSpawnHandler -= Start;
+            EnemySpawnZone._stopSpawnHandler -= Stop;
+        }
+    }
 }

@@ -139,7 +139,7 @@ public sealed class RunnerPlayTests(ITestOutputHelper output)
             float x = runner.Transform.Position.X;
             game.Advance(1);
             Assert.Equal(x, runner.Transform.Position.X, 2);
-            Assert.Equal(S.Idle, StatesOf(game)[^1]);
+            Assert.Equal(S.Hold, StatesOf(game)[^1]);
         }
         finally
         {

@@ -24,6 +24,7 @@ public static class BulletBench
         int count = Lanes * PerLane;
         Console.WriteLine($"bullets: {count} in flight at {Speed} m/s through {Lanes * 2} blocks, step {engine.Dt:0.####} s; {engine.Touches} pairs tracked");
         Report.Line("bullets-500", result, "per step", 1.2);
+        Verdict.Measured("bullets-500", engine.Hits > 0, $"rounds met the blocks ({engine.Hits} hits)");
         Console.WriteLine($"bullets-500: {result.Subject / count:F3} µs per bullet (engine), {result.Reference / count:F3} µs (raw)");
         engine.Dispose();
     }
@@ -47,6 +48,7 @@ public static class BulletBench
                     var block = _rt.CreateObject("block");
                     block.Transform.Position = new Vector3(BlockX(k), lane, 0f);
                     block.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+                    block.AddComponent<HitCount>();
                 }
                 for (int i = 0; i < PerLane; i++)
                 {
@@ -67,6 +69,9 @@ public static class BulletBench
         }
 
         public int Touches => _rt.Physics.ContactPairCount;
+
+        /// <summary>Rounds that have met a block since the range was built.</summary>
+        public long Hits => HitCount.Total;
 
         public void Step()
         {
@@ -131,5 +136,11 @@ public static class BulletBench
             }
             _world.Step(_dt);
         }
+    }
+
+    private sealed class HitCount : Rifleman.Engine.Component
+    {
+        public static long Total;
+        protected internal override void SensorContactBegins(Collider other) => Total++;
     }
 }

@@ -25,6 +25,7 @@ public static class CrowdBench
         Console.WriteLine($"crowd of {count}: {count} walkers, 2 rays and 1 overlap circle each a step, step {engine.Dt:0.####} s; " +
                           $"{engine.Seen} hits seen by the engine, {raw.Seen} by the raw library");
         Report.Line($"crowd-{count}", result, "per step", 1.2);
+        Verdict.Measured($"crowd-{count}", engine.Seen > 0 && raw.Seen > 0, "both sides' probes found the ground and the crowd");
         Console.WriteLine($"crowd-{count}: {result.Subject / count:F3} µs per soldier (engine), {result.Reference / count:F3} µs (raw)");
         engine.Dispose();
     }

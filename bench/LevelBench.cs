@@ -84,6 +84,7 @@ public static class LevelBench
         int collections = GC.CollectionCount(0) - gen0;
         string name = $"level-0 firing {fire}, grenades {grenades}";
         Report.Line(name, result, "per frame");
+        Verdict.AtMost(name + " garbage", result.BytesPerCall, 0, "managed B per frame");
         Console.WriteLine($"{name}: {collections} gen-0 collections over the warm-up and {15 * 600} measured frames");
     }
 
@@ -153,8 +154,9 @@ public static class LevelBench
             inPlay = GC.CollectionCount(0) - playStart;
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        Console.WriteLine($"headless-120s: 120 s of level 0 with continuous fire and grenades in {seconds:F2} s: {120 / seconds:F0}x real time (target >= 250x); " +
+        Console.WriteLine($"headless-120s: 120 s of level 0 with continuous fire and grenades in {seconds:F2} s: {120 / seconds:F0}x real time; " +
                           $"gen-0 collections: {GC.CollectionCount(0) - gen0 - inPlay} while starting, {inPlay} in play");
+        Verdict.AtLeast("headless-120s speed", 120 / seconds, 250, "x real time");
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

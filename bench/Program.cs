@@ -23,6 +23,7 @@ var cases = new (string Name, Action Run)[]
     ("rocks-20", RocksBench.Run),
     ("patrol", PatrolBench.Run),
     ("drones", DroneBench.Run),
+    ("charge", ChargeBench.Run),
     ("fight", FightBench.Run),
     ("rope-wave", RopeWaveBench.Run),
     ("save", SaveBench.Run),
@@ -56,15 +57,20 @@ if (wanted == "all")
     foreach (var (name, _) in cases)
     {
         Console.WriteLine($"== {name}");
-        if (RunApart(name) != 0) failed++;
+        if (RunApart(name) != 0)
+        {
+            failed++;
+            Console.WriteLine($"== {name} MISSED");
+        }
     }
+    Console.WriteLine(failed == 0 ? "every case met its targets" : $"{failed} of {cases.Length} cases missed");
     return failed == 0 ? 0 : 1;
 }
 foreach (var (name, run) in cases)
 {
     if (name != wanted) continue;
     run();
-    return 0;
+    return Verdict.Misses == 0 ? 0 : 1;
 }
 Console.Error.WriteLine($"unknown benchmark '{wanted}'; known: all, {string.Join(", ", cases.Select(c => c.Name))}");
 return 2;

@@ -16,7 +16,7 @@ public static class WindowBench
         string? game = Environment.GetEnvironmentVariable("RIFLEMAN_BENCH_GAME") ?? FindGame();
         if (game is null)
         {
-            Console.WriteLine("window: no Release build of the game found (dotnet build -c Release src/Desktop)");
+            Verdict.Measured("window", false, "a Release build of the game to run (dotnet build -c Release src/Desktop)");
             return;
         }
         string folder = Path.Combine(Path.GetTempPath(), "rifleman-window-" + Guid.NewGuid().ToString("N"));
@@ -43,13 +43,14 @@ public static class WindowBench
                 if (line.Contains("First frame drawn", StringComparison.Ordinal) || line.Contains("rifleman:", StringComparison.Ordinal)) Console.WriteLine($"window: {line.Trim()}");
         }
         var stats = File.Exists(report) ? File.ReadLines(report).LastOrDefault(l => l.Contains("\"frame_stats\"", StringComparison.Ordinal)) : null;
-        if (stats is null) Console.WriteLine("window: the run wrote no frame_stats");
-        else
+        Verdict.Measured("window", stats is not null, "the run wrote its frame_stats");
+        if (stats is not null)
         {
             using var doc = JsonDocument.Parse(stats);
             var e = doc.RootElement;
             double F(string name) => e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetDouble() : double.NaN;
-            Console.WriteLine($"window: {F("frames")} frames; interval p50 {F("interval_p50")} ms, p99 {F("interval_p99")} ms (target <= 17.5), max {F("interval_max")} ms");
+            Console.WriteLine($"window: {F("frames")} frames; interval p50 {F("interval_p50")} ms, p99 {F("interval_p99")} ms, max {F("interval_max")} ms");
+            Verdict.AtMost("window interval p99", F("interval_p99"), 17.5, "ms");
             Console.WriteLine($"window: update p50 {F("update_p50")} / p99 {F("update_p99")} / max {F("update_max")} ms; draw and present p50 {F("draw_p50")} / p99 {F("draw_p99")} / max {F("draw_max")} ms");
             Console.WriteLine($"window: {F("bytes_per_frame")} managed B per frame, gen-0/1/2 collections {F("gen0")}/{F("gen1")}/{F("gen2")}");
         }

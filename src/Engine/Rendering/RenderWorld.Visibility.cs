@@ -12,6 +12,7 @@ public sealed partial class RenderWorld
     /// </summary>
     internal void UpdateVisibility()
     {
+        SettleDrawOrder();   // once a frame, drawn or not, so a headless run keeps the list as a window would
         ReportDisabledWhileSeen();
 
         var camera = MainCamera;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Rifleman.Engine;
 
@@ -24,7 +23,6 @@ public sealed partial class RenderWorld
     public const float PixelsPerUnit = 64f;
 
     private readonly Runtime _runtime;
-    private readonly List<Renderer> _drawOrder = new(256);
     private readonly IndexedSet<SpriteRenderer, RendererTypeSlot<SpriteRenderer>> _sprites = new(64);
     private readonly IndexedSet<CharacterRenderer, RendererTypeSlot<CharacterRenderer>> _characters = new(64);
     private readonly IndexedSet<ParticleSystem, RendererTypeSlot<ParticleSystem>> _particleSystems = new(64);
@@ -93,9 +91,6 @@ public sealed partial class RenderWorld
     /// <summary>Stops all shake at once (a scene change).</summary>
     public void ClearShake() => _shake.Clear();
 
-    /// <summary>Every active renderer, back to front: sorting layer, then order in layer, then creation.</summary>
-    public ReadOnlySpan<Renderer> DrawOrder => CollectionsMarshal.AsSpan(_drawOrder);
-
     public ReadOnlySpan<SpriteRenderer> Sprites => _sprites.Span;
     public ReadOnlySpan<CharacterRenderer> Characters => _characters.Span;
     public ReadOnlySpan<ParticleSystem> ParticleSystems => _particleSystems.Span;
@@ -153,20 +148,6 @@ public sealed partial class RenderWorld
         LeftWhileSeen(renderer);
     }
 
-    internal void AddToDrawOrder(Renderer renderer)
-    {
-        int index = _drawOrder.BinarySearch(renderer, DrawOrderComparer.Instance);
-        _drawOrder.Insert(index < 0 ? ~index : index, renderer);
-        if (renderer is SpriteRenderer sprite && IsParallaxLayer(sprite.SortingLayer)) _parallaxSprites.Add(sprite);
-    }
-
-    internal void RemoveFromDrawOrder(Renderer renderer)
-    {
-        int index = _drawOrder.BinarySearch(renderer, DrawOrderComparer.Instance);
-        if (index >= 0) _drawOrder.RemoveAt(index);
-        if (renderer is SpriteRenderer sprite) _parallaxSprites.Remove(sprite);
-    }
-
     private static bool IsParallaxLayer(SortingLayer layer) => layer is SortingLayer.Background or SortingLayer.Parallax;
 
     internal void AddCamera(Camera2D camera)
@@ -175,10 +156,4 @@ public sealed partial class RenderWorld
     }
 
     internal void RemoveCamera(Camera2D camera) => _cameras.Remove(camera);
-
-    private sealed class DrawOrderComparer : IComparer<Renderer>
-    {
-        public static readonly DrawOrderComparer Instance = new();
-        public int Compare(Renderer? a, Renderer? b) => Renderer.CompareDrawOrder(a!, b!);
-    }
 }

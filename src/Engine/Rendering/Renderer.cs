@@ -22,6 +22,8 @@ public abstract class Renderer : Component
     internal int TypeSlot = -1;
     internal int VisibilitySlot = -1;
     internal int ParallaxSlot = -1;
+    internal DrawListState DrawState;
+    internal int ArrivalSlot = -1;
 
     private protected Renderer(RendererKind kind) => Kind = kind;
 
@@ -97,7 +99,7 @@ public abstract class Renderer : Component
             return;
         }
         var world = Runtime.Rendering;
-        world.RemoveFromDrawOrder(this);
+        world.TakeOutForResort(this);
         _sortingLayer = layer;
         _orderInLayer = order;
         world.AddToDrawOrder(this);

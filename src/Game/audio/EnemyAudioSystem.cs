@@ -5,8 +5,9 @@ namespace Rifleman.Game.Audio;
 
 /// <summary>
 /// Base of the enemies' audio: each plays the registry's clips on the enemy's own source, so the sound
-/// comes from where he is. The derived components subscribe to the channels of the components on the
-/// same object when enabled and leave them when disabled.
+/// comes from where he is. The derived components join the channels of the components on the same
+/// object once, when made, and leave them when destroyed (a pooled enemy is enabled again at every take,
+/// and joining again would make garbage); a sound asked for while the component is off is not played.
 /// </summary>
 public abstract class EnemyAudioSystem : Component, IDeclaresNeeds
 {

@@ -9,16 +9,16 @@ public sealed class EnemyRopeAudioController : EnemyPatrollerAudioSystem
     private EnemyRopeController? _rope;
     private Action? _playRope;
 
-    protected internal override void WhenEnabled()
+    protected internal override void WhenCreated()
     {
-        base.WhenEnabled();
+        base.WhenCreated();
         _rope = GetComponent<EnemyRopeController>();
-        if (_rope is not null) _rope._slideDownHandler += _playRope ??= PlayRope;
+        if (_rope is not null) _rope._slideDownHandler += _playRope = () => { if (IsActiveAndEnabled) PlayRope(); };
     }
 
-    protected internal override void WhenDisabled()
+    protected internal override void WhenDestroyed()
     {
-        base.WhenDisabled();
+        base.WhenDestroyed();
         if (_rope is not null) _rope._slideDownHandler -= _playRope;
         _rope = null;
     }

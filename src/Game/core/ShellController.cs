@@ -14,21 +14,24 @@ public sealed class ShellController : Component
     protected internal override void WhenCreated()
     {
         _particleSystem ??= GetComponentInChildren<ParticleSystem>(includeInactive: true);
+        // Joined once for the object's life (the weapon is on the same object): a pooled enemy is enabled
+        // again with every take, and joining an event again makes garbage.
+        _weapon = GetComponent<Weapon>();
+        if (_weapon is not null) _weapon._shotHandler += _playEffect = PlayWhileEnabled;
     }
 
-    // Made once: a pooled enemy is enabled again with every take.
     private Action<AudioClip?>? _playEffect;
 
-    protected internal override void WhenEnabled()
+    protected internal override void WhenDestroyed()
     {
-        _weapon = GetComponent<Weapon>();
-        if (_weapon is not null) _weapon._shotHandler += _playEffect ??= PlayEffect;
+        if (_weapon is not null && _playEffect is not null) _weapon._shotHandler -= _playEffect;
+        _weapon = null;
+        _playEffect = null;
     }
 
-    protected internal override void WhenDisabled()
+    private void PlayWhileEnabled(AudioClip? clip)
     {
-        if (_weapon is not null) _weapon._shotHandler -= _playEffect;
-        _weapon = null;
+        if (IsActiveAndEnabled) PlayEffect(clip);
     }
 
     /// <summary>The shot's sound is for the audio; the shells look the same for every weapon.</summary>

@@ -45,17 +45,71 @@ public abstract class EnemyHealthController : Component, ICanTakeDamage, ICanDie
     /// <paramref name="delay"/>, blink <see cref="Blinks"/> times by <paramref name="step"/>, then
     /// <see cref="BlinkedOut"/>. The waits are the caller's, made once.
     /// </summary>
-    protected IEnumerator BlinkAfterDeath(Renderer? render, WaitForSeconds delay, WaitForSeconds step)
+    protected IEnumerator BlinkAfterDeath(Renderer? render, WaitForSeconds delay, WaitForSeconds step) =>
+        _blink.Rewind(this, render, delay, step);
+
+    private readonly DeathBlink _blink = new();
+
+    /// <summary>The blinking as it was before any death, for an enemy a pool hands out again.</summary>
+    protected void ForgetBlink() => _blink.Clear();
+
+    /// <summary>
+    /// The blinking as a routine body kept by the enemy and rewound at each death, so a wave of enemies
+    /// dying and coming back from their pool makes no garbage.
+    /// </summary>
+    private sealed class DeathBlink : IEnumerator
     {
-        yield return delay;
-        for (int i = 0; i < Blinks; i++)
+        private EnemyHealthController? _owner;
+        private Renderer? _render;
+        private WaitForSeconds? _delay, _step;
+        private int _next;
+        private object? _current;
+
+        public object? Current => _current;
+
+        public DeathBlink Rewind(EnemyHealthController owner, Renderer? render, WaitForSeconds delay, WaitForSeconds step)
         {
-            ShowBody(render, false);
-            yield return step;
-            ShowBody(render, true);
-            yield return step;
+            _owner = owner;
+            _render = render;
+            _delay = delay;
+            _step = step;
+            Reset();
+            return this;
         }
-        BlinkedOut(render);
+
+        public void Reset()
+        {
+            _next = 0;
+            _current = null;
+        }
+
+        public void Clear()
+        {
+            _owner = null;
+            _render = null;
+            _delay = _step = null;
+            Reset();
+        }
+
+        public bool MoveNext()
+        {
+            if (_next == 0)
+            {
+                _next = 1;
+                _current = _delay;
+                return true;
+            }
+            if (_next <= 2 * Blinks)
+            {
+                ShowBody(_render, _next % 2 == 0);   // hidden on the odd steps, shown again on the even
+                _next++;
+                _current = _step;
+                return true;
+            }
+            _current = null;
+            _owner?.BlinkedOut(_render);
+            return false;
+        }
     }
 
     /// <summary>The blinking is over: the body is hidden for good and the enemy is gone.</summary>

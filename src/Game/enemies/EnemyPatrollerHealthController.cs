@@ -142,6 +142,7 @@ public sealed class EnemyPatrollerHealthController : EnemyHealthController, IRes
         if (enemyLayer >= 0) GameObject.Layer = enemyLayer;
         // A blinking cut short by the return may have left him hidden.
         Show(true);
+        ForgetBlink();
         for (int i = 0; i < _switchedOff.Length; i++)
         {
             if (_switchedOff[i].IsPresent()) _switchedOff[i]!.Enabled = true;

@@ -38,16 +38,20 @@ public class EnemyPoolItem : Component, IPoolItem, IDeclaresNeeds
         _ropeController ??= GetComponent<EnemyRopeController>();
         _render ??= _healthController?._render;
         _body = GetComponent<Rigidbody2D>();
+        // Joined once for the object's life (the health is on the same object): joining again at every
+        // take from the pool would make garbage.
+        if (_healthController.IsPresent()) _healthController.blinkFinished += _destroyMe = DestroyMeWhileEnabled;
     }
 
-    protected internal override void WhenEnabled()
-    {
-        if (_healthController.IsPresent()) _healthController.blinkFinished += _destroyMe ??= DestroyMe;
-    }
-
-    protected internal override void WhenDisabled()
+    protected internal override void WhenDestroyed()
     {
         if (_healthController.IsPresent() && _destroyMe is not null) _healthController.blinkFinished -= _destroyMe;
+        _destroyMe = null;
+    }
+
+    private void DestroyMeWhileEnabled()
+    {
+        if (IsActiveAndEnabled) DestroyMe();
     }
 
     public virtual void PoolItemEnable()

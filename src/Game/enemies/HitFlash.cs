@@ -25,24 +25,29 @@ public sealed class HitFlash : Component
         _health = GetComponent<EnemyHealthController>();
         if (_render is null) Missing.Report(this, "character picture", nameof(CharacterRenderer));
         if (_health is null) Missing.Report(this, "health", nameof(EnemyHealthController));
-    }
-
-    protected internal override void WhenEnabled()
-    {
-        _onHit ??= Flash;
+        // The health is on the same object and lives as long as the flash: joined once for the object's
+        // life, since joining an event again at every take from a pool makes garbage.
         if (_health is null) return;
+        _onHit = FlashWhileEnabled;
         _health._takeDamageHandler += _onHit;
         _health._deathHandler += _onHit;
     }
 
-    protected internal override void WhenDisabled()
+    protected internal override void WhenDestroyed()
     {
         if (_health is not null && _onHit is not null)
         {
             _health._takeDamageHandler -= _onHit;
             _health._deathHandler -= _onHit;
         }
-        Show(0f);
+        _onHit = null;
+    }
+
+    protected internal override void WhenDisabled() => Show(0f);
+
+    private void FlashWhileEnabled()
+    {
+        if (IsActiveAndEnabled) Flash();
     }
 
     /// <summary>Starts (or starts again) the white flash.</summary>

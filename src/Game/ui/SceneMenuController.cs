@@ -78,9 +78,14 @@ public sealed class SceneMenuController : MenuController, IDeclaresNeeds
     protected internal override void EveryFrame()
     {
         var input = Runtime.Input;
+        // The pad's Back that closes the settings (they may close before this runs, in the same frame) is theirs.
+        bool settingsHadIt = _settingsOpenLastFrame;
+        _settingsOpenLastFrame = settingsMenu is { IsOpen: true };
         if (!_bindings.KeyDown(input, GameAction.Restart) && !_bindings.ButtonDown(input, GameAction.Restart)) return;
-        if (MayRestart && sceneController.IsPresent()) sceneController.Restart();
+        if (MayRestart && !settingsHadIt && sceneController.IsPresent()) sceneController.Restart();
     }
+
+    private bool _settingsOpenLastFrame;
 
     /// <summary>In play, on the pause panel and on the verdict's panels; not in the settings or the question to leave.</summary>
     public bool MayRestart => settingsMenu is not { IsOpen: true } && qestionExitMainMenuCanvas is not { IsShown: true };

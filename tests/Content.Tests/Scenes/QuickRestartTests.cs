@@ -44,4 +44,33 @@ public class QuickRestartTests
         Assert.True(moving.GetProperty("x").GetDouble() < startX + 0.5);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_pads_back_button_closes_the_settings_without_restarting_and_restarts_from_the_pause_panel()
+    {
+        using var game = new HeadlessGame("""
+            0.5 tap Escape
+            1.0 click SettingsButton
+            4 quit
+            """, level: "0", ads: false, extraArgs: ["--difficulty", "medium"]);
+        game.Runtime.Input.SetGamepadConnected(true);
+        game.Advance(1.5);
+        var settings = game.Runtime.Find("SettingsCanvas")!.GetComponent<Canvas>()!;
+        Assert.True(settings.IsShown);
+
+        PressBack(game);
+        Assert.False(settings.IsShown);
+        Assert.Equal(["0"], game.ScenesLoaded());
+
+        PressBack(game);   // now on the pause panel
+        Assert.Equal(["0", "0"], game.ScenesLoaded());
+    }
+
+    private static void PressBack(HeadlessGame game)
+    {
+        game.Runtime.Input.SetGamepadButton(GamepadButton.Back, true);
+        game.Advance(0.05);
+        game.Runtime.Input.SetGamepadButton(GamepadButton.Back, false);
+        game.Advance(0.05);
+    }
 }

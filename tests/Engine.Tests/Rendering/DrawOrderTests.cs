@@ -47,6 +47,40 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void DrawOrderStaysSortedThroughChurnWithinAndAcrossFrames()
+    {
+        // Pooled rounds switch on and off many times between two reads, some back on before the list
+        // settles, some re-sorted while out or while waiting to join.
+        using var rt = RenderingScene.Create(out _);
+        var random = new Random(5);
+        var all = new List<SpriteRenderer>();
+        for (int i = 0; i < 60; i++)
+        {
+            var s = rt.CreateObject("r" + i).AddComponent<SpriteRenderer>();
+            s.OrderInLayer = random.Next(4);
+            all.Add(s);
+        }
+        for (int round = 0; round < 40; round++)
+        {
+            for (int k = 0; k < 25; k++)
+            {
+                var s = all[random.Next(all.Count)];
+                switch (random.Next(4))
+                {
+                    case 0: s.Enabled = !s.Enabled; break;
+                    case 1: s.OrderInLayer = random.Next(4); break;
+                    case 2: s.SortingLayer = random.Next(2) == 0 ? SortingLayer.Default : SortingLayer.Effects; break;
+                    default: s.Enabled = false; s.Enabled = true; break;
+                }
+            }
+            if (round % 3 == 0) rt.Step();
+            var expected = all.Where(s => s.Enabled)
+                .OrderBy(s => (int)s.SortingLayer).ThenBy(s => s.OrderInLayer).ThenBy(s => s.CreationId).ToArray();
+            Assert.Equal(expected, rt.Rendering.DrawOrder.ToArray());
+        }
+    }
+
+    [Fact]
     public void SpriteBoundsFollowScalePivotAndFlip()
     {
         using var rt = RenderingScene.Create(out _);

@@ -51,13 +51,23 @@ public sealed class RunWatcher : IDisposable
 
     private void OnRequested(int level, string? bestOf) => _request = (level, bestOf);
 
+    private RunRecording? _requestedRun;
+
+    /// <summary>Watches <paramref name="run"/> (a recording given on the command line) from the next frame.</summary>
+    public void Watch(RunRecording run) => _requestedRun = run;
+
     /// <summary>Before a frame: starts a watch asked for, feeds the recording's input due; false while the watching is paused.</summary>
     public bool BeforeFrame()
     {
         if (_request is { } request)
         {
             _request = null;
-            Begin(request.Level, request.BestOf);
+            Begin(Find(request.Level, request.BestOf), request.Level, request.BestOf);
+        }
+        else if (_requestedRun is { } asked)
+        {
+            _requestedRun = null;
+            Begin(asked, asked.Level, null);
         }
         if (!Active) return true;
         if (Paused) return false;
@@ -95,9 +105,8 @@ public sealed class RunWatcher : IDisposable
 
     private Game.Results.ResultsTexts Texts => TextSets.For(_runtime).Results;
 
-    private void Begin(int level, string? bestOf)
+    private void Begin(RunRecording? run, int level, string? bestOf)
     {
-        var run = Find(level, bestOf);
         if (run is null)
         {
             _log.Warning(bestOf is null ? $"No run of level {level} is kept to watch." : $"No win of level {level} on {bestOf} is kept to watch.");

@@ -57,6 +57,7 @@ public sealed class GameSession : IDisposable
         else if (options.ReplayFile is not null)
         {
             Watched = RunRecording.Load(options.ReplayFile);
+            if (Watched.Unwatchable is { } why) throw new CommandLineException($"{options.ReplayFile}: {why}");
             options = options with { Level = Watched.Level, Difficulty = Watched.Difficulty };
             _script = new InputScriptPlayer(Watched.Input);
             Game.Core.RunAssists.Override = Watched.Assists;
@@ -254,6 +255,7 @@ public sealed class GameSession : IDisposable
         else
         {
             Stats.UpdateBegins();
+            Runs.BeforeFrame();
             Runtime.Step(GameTime.FrameDuration);
             Runs.AfterFrame();
             Watcher?.AfterFrame();

@@ -16,7 +16,7 @@ namespace Rifleman.Content.Session;
 /// </summary>
 public sealed class RunWatcher : IDisposable
 {
-    /// <summary>A Watch button was pressed: the level, and the difficulty whose best run to watch (null: the level's last run).</summary>
+    /// <summary>A Watch button was pressed: the level, and the difficulty whose best run to watch (null, or no best kept: the level's last run).</summary>
     public static event Action<int, string?>? Requested;
 
     public static void Request(int level, string? bestOf = null) => Requested?.Invoke(level, bestOf);
@@ -109,7 +109,7 @@ public sealed class RunWatcher : IDisposable
     {
         if (run is null)
         {
-            _log.Warning(bestOf is null ? $"No run of level {level} is kept to watch." : $"No win of level {level} on {bestOf} is kept to watch.");
+            _log.Warning($"No run of level {level} is kept to watch.");
             return;
         }
         Active = true;
@@ -132,14 +132,21 @@ public sealed class RunWatcher : IDisposable
         _runtime.Time.TimeScale = 1f;
         _runtime.Audio.Paused = false;
         _runtime.Scenes.LoadScene(run.Level.ToString(CultureInfo.InvariantCulture));
+        if (run.Unwatchable is { } why)
+        {
+            _log.Warning($"The kept run of level {run.Level} cannot be shown: {why}.");
+            _unwatchable = true;
+        }
     }
+
+    private bool _unwatchable;
 
     private RunRecording? Find(int level, string? bestOf)
     {
         if (bestOf is null && _runs.LastRun is { } last && last.Level == level) return last;
         if (_shelf is null) return null;
         _shelf.WaitForWrites();
-        return RecordingShelf.Kept(bestOf is null ? _shelf.LastPath(level) : _shelf.BestPath(level, bestOf));
+        return (bestOf is null ? null : RecordingShelf.Kept(_shelf.BestPath(level, bestOf))) ?? RecordingShelf.Kept(_shelf.LastPath(level));
     }
 
     private void OnSceneLoaded(string scene)
@@ -148,6 +155,12 @@ public sealed class RunWatcher : IDisposable
         if (!Active || _runs.Watched is not { } run || scene != run.Level.ToString(CultureInfo.InvariantCulture)) return;
         _banner = WatchBanner.Build(_runtime);
         Show(Texts.watching);
+        if (!_unwatchable) return;
+        // Shown standing on its first frame, with why it goes no further.
+        _unwatchable = false;
+        Refused = true;
+        Pause(true);
+        Show(Texts.watchPad);
     }
 
     private void OnKey(Key key)

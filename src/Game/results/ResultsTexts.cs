@@ -26,6 +26,7 @@ public sealed class ResultsTexts
     public string watchPaused = "";
     public string watchEnded = "";
     public string watchMismatch = "";
+    public string watchPad = "";
 
     /// <summary>Each enemy kind's name as this language says it (read from "kind.…"), by the kind's template name.</summary>
     public readonly Dictionary<string, string> kindNames = new(StringComparer.Ordinal);

@@ -24,6 +24,7 @@ var cases = new (string Name, Action Run)[]
     ("rocks-20", RocksBench.Run),
     ("patrol", PatrolBench.Run),
     ("drones", DroneBench.Run),
+    ("charge", ChargeBench.Run),
     ("fight", FightBench.Run),
     ("rope-wave", RopeWaveBench.Run),
     ("save", SaveBench.Run),

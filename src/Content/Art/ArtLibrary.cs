@@ -60,6 +60,7 @@ public sealed class ArtLibrary
         EnemyKinds.Paint(library);
         Characters.Drone.DroneKind.Attack.Paint(library);
         LevelObjectArt.AddTo(library);
+        Rescue.RescueArt.AddTo(library);
         return library;
     }
 

@@ -22,6 +22,7 @@ public static class GameLayers
         layers.Name(18, LayerNames.Items);
         layers.Name(19, LayerNames.Parachute);
         layers.Name(20, LayerNames.Zones);
+        layers.Name(21, LayerNames.Hostage);
         ApplyCollisionMatrix(rt);
     }
 
@@ -31,7 +32,8 @@ public static class GameLayers
     /// side; the player and enemies pass through each other, and so do enemies (patrols that overlap
     /// would shove each other to a standstill); the dead ("IgnorePlayer") meet only the ground, so a
     /// corpse stops no grenade and no item; parachutes meet only ground, barricades and zones; zones
-    /// ignore the level's static boxes.
+    /// ignore the level's static boxes; hostages meet only the ground, the soldier's rounds and zones (the chopper's
+    /// hook is one), so the soldier, enemies and other hostages pass through them (blasts reach them by mask).
     /// </summary>
     private static void ApplyCollisionMatrix(Runtime rt)
     {
@@ -60,5 +62,8 @@ public static class GameLayers
         physics.SetLayerCollision(items, enemy, false);
         foreach (var other in new[] { ground, barricade, zones })
             physics.SetLayerCollision(zones, other, false);
+        int hostage = l.NameToLayer(LayerNames.Hostage);
+        for (int i = 0; i < Layers.Count; i++)
+            if (i != ground && i != playerBullet && i != zones) physics.SetLayerCollision(hostage, i, false);
     }
 }

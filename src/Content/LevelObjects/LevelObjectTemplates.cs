@@ -55,6 +55,9 @@ public static class LevelObjectTemplates
         new(CrocodilePit, ["idleRate", "downRate", "attackTime", "startState"]),
         new(TimeBomb, ["TimerController.count", "radius", "damage"]),
         new(Excavator, ["stop_offsetY", "start_offsetY", "raycast_distance", "speed", "time_delay_start"]),
+        new(Rescue.HostageTemplate.Name, ["speedX", "maxHealth"]),
+        new(Rescue.ChopperTemplate.Name, ["chopperHighOffset", "ropeoffsetY"]),
+        new(Rescue.RescueOperationTemplate.Name, ["_bomb", "_chopper", "_hostages"]),
     ];
 
     public static void Register(Runtime rt)
@@ -73,6 +76,9 @@ public static class LevelObjectTemplates
         t.Register(Excavator, TrapTemplates.BuildExcavator);
         t.Register(TimeBomb, LevelObjects.TimeBomb.TimeBombTemplate.Build);
         t.Register(Rocks, TrapTemplates.BuildRock);
+        t.Register(Rescue.HostageTemplate.Name, Rescue.HostageTemplate.Build);
+        t.Register(Rescue.ChopperTemplate.Name, Rescue.ChopperTemplate.Build);
+        t.Register(Rescue.RescueOperationTemplate.Name, Rescue.RescueOperationTemplate.Build);
         t.Register(ParachuteAmmo, SupplyTemplates.Parachute(AmmoItemPool, ParachuteController.ParachuteType.Ammo));
         t.Register(ParachuteHealth, SupplyTemplates.Parachute(HealthItemPool, ParachuteController.ParachuteType.Health));
         t.Register(AmmoItem, SupplyTemplates.BuildAmmoItem);

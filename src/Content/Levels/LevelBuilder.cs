@@ -107,6 +107,7 @@ public static class LevelBuilder
             try
             {
                 DesignerValues.Apply(go, obj, owner, withSize: obj.Kind != LevelKinds.PlayerStart && !LevelGeometry.Makes(obj.Kind), links, Extent(level));
+                RequiredLinks.Check(go, obj);
             }
             catch (Exception ex) when (ex is not LevelFormatException)
             {

@@ -8,14 +8,14 @@ using Rifleman.Game.Results;
 namespace Rifleman.Content.Scenes;
 
 /// <summary>
-/// The main menu's level select: a row per level (title, best times on each difficulty, Play, and a
-/// place for a Watch button), the difficulty to play on, and Back. Rows past the furthest level reached
+/// The main menu's level select: a row per level (title, best times on each difficulty, Play, and Watch), the difficulty to play on, and Back. Rows past the furthest level reached
 /// are hidden by the controller.
 /// </summary>
 public static class LevelSelectPanel
 {
     public const string CanvasName = "LevelSelectCanvas";
     public const string PlayPrefix = "LevelSelect.Play.";
+    public const string WatchPrefix = "LevelSelect.Watch.";
     public const string DifficultyName = "LevelSelect.Difficulty";
     public const string BackName = "LevelSelect.Back";
     private const float RowHeight = 52f;
@@ -47,8 +47,10 @@ public static class LevelSelectPanel
             var play = UiKit.Button(rt, PlayPrefix + i, row.Transform, texts.play, null, UiAnchor.Left, new Vector2(820, 0), new Vector2(120, 44), fontSize: 22);
             play.Clicked += () => controller.Play(level);
             plays[i] = play;
-            // Where a Watch button for the level's runs goes.
-            UiKit.Element(rt, LevelMenu.WatchSlotName, row.Transform, UiAnchor.Left, new Vector2(950, 0), new Vector2(90, 44));
+            // Watch: the level's best run on the difficulty chosen here, or else its last run.
+            var slot = UiKit.Element(rt, LevelMenu.WatchSlotName, row.Transform, UiAnchor.Left, new Vector2(950, 0), new Vector2(90, 44));
+            var watch = UiKit.Button(rt, WatchPrefix + i, slot.Transform, texts.watch, null, UiAnchor.Left, Vector2.Zero, new Vector2(90, 44), fontSize: 17);
+            watch.Clicked += () => Session.RunWatcher.Request(level, ((Rifleman.Game.Core.DifficultyLevels)controller.Difficulty).ToString());
             var definition = setup.Levels[i];
             titlesEn[i] = definition.TitleEnglish ?? definition.TitleRussian ?? "";
             titlesRu[i] = definition.TitleRussian ?? definition.TitleEnglish ?? "";

@@ -12,7 +12,8 @@ public static class WatchBanner
     public static Label Build(Runtime rt)
     {
         var canvas = UiKit.Canvas(rt, Name, 60, shown: true, menuPanel: false);
-        var strip = UiKit.Element(rt, "Strip", canvas.Transform, UiAnchor.Top, new Vector2(0, 12), new Vector2(1180, 56));
+        // At the foot of the screen, clear of the HUD at the top and the soldier's ground.
+        var strip = UiKit.Element(rt, "Strip", canvas.Transform, UiAnchor.Bottom, new Vector2(0, -12), new Vector2(1180, 56));
         UiKit.Shade(rt, strip.Transform, 0.55f);
         return UiKit.Label(rt, "Text", strip.Transform, "", 26, UiAnchor.Top, new Vector2(0, 8), new Vector2(1160, 40), color: UiKit.AccentColor);
     }

@@ -31,7 +31,7 @@ public sealed class GameReport : IDisposable
     {
         _runtime = runtime;
         _report = report;
-        _followedKinds = [new FollowedEnemies(report), new FollowedDrones(report), new FollowedRopeWaves(report), new FollowedBombs(report)];
+        _followedKinds = [new FollowedEnemies(report), new FollowedDrones(report), new FollowedRopeWaves(report), new FollowedBombs(report), new FollowedRescues(report)];
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
         EnemyAttacks._shotHandler += OnEnemyShot;
         EnemyAttacks._throwHandler += OnEnemyThrow;

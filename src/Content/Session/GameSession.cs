@@ -32,6 +32,7 @@ public sealed class GameSession : IDisposable
     private readonly SettingsFollower _settings;
     private readonly TraceWriter? _trace;
     private readonly RecordingShelf? _shelf;
+    private readonly RunRecording? _watchOnStart;
     private bool _disposed;
 
     /// <param name="options">The command line.</param>
@@ -47,9 +48,16 @@ public sealed class GameSession : IDisposable
         // The script is read first: a bad one stops the run before any file is touched.
         if (options.ScriptFile is not null) _script = new InputScriptPlayer(InputScript.Load(options.ScriptFile), player: true);
         // A recorded run brings its level, difficulty and input; it is watched with nothing of the player's kept or changed.
-        if (options.ReplayFile is not null)
+        if (options.ReplayFile is not null && !options.Headless)
+        {
+            // In the window a recorded run is watched as the Watch buttons watch one, from the main menu,
+            // with its pause, speed and leave; it was checked without a window first.
+            _watchOnStart = RunRecording.Load(options.ReplayFile);
+        }
+        else if (options.ReplayFile is not null)
         {
             Watched = RunRecording.Load(options.ReplayFile);
+            if (Watched.Unwatchable is { } why) throw new CommandLineException($"{options.ReplayFile}: {why}");
             options = options with { Level = Watched.Level, Difficulty = Watched.Difficulty };
             _script = new InputScriptPlayer(Watched.Input);
             Game.Core.RunAssists.Override = Watched.Assists;
@@ -191,6 +199,7 @@ public sealed class GameSession : IDisposable
         _content.Register(Runtime, Options);
         CheckLevelExists();
         if (Runtime.Scenes.ActiveScene is null && Runtime.Scenes.PendingLoad is null) Runtime.LoadSceneNow(FirstScene());
+        if (_watchOnStart is not null) Watcher?.Watch(_watchOnStart);
         Stats.Begin();
     }
 
@@ -246,6 +255,7 @@ public sealed class GameSession : IDisposable
         else
         {
             Stats.UpdateBegins();
+            Runs.BeforeFrame();
             Runtime.Step(GameTime.FrameDuration);
             Runs.AfterFrame();
             Watcher?.AfterFrame();

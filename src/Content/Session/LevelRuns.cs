@@ -28,6 +28,8 @@ public sealed class LevelRuns : IDisposable
     private UInt128 _random, _looks;
     private RunChecksum _sum;
     private SceneController? _scene;
+    private bool _padUsed;
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
 
     /// <param name="shelf">Where finished runs are kept; null keeps none.</param>
     /// <param name="watched">The recording being watched again, whose run is checked; null in play.</param>
@@ -98,6 +100,7 @@ public sealed class LevelRuns : IDisposable
         _looks = _runtime.Rendering.LooksRandom.State;
         _input.Clear();
         _sum = default;
+        _padUsed = false;
         // Keys held as the level loads (running on from the last level) are held from its first frame.
         for (int k = 0; k < InputFeed.KeyCount; k++)
             if (_feed.IsDown((Key)k)) _input.Add(new ScriptAction(0, ScriptVerb.Press, (Key)k, null, 0));
@@ -136,6 +139,15 @@ public sealed class LevelRuns : IDisposable
         _sum.Add(BitConverter.SingleToInt32Bits(p.Y));
     }
 
+    /// <summary>Before a frame: notes whether the gamepad is steering the soldier (its input is not recorded).</summary>
+    public void BeforeFrame()
+    {
+        if (!_open || _padUsed || !_runtime.Input.GamepadConnected) return;
+        if (_runtime.Input.LeftStick != System.Numerics.Vector2.Zero) _padUsed = true;
+        foreach (var button in PadButtons)
+            if (_runtime.Input.GetButton(button)) _padUsed = true;
+    }
+
     /// <summary>The session ends: a run still open ends as left.</summary>
     public void SessionEnds()
     {
@@ -169,6 +181,7 @@ public sealed class LevelRuns : IDisposable
             Frames = frames,
             AssistsUsed = RunAssists.Used,
             Checksum = sum.Value,
+            PadUsed = _padUsed,
         };
         _input.Clear();
         if (_watched is not null)

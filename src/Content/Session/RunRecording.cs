@@ -47,6 +47,12 @@ public sealed class RunRecording
     public required Assists AssistsUsed { get; init; }
     public required ulong Checksum { get; init; }
 
+    /// <summary>The gamepad moved the soldier in this run: recordings do not hold the pad's input yet, so it cannot be played again.</summary>
+    public bool PadUsed { get; init; }
+
+    /// <summary>Why this run cannot be watched again whatever the build, or null.</summary>
+    public string? Unwatchable => PadUsed ? "this run was played with a gamepad, whose input recordings do not hold yet; it cannot be shown" : null;
+
     public string Text()
     {
         var sb = new StringBuilder();
@@ -58,6 +64,7 @@ public sealed class RunRecording
         sb.Append("# assists ").AppendLine(Format(Assists));
         foreach (var (key, value) in Settings) sb.Append("# setting ").Append(key).Append(' ').AppendLine(value.ToString(CultureInfo.InvariantCulture));
         sb.Append("# build ").AppendLine(Build);
+        if (PadUsed) sb.AppendLine("# pad 1");
         foreach (var action in Input.Actions) sb.AppendLine(Line(action));
         sb.Append("# end ").Append(Outcome).Append(' ').Append(Frames.ToString(CultureInfo.InvariantCulture))
             .Append(" assists ").Append(Format(AssistsUsed)).Append(" checksum ").AppendLine(Checksum.ToString("x16", CultureInfo.InvariantCulture));
@@ -110,7 +117,7 @@ public sealed class RunRecording
                     throw new InputScriptException(source, lineNumber, "a setting line names a setting and a whole number");
                 settings.Add((kv[0], v));
             }
-            else if (parts[0] is "level" or "difficulty" or "random" or "looks" or "assists" or "build" or "end")
+            else if (parts[0] is "level" or "difficulty" or "random" or "looks" or "assists" or "build" or "pad" or "end")
                 header.TryAdd(parts[0], (parts[1].Trim(), lineNumber));
         }
 
@@ -148,6 +155,7 @@ public sealed class RunRecording
             Frames = frames,
             AssistsUsed = used,
             Checksum = checksum,
+            PadUsed = header.TryGetValue("pad", out var pad) && pad.Value == "1",
         };
     }
 

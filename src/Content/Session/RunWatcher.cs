@@ -16,7 +16,7 @@ namespace Rifleman.Content.Session;
 /// </summary>
 public sealed class RunWatcher : IDisposable
 {
-    /// <summary>A Watch button was pressed: the level, and the difficulty whose best run to watch (null: the level's last run).</summary>
+    /// <summary>A Watch button was pressed: the level, and the difficulty whose best run to watch (null, or no best kept: the level's last run).</summary>
     public static event Action<int, string?>? Requested;
 
     public static void Request(int level, string? bestOf = null) => Requested?.Invoke(level, bestOf);
@@ -51,13 +51,23 @@ public sealed class RunWatcher : IDisposable
 
     private void OnRequested(int level, string? bestOf) => _request = (level, bestOf);
 
+    private RunRecording? _requestedRun;
+
+    /// <summary>Watches <paramref name="run"/> (a recording given on the command line) from the next frame.</summary>
+    public void Watch(RunRecording run) => _requestedRun = run;
+
     /// <summary>Before a frame: starts a watch asked for, feeds the recording's input due; false while the watching is paused.</summary>
     public bool BeforeFrame()
     {
         if (_request is { } request)
         {
             _request = null;
-            Begin(request.Level, request.BestOf);
+            Begin(Find(request.Level, request.BestOf), request.Level, request.BestOf);
+        }
+        else if (_requestedRun is { } asked)
+        {
+            _requestedRun = null;
+            Begin(asked, asked.Level, null);
         }
         if (!Active) return true;
         if (Paused) return false;
@@ -95,12 +105,11 @@ public sealed class RunWatcher : IDisposable
 
     private Game.Results.ResultsTexts Texts => TextSets.For(_runtime).Results;
 
-    private void Begin(int level, string? bestOf)
+    private void Begin(RunRecording? run, int level, string? bestOf)
     {
-        var run = Find(level, bestOf);
         if (run is null)
         {
-            _log.Warning(bestOf is null ? $"No run of level {level} is kept to watch." : $"No win of level {level} on {bestOf} is kept to watch.");
+            _log.Warning($"No run of level {level} is kept to watch.");
             return;
         }
         Active = true;
@@ -123,14 +132,21 @@ public sealed class RunWatcher : IDisposable
         _runtime.Time.TimeScale = 1f;
         _runtime.Audio.Paused = false;
         _runtime.Scenes.LoadScene(run.Level.ToString(CultureInfo.InvariantCulture));
+        if (run.Unwatchable is { } why)
+        {
+            _log.Warning($"The kept run of level {run.Level} cannot be shown: {why}.");
+            _unwatchable = true;
+        }
     }
+
+    private bool _unwatchable;
 
     private RunRecording? Find(int level, string? bestOf)
     {
         if (bestOf is null && _runs.LastRun is { } last && last.Level == level) return last;
         if (_shelf is null) return null;
         _shelf.WaitForWrites();
-        return RecordingShelf.Kept(bestOf is null ? _shelf.LastPath(level) : _shelf.BestPath(level, bestOf));
+        return (bestOf is null ? null : RecordingShelf.Kept(_shelf.BestPath(level, bestOf))) ?? RecordingShelf.Kept(_shelf.LastPath(level));
     }
 
     private void OnSceneLoaded(string scene)
@@ -139,6 +155,12 @@ public sealed class RunWatcher : IDisposable
         if (!Active || _runs.Watched is not { } run || scene != run.Level.ToString(CultureInfo.InvariantCulture)) return;
         _banner = WatchBanner.Build(_runtime);
         Show(Texts.watching);
+        if (!_unwatchable) return;
+        // Shown standing on its first frame, with why it goes no further.
+        _unwatchable = false;
+        Refused = true;
+        Pause(true);
+        Show(Texts.watchPad);
     }
 
     private void OnKey(Key key)

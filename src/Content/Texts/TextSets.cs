@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Rifleman.Content.Characters;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Results;
@@ -28,6 +29,7 @@ public static class TextSets
         yield return AdCloseKey;
         foreach (var field in TextFields<SettingsTexts>()) yield return SettingsPrefix + field.Name;
         foreach (var field in TextFields<ResultsTexts>()) yield return ResultsPrefix + field.Name;
+        foreach (var kind in EnemyKinds.All) yield return KindPrefix + kind.Name;
     }
 
     /// <summary>The text fields of a set of texts: each is read from the key of its name (after the set's prefix).</summary>
@@ -47,6 +49,7 @@ public static class TextSets
     private const string PausedKey = "paused", AdBannerKey = "adBanner", AdPitchKey = "adPitch", AdCloseKey = "adClose";
     private const string SettingsPrefix = "settings.";
     private const string ResultsPrefix = "results.";
+    private const string KindPrefix = "kind.";
 
     public static TextSet Load(string language, string? folder = null)
     {
@@ -65,7 +68,9 @@ public static class TextSets
             ? text
             : throw new InvalidDataException($"The texts '{path}' have no \"{key}\".");
 
+        var results = Filled<ResultsTexts>(ResultsPrefix, Text);
+        foreach (var kind in EnemyKinds.All) results.kindNames[kind.Name] = Text(KindPrefix + kind.Name);
         return new TextSet(Filled<LanguageSettings>("", Text), Text(PausedKey), new HouseAdTexts(Text(AdBannerKey), Text(AdPitchKey), Text(AdCloseKey)),
-            Filled<SettingsTexts>(SettingsPrefix, Text), Filled<ResultsTexts>(ResultsPrefix, Text));
+            Filled<SettingsTexts>(SettingsPrefix, Text), results);
     }
 }

@@ -59,7 +59,7 @@ public static class WeaponTemplates
             g.damage = 60;
             g.time_before_explode = 1.6f;
             g.tourqe = -2f;
-            g.hitLayer = layers.GetMask(LayerNames.Enemy, LayerNames.Explosives, LayerNames.IgnorePlayer);
+            g.hitLayer = layers.GetMask(LayerNames.Enemy, LayerNames.Explosives, LayerNames.IgnorePlayer, LayerNames.Hostage);
         });
     }
 }

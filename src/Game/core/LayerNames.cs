@@ -22,4 +22,6 @@ public static class LayerNames
     public const string Items = "Items";
     public const string Parachute = "Parachute";
     public const string Zones = "Zones";
+    /// <summary>Hostages: ground, the soldier's rounds, blasts and the chopper's hook reach them; nobody else touches them.</summary>
+    public const string Hostage = "Hostage";
 }

@@ -63,7 +63,7 @@ public sealed class ResultsBoard : Component, IDeclaresNeeds
             Set(bests, i, shown ? texts.best + " " + ResultFormat.Figure(figure, best) : "");
             Set(marks, i, shown && LevelRecords.IsNewBest(tally.NewBests, figure) ? texts.newBest : "");
         }
-        if (kindsLine is not null) kindsLine.Text = KillsByKind(tally.Figures);
+        if (kindsLine is not null) kindsLine.Text = KillsByKind(tally.Figures, texts);
         if (assistsLine is not null) assistsLine.Text = tally.Figures.Assists != 0 ? texts.assisted : "";
     }
 
@@ -75,7 +75,7 @@ public sealed class ResultsBoard : Component, IDeclaresNeeds
         if (failedProgress is not null) failedProgress.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.progress, tally.Figures.ProgressPercent);
     }
 
-    private static string KillsByKind(RunFigures figures)
+    private static string KillsByKind(RunFigures figures, ResultsTexts texts)
     {
         var line = new StringBuilder();
         var kinds = new List<string>(figures.KillsByKind.Keys);
@@ -83,7 +83,7 @@ public sealed class ResultsBoard : Component, IDeclaresNeeds
         foreach (var kind in kinds)
         {
             if (line.Length > 0) line.Append("   ");
-            line.Append(kind).Append(" ×").Append(figures.KillsByKind[kind]);
+            line.Append(texts.KindName(kind)).Append(" ×").Append(figures.KillsByKind[kind]);
         }
         return line.ToString();
     }

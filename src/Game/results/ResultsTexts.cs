@@ -26,6 +26,13 @@ public sealed class ResultsTexts
     public string watchPaused = "";
     public string watchEnded = "";
     public string watchMismatch = "";
+    public string watchPad = "";
+
+    /// <summary>Each enemy kind's name as this language says it (read from "kind.…"), by the kind's template name.</summary>
+    public readonly Dictionary<string, string> kindNames = new(StringComparer.Ordinal);
+
+    /// <summary>The kind's name in this language; a kind the texts do not name shows its template name.</summary>
+    public string KindName(string kind) => kindNames.TryGetValue(kind, out var name) ? name : kind;
 
     public string NameOf(RecordFigure figure) => figure switch
     {

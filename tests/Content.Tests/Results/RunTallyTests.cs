@@ -45,6 +45,17 @@ public class RunTallyTests
         Assert.Equal(JsonValueKind.Null, result.GetProperty("hostages").ValueKind);
     }
 
+    [Theory]
+    [InlineData("ru", "Стрелок ×1   Гренадёр ×1   Гранатомётчик ×1")]
+    [InlineData("en", "Rifleman ×1   Grenadier ×1   Rocket soldier ×1")]
+    public void The_won_panel_names_the_kinds_killed_in_the_language_on_screen(string language, string line)
+    {
+        using var game = new HeadlessGame(Script("patrol-kills.txt"), course: "Patrol", ads: false, seed: 1, difficulty: 1,
+            language: language).Run();
+
+        Assert.Equal(line, game.Runtime.Find("KillsByKind")?.GetComponent<Rifleman.Engine.Label>()?.Text);
+    }
+
     [Fact]
     public void A_run_started_at_a_level_is_told_as_that_level_and_difficulty()
     {

@@ -79,6 +79,7 @@ public class LevelRunRecordingTests
         { "# end ", "# finished ", "it has no '# end' line" },
         { "# level 0", "# level zero", ":2: the recording's level line needs a level number" },
         { "# assists 100 0 0\n", "# assists 30 0 0\n", "the recording's assists line needs a speed from 50 to 100" },
+        { "# build ", "# pad 1\n# build ", "played with a gamepad, whose input recordings do not hold yet" },
     };
 
     [Theory]
@@ -100,7 +101,7 @@ public class LevelRunRecordingTests
             using var watched = new HeadlessGame(null, ads: false, seed: null, extraArgs: ["--replay", spoiled]).Run();
             problem = watched.Session.ReplayMismatch;
         }
-        catch (InputScriptException ex)
+        catch (Exception ex) when (ex is InputScriptException or CommandLineException)
         {
             problem = ex.Message;
         }
@@ -144,5 +145,23 @@ public class LevelRunRecordingTests
     {
         var run = RecordingShelf.Kept(path)!;
         return (run.Level, run.Difficulty, run.Frames);
+    }
+}
+
+public class PadRunTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_the_pad_moved_is_kept_marked_as_one_that_cannot_be_shown(bool pad)
+    {
+        using var game = new HeadlessGame("3 quit\n", level: "0", ads: false);
+        game.Advance(1);
+        game.Runtime.Input.SetGamepadConnected(true);
+        if (pad) game.Runtime.Input.SetStick(new System.Numerics.Vector2(0.9f, 0f));
+        game.Run();
+        var run = game.Session.Runs.LastRun!;
+        Assert.Equal(pad, run.PadUsed);
+        Assert.Equal(pad, RunRecording.Parse(run.Text()).Unwatchable is not null);
     }
 }

@@ -109,7 +109,7 @@ internal static class ExplosiveTemplates
     }
 
     private static LayerMask BlastLayers(Layers layers) =>
-        layers.GetMask(LayerNames.Player, LayerNames.Enemy, LayerNames.Explosives);
+        layers.GetMask(LayerNames.Player, LayerNames.Enemy, LayerNames.Explosives, LayerNames.Hostage);
 
     private static void Standing(SpriteRenderer s, string art, Vector2 size)
     {

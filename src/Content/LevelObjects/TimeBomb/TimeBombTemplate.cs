@@ -77,7 +77,7 @@ internal static class TimeBombTemplate
             b.anim = anim;
             b.radius = 2.5f;
             b.damage = 100;
-            b.hitLayer = rt.Layers.GetMask(LayerNames.Player, LayerNames.Enemy, LayerNames.Explosives);
+            b.hitLayer = rt.Layers.GetMask(LayerNames.Player, LayerNames.Enemy, LayerNames.Explosives, LayerNames.Hostage);
             b._transform = centre.Transform;
         });
         var source = root.AddComponent<AudioSource>(s => s.Loop = false);

@@ -30,18 +30,6 @@ public static class MixedCrowdBench
     private const float Width = 200f, PlayerX = 100f;
     private static readonly int[] Counts = [50, 200, 500, 1000];
 
-    /// <summary>Takes every hit and never dies, so the fight goes on.</summary>
-    private sealed class Soldier : Component, ICanTakeDamage
-    {
-#pragma warning disable CS0067
-        public event Action? _takeDamageHandler;
-#pragma warning restore CS0067
-        public int Health { get; set; } = 100;
-        public bool IsHit { get; set; }
-        public int Hits;
-        public void TakeDamage(int damage, Vector3 pos) => Hits++;
-    }
-
     public static void Run(int? only = null)
     {
         var figures = new Dictionary<int, double>();
@@ -68,7 +56,7 @@ public static class MixedCrowdBench
         private readonly Runtime _rt = GameStrip.Runtime(3);
         private readonly GameObject?[] _crowd;
         private readonly Func<int, GameObject> _send;
-        private Soldier? _soldier;
+        private UndyingSoldier? _soldier;
         private IPool? _drones;
         public long Resent;
         public readonly long[] ResentByKind = new long[6];
@@ -89,7 +77,7 @@ public static class MixedCrowdBench
                 player.Layer = r.Layers.NameToLayer(LayerNames.Player);
                 player.Transform.Position = new Vector3(PlayerX, 0.9f, 0f);
                 player.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.IsTrigger = true; });
-                _soldier = player.AddComponent<Soldier>();
+                _soldier = player.AddComponent<UndyingSoldier>();
             });
             _rt.LoadSceneNow("Crowd");
             PlayerPosition.position = new Vector3(PlayerX, 0f, 0f);

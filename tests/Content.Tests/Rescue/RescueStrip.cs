@@ -15,18 +15,20 @@ internal sealed class RescueStrip : IDisposable
     public const int OperationId = 12;
 
     /// <param name="operation">The operation's properties, as level-file JSON; <see cref="Linked"/> by default.</param>
-    public RescueStrip(string? operation = null)
+    /// <param name="hostages">Where the three hostages stand, m (<see cref="HostageX"/> by default).</param>
+    public RescueStrip(string? operation = null, float[]? hostages = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "rifleman-rescue-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        File.WriteAllText(Path.Combine(Folder, "0.tmj"), Map(operation ?? Linked));
+        File.WriteAllText(Path.Combine(Folder, "0.tmj"), Map(operation ?? Linked, hostages ?? HostageX));
     }
 
     /// <summary>The operation linked to its bomb (6), its chopper (10) and its three hostages (7–9).</summary>
     public static string Linked => string.Join(",", Prop("_bomb", "object", "6"), Prop("_chopper", "object", "10"), Prop("_hostages", "string", "\"7, 8, 9\""));
 
-    public static string Map(string operation)
+    public static string Map(string operation, float[]? hostages = null)
     {
+        var x = hostages ?? HostageX;
         const int Width = 40 * Px;
         string objects = string.Join(",\n",
             Rect(1, "Wall", 0, 0, Px, Height * Px),
@@ -35,9 +37,9 @@ internal sealed class RescueStrip : IDisposable
             Rect(4, "CameraBounds", 0, 0, Width, Height * Px),
             Point(5, "PlayerStart", PlayerX * Px, GroundTop),
             Point(6, "TimeBomb", BombX * Px, GroundTop, name: "bomb"),
-            Point(7, "Hostage", HostageX[0] * Px, GroundTop, name: "hostage A"),
-            Point(8, "Hostage", HostageX[1] * Px, GroundTop, name: "hostage B"),
-            Point(9, "Hostage", HostageX[2] * Px, GroundTop, name: "hostage C"),
+            Point(7, "Hostage", x[0] * Px, GroundTop, name: "hostage A"),
+            Point(8, "Hostage", x[1] * Px, GroundTop, name: "hostage B"),
+            Point(9, "Hostage", x[2] * Px, GroundTop, name: "hostage C"),
             Point(10, "RescueChopper", ChopperX * Px, GroundTop - ChopperHeight * Px, name: "chopper"),
             Point(OperationId, "RescueOperation", 13 * Px, GroundTop, name: "rescue", properties: operation));
         return TestMaps.Map(objects, width: 40, height: Height);

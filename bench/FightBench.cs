@@ -25,18 +25,6 @@ public static class FightBench
 {
     private const int Count = 30;
 
-    /// <summary>Takes every hit and never dies, so the fight goes on.</summary>
-    private sealed class Target : Component, ICanTakeDamage
-    {
-#pragma warning disable CS0067
-        public event Action? _takeDamageHandler;
-#pragma warning restore CS0067
-        public int Health { get; set; } = 100;
-        public bool IsHit { get; set; }
-        public int Hits;
-        public void TakeDamage(int damage, Vector3 pos) => Hits++;
-    }
-
     public static void Run()
     {
         var empty = Measure(0, keyQ: true, out _, out _);
@@ -54,7 +42,7 @@ public static class FightBench
     {
         using var rt = GameStrip.Runtime(3);
         const float width = 120f, playerX = 60f;
-        Target? target = null;
+        UndyingSoldier? target = null;
         rt.Scenes.Register("Fight", r =>
         {
             GameStrip.Ground(r, width);
@@ -66,7 +54,7 @@ public static class FightBench
             player.Layer = r.Layers.NameToLayer(LayerNames.Player);
             player.Transform.Position = new Vector3(playerX, 0.9f, 0f);
             player.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.IsTrigger = true; });
-            target = player.AddComponent<Target>();
+            target = player.AddComponent<UndyingSoldier>();
             var kinds = PatrollerKinds.All.Select(k => k.Name).ToArray();
             for (int i = 0; i < count; i++)
             {

@@ -9,6 +9,7 @@ var cases = new (string Name, Action Run)[]
     ("physics", PhysicsBench.Run),
     ("crowd-50", () => CrowdBench.Run(50)),
     ("crowd-200", () => CrowdBench.Run(200)),
+    ("crowd", () => MixedCrowdBench.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : null)),
     ("bullets-500", BulletBench.Run),
     ("level", () => LevelBench.Steady(fire: true, grenades: true)),
     ("level-idle", () => LevelBench.Steady(fire: false, grenades: false)),

@@ -10,11 +10,14 @@ namespace Rifleman.Bench;
 /// </summary>
 public sealed class Rounds
 {
-    private const int WarmUpCalls = 4000;
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2.5);
 
+    public int WarmUpCalls { get; init; } = 4000;
     public int Count { get; init; } = 15;
     public int CallsPerRound { get; init; } = 300;
+
+    /// <summary>Runs before each round, untimed and uncounted (a crowd refilled between rounds).</summary>
+    public Action? Between { get; init; }
 
     public Result Compare(Action subject, Action? reference)
     {
@@ -25,6 +28,7 @@ public sealed class Rounds
         long bytes = 0;
         for (int r = 0; r < Count; r++)
         {
+            Between?.Invoke();
             long before = GC.GetAllocatedBytesForCurrentThread();
             subjectTimes[r] = TimePerCall(subject);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -43,6 +47,7 @@ public sealed class Rounds
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < WarmUpCalls || clock.Elapsed < WarmUpTime; i++)
         {
+            if (i % CallsPerRound == 0) Between?.Invoke();
             subject();
             reference?.Invoke();
         }

@@ -16,6 +16,7 @@ namespace Rifleman.Engine;
 internal sealed class PhysicsQueries
 {
     private readonly World _world;
+    private readonly LayerCensus _census;
     private readonly List<Fixture> _candidates = new(64);
     private readonly QueryReportFixtureDelegate _collect;
     private readonly RayCastReportFixtureDelegate _closestRay;
@@ -24,9 +25,10 @@ internal sealed class PhysicsQueries
     private AVector2 _rayPoint, _rayNormal;
     private float _rayFraction;
 
-    public PhysicsQueries(World world)
+    public PhysicsQueries(World world, LayerCensus census)
     {
         _world = world;
+        _census = census;
         _collect = f =>
         {
             if (Accepts(f)) _candidates.Add(f);
@@ -52,6 +54,7 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!(distance >= 0f) || !float.IsFinite(distance)) throw new ArgumentOutOfRangeException(nameof(distance), distance, "A ray's distance cannot be negative.");
         if (distance == 0f || !Direction(direction, out var dir) || !Finite(origin)) return false;
+        if (!_census.MayHold(mask.Bits)) return false;
         if (StartsInside(origin, dir, mask, out hit)) return true;
         _mask = mask.Bits;
         _rayCollider = null;
@@ -73,6 +76,7 @@ internal sealed class PhysicsQueries
             if (distance > 0f) return false;
             dir = Vector2.UnitX;
         }
+        if (!_census.MayHold(mask.Bits)) return false;
         var probe = WorldShape.Circle(origin, radius);
         var delta = dir * distance;
         var end = origin + delta;

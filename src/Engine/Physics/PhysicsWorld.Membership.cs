@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
 
     internal void Request(Collider c, ColliderChange change)
     {
+        _census.Stale();   // a layer read by the queries at once, though the filter waits for the dispatch
         if (_dispatching)
         {
             if ((change & ColliderChange.Leave) != 0) c.LeavePending = true;
@@ -22,6 +23,7 @@ public sealed partial class PhysicsWorld
 
     internal void Request(Rigidbody2D rb, BodyChange change)
     {
+        _census.Stale();
         if (_dispatching)
         {
             if ((change & BodyChange.Leave) != 0) rb.LeavePending = true;
@@ -103,6 +105,7 @@ public sealed partial class PhysicsWorld
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.Joined = true;
         _colliders.Add(c);
+        _census.Stale();
         c.Transform.CountPhysics(1);
         c.Signature = TransformChain.Signature(c.Transform, out c.Structure);
         var link = ResolveLink(c);
@@ -186,6 +189,7 @@ public sealed partial class PhysicsWorld
         if (link.Body is null) return;     // its rigid body has not joined yet; it materializes its colliders then
         c.ShapeDirty = false;
         c.Fixtures.Select(link.Body, c.ComputeShape(link.Object.Transform), c, _stepCount);
+        _census.Stale();
         RefreshFilter(c);
         SpreadMass(link);
         NoteActive(link);
@@ -198,6 +202,7 @@ public sealed partial class PhysicsWorld
         c.ShapeDirty = false;
         if (c.Fixtures.Select(link.Body, c.ComputeShape(link.Object.Transform), c, _stepCount))
         {
+            _census.Stale();
             RefreshFilter(c);
             SpreadMass(link);
             NoteActive(link);
@@ -263,6 +268,7 @@ public sealed partial class PhysicsWorld
         else link.Body.SetTransform(ref position, deg * AetherMath.DegToRad);
         link.Body.Enabled = true;
         link.InWorld = true;
+        _census.Stale();
         Seen(link, t, p.X, p.Y, deg);
         NoteActive(link);
     }
@@ -321,6 +327,7 @@ public sealed partial class PhysicsWorld
         body.Enabled = true;
         if (body.BodyType != BodyType.Static) body.Awake = true;
         link.InWorld = true;
+        _census.Stale();
         link.SleptByCode = false;
         link.HasMoveTarget = false;
         link.FrameVelocity = default;

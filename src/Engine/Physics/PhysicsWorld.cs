@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
     private readonly ContactTracker _contacts;
     private readonly SensorScanner _scanner;
     private readonly PhysicsQueries _queries;
+    private readonly LayerCensus _census;
     private BroadphaseDelegate _addPair = null!;
     private readonly IndexedSet<BodyLink, BodyLink.WorldSlot> _bodies = new(256);   // rigid bodies in the world
     private readonly List<BodyLink> _nested = new(16);        // of those, the ones riding another body, carriers first
@@ -52,7 +53,8 @@ public sealed partial class PhysicsWorld
             runtime.Log.Warning("The physics library keeps its broad phase buffers elsewhere than expected: a busy step may allocate.");
         _contacts = new ContactTracker(runtime);
         _scanner = new SensorScanner(_world, _layers, _contacts);
-        _queries = new PhysicsQueries(_world);
+        _census = new LayerCensus(_colliders);
+        _queries = new PhysicsQueries(_world, _census);
         HookLibraryWakes();
     }
 

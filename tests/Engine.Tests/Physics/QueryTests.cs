@@ -15,6 +15,38 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Circle_casts_on_a_layer_see_a_collider_the_moment_it_joins_moves_to_or_leaves_that_layer()
+    {
+        // Casts on a layer with nothing on it answer without searching; each change below must be
+        // seen by the very next cast, between steps and before any dispatch.
+        using var scene = Walls(out _, out _, out _);
+        var physics = scene.Physics;
+        var bullets = LayerMask.Of(8);
+        bool Cast() => physics.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 20f, bullets, out _);
+
+        Assert.False(Cast());
+        var round = scene.Box("round", 1.5f, 0f, 0.2f, 0.1f, RigidbodyType2D.Dynamic, trigger: true, layer: 9);
+        var steps = new (string What, Action Change, bool Seen)[]
+        {
+            ("made on another layer", () => { }, false),
+            ("moved onto the layer", () => round.Layer = 8, true),
+            ("moved off it", () => round.Layer = 9, false),
+            ("moved back", () => round.Layer = 8, true),
+            ("switched off", () => round.SetActive(false), false),
+            ("switched on again", () => round.SetActive(true), true),
+            ("its body switched off", () => round.GetComponent<Rigidbody2D>()!.Enabled = false, false),
+            ("its body switched on", () => round.GetComponent<Rigidbody2D>()!.Enabled = true, true),
+            ("destroyed", () => scene.Rt.Destroy(round), false),
+        };
+        foreach (var (what, change, seen) in steps)
+        {
+            change();
+            Assert.True(seen == Cast(), $"circle cast after the round was {what}");
+        }
+        Assert.True(physics.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 20f, LayerMask.Of(3), out _), "the walls are still found");
+    }
+
+    [Fact]
     public void Circle_cast_honours_the_mask_and_reports_a_start_overlap_at_distance_zero()
     {
         using var scene = Walls(out var near, out var far, out var sensor);

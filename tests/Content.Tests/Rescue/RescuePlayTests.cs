@@ -67,6 +67,29 @@ public sealed class RescuePlayTests(ITestOutputHelper output)
         Assert.All(hostages.Skip(1), h => Assert.False(h.Free));
     }
 
+    [Fact]
+    public void Level_2_holds_a_rescue_whose_hook_comes_down_on_the_far_side_ground_short_of_the_exit()
+    {
+        using var game = new HeadlessGame("1 quit\n", level: "2", ads: false);
+        game.Advance(0.1);
+        var operations = new List<RescueOpreationController>();
+        game.Runtime.FindComponents(operations);
+        var operation = Assert.Single(operations);
+        Assert.Equal(3, operation._hostages.Count);
+        var chopper = operation._chopper!;
+        Assert.False(chopper.GameObject.ActiveSelf);
+        Assert.True(chopper._groundCheck!.CheckGround(out var ground));
+        var exits = new List<Rifleman.Game.Core.WinZoneController>();
+        game.Runtime.FindComponents(exits);
+        // The hostages run right to the hook and the exit lies beyond it: walking out, the soldier passes the whole rescue.
+        Assert.All(operation._hostages, h => Assert.True(h.Transform.Position.X < ground.X));
+        Assert.True(Assert.Single(exits).Transform.Position.X > ground.X + 1f);
+        Assert.InRange(chopper.Transform.Position.Y - HoverToHookStop(chopper) - ground.Y, 1.5f, 3f);
+    }
+
+    // The hook's drop: from where the chopper hovers (its start less its descent) to its stop over the ground.
+    private static float HoverToHookStop(ChopperController chopper) => chopper.chopperHighOffset + chopper.ropeoffsetY;
+
     public static TheoryData<string, string> MissingLinks => new()
     {
         { string.Join(",", TestMaps.Prop("_chopper", "object", "10"), TestMaps.Prop("_hostages", "string", "\"7, 8, 9\"")), "\"_bomb\" is missing: RescueOpreationController needs a link to a TimeBombController" },

@@ -194,6 +194,13 @@ public sealed class GameSessionTests : IDisposable
         string settings = Path.Combine(saves, "settings.json");
         System.IO.File.WriteAllText(progress, "{\"max_level\":2}");
         System.IO.File.WriteAllText(settings, "{\"volume.master\":40}");
+        string records = Path.Combine(saves, GameSession.RecordsFileName);
+        System.IO.File.WriteAllText(records, "{\"0.medium.time_ms\":70030}");
+        string keptRun = Path.Combine(saves, RecordingShelf.FolderName, "level-0-last.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(keptRun)!);
+        System.IO.File.WriteAllText(keptRun, "# a kept run\n");
+        string runLink = Path.Combine(_dir, "run-link.jsonl");
+        FileLinks.Hard(keptRun, runLink);
         string link = Path.Combine(_dir, "report-link.jsonl");
         System.IO.File.CreateSymbolicLink(link, progress);
         string hardLink = Path.Combine(_dir, "hard-link.jsonl");
@@ -210,6 +217,9 @@ public sealed class GameSessionTests : IDisposable
                      (new() { Headless = true, SaveDir = saves, ReportFile = settings }, "--report '" + settings + "' is the settings file"),
                      (new() { Headless = true, SaveDir = saves, TraceFile = settings }, "--trace"),
                      (new() { Headless = true, SaveDir = saves, RecordFile = hardLink }, "--record '" + hardLink + "' is the settings file " + settings),
+                     (new() { Headless = true, SaveDir = saves, ReportFile = records }, "--report '" + records + "' is the records file"),
+                     (new() { Headless = true, SaveDir = saves, TraceFile = keptRun }, "--trace '" + keptRun + "' is the kept run file"),
+                     (new() { Headless = true, SaveDir = saves, ReportFile = runLink }, "--report '" + runLink + "' is the kept run file " + keptRun),
                  })
         {
             var ex = Assert.Throws<CommandLineException>(() => new GameSession(options, TestContent.EmptyScene, log: DebugLog.Silent()));
@@ -218,6 +228,7 @@ public sealed class GameSessionTests : IDisposable
         }
         Assert.Equal("{\"max_level\":2}", System.IO.File.ReadAllText(progress));
         Assert.Equal("{\"volume.master\":40}", System.IO.File.ReadAllText(settings));
+        Assert.Equal("# a kept run\n", System.IO.File.ReadAllText(keptRun));
     }
 
 

@@ -8,6 +8,9 @@ public sealed class AllocationSamples : EventListener
     private const EventKeywords GcKeyword = (EventKeywords)0x1;
     private readonly Dictionary<string, int> _byType = new();
 
+    /// <summary>While set, samples are not counted (work the case does not measure).</summary>
+    public bool Paused { get; set; }
+
     public IEnumerable<(string Type, int Count)> ByType
     {
         get { lock (_byType) return _byType.Select(kv => (kv.Key, kv.Value)).ToList(); }
@@ -20,7 +23,7 @@ public sealed class AllocationSamples : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+        if (Paused || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
         int i = e.PayloadNames?.IndexOf("TypeName") ?? -1;
         string type = i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?";
         lock (_byType) _byType[type] = _byType.GetValueOrDefault(type) + 1;

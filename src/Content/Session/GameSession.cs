@@ -265,6 +265,7 @@ public sealed class GameSession : IDisposable
         if (Feed.QuitRequested) Finish("quit");
         else if (Runtime.App.QuitRequested) Finish("app");
         else if (Options.Seconds is { } seconds && SessionTime + InputScriptPlayer.Tolerance >= seconds) Finish("seconds");
+        Report?.EndFrame();
     }
 
     /// <summary>Runs to the end as fast as it can (headless); <paramref name="maxFrames"/> guards tests against a run that never ends.</summary>

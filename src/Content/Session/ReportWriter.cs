@@ -21,6 +21,10 @@ public sealed class ReportWriter : IDisposable
     private readonly TextWriter _writer;
     private readonly bool _ownsWriter;
     private readonly StringBuilder _line = new(128);
+    // Lines are buffered; a signal or the exit writes them out from another thread, hence the lock.
+    private readonly object _gate = new();
+    private ExitFlush? _exitFlush;
+    private bool _unflushed;
     private string? _lastLoggedError;
     private bool _disposed;
 
@@ -35,10 +39,34 @@ public sealed class ReportWriter : IDisposable
         runtime.Log.Logged += OnLogged;
     }
 
-    /// <summary>Opens <paramref name="path"/> for a new report (the folder is made if needed).</summary>
+    /// <summary>
+    /// Opens <paramref name="path"/> for a new report (the folder is made if needed). Lines are buffered
+    /// and written out once a frame, at the end, on any exit and on a stopping signal, not on every event.
+    /// </summary>
     public static ReportWriter Open(Runtime runtime, string path)
     {
-        return new ReportWriter(runtime, OutputFile.Open("--report", path, autoFlush: true), ownsWriter: true);
+        var report = new ReportWriter(runtime, OutputFile.Open("--report", path, autoFlush: false), ownsWriter: true);
+        report._exitFlush = new ExitFlush(report.FlushNow);
+        return report;
+    }
+
+    /// <summary>
+    /// Writes out the frame's lines, if it had any: a reader of the file sees every frame that ran,
+    /// at one write a frame however many events it had.
+    /// </summary>
+    public void EndFrame()
+    {
+        if (!_unflushed) return;
+        _unflushed = false;
+        FlushNow();
+    }
+
+    private void FlushNow()
+    {
+        lock (_gate)
+        {
+            if (!_disposed) _writer.Flush();
+        }
     }
 
     /// <summary>Lines written so far.</summary>
@@ -75,7 +103,8 @@ public sealed class ReportWriter : IDisposable
             AppendValue(value);
         }
         _line.Append('}');
-        _writer.WriteLine(_line.ToString());
+        lock (_gate) _writer.WriteLine(_line);
+        _unflushed = true;
         Count++;
     }
 
@@ -134,8 +163,12 @@ public sealed class ReportWriter : IDisposable
         _runtime.Store.Changed -= OnStoreChanged;
         _runtime.ComponentError -= OnComponentError;
         _runtime.Log.Logged -= OnLogged;
-        _disposed = true;
-        _writer.Flush();
-        if (_ownsWriter) _writer.Dispose();
+        _exitFlush?.Dispose();
+        lock (_gate)
+        {
+            _disposed = true;
+            _writer.Flush();
+            if (_ownsWriter) _writer.Dispose();
+        }
     }
 }

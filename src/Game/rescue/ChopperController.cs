@@ -49,7 +49,7 @@ public sealed class ChopperController : NPCController, IDeclaresNeeds
     public RescueState rescueState = RescueState.none;
     /// <summary>Designer reference: the hook; its sensor moves with it.</summary>
     public Transform? hook;
-    /// <summary>Where the hook goes down when the probe finds no ground (the operation's own ground).</summary>
+    /// <summary>The ground the hook goes down to when the probe finds none (the operation's own; only its height is used).</summary>
     public Vector3? groundFallback;
 
     private readonly WaitForSeconds _step = new(StepTime);
@@ -106,7 +106,8 @@ public sealed class ChopperController : NPCController, IDeclaresNeeds
         bool found = false;
         var ground = Vector3.Zero;
         if (_groundCheck is not null) found = _groundCheck.CheckGround(out ground);
-        groundPos = found || groundFallback is not { } fallback ? ground : fallback;
+        // Without ground under the probe the hook stops over the operation's own ground, still straight below itself.
+        groundPos = found || groundFallback is not { } fallback ? ground : new Vector3(start.X, fallback.Y, 0f);
         StartRoutine(DropHook(), nameof(DropHook));
     }
 

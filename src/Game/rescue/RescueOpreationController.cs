@@ -42,7 +42,7 @@ public sealed class RescueOpreationController : Component
     protected internal override void WhenStarted()
     {
         if (_chopper?._groundCheck is { } probe && !probe.CheckGround(out _) && Log.FirstTime(this, "chopper probe"))
-            Log.Warning($"{this}: the chopper's probe finds no ground within {probe.raycast_distance:0.##} m; the hook comes down to this operation's own ground at ({Transform.Position.X:0.##}, {Transform.Position.Y:0.##}).");
+            Log.Warning($"{this}: the chopper's probe finds no ground within {probe.raycast_distance:0.##} m; the hook comes down to the height of this operation's ground, {Transform.Position.Y:0.##} m.");
     }
 
     protected internal override void WhenDisabled() => UnsubscribeHostages();

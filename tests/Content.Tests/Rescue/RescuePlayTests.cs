@@ -44,6 +44,7 @@ public sealed class RescuePlayTests(ITestOutputHelper output)
         // Each lift watchable but brisk: under 7 s a hostage.
         Assert.InRange(T(rescued[1]) - T(rescued[0]), 3, 7);
         Assert.Empty(game.Events("hostage_death"));
+        Assert.Equal(3, game.Runtime.Find(Rifleman.Game.Results.RunTally.ObjectName)!.GetComponent<Rifleman.Game.Results.RunTally>()!.Figures.Hostages);
         Assert.All(hostages, h => Assert.False(h.GameObject.ActiveSelf));
         Assert.False(chopper.GameObject.ActiveSelf);
         Assert.Equal(ChopperController.RescueState.none, chopper.rescueState);
@@ -66,6 +67,47 @@ public sealed class RescuePlayTests(ITestOutputHelper output)
         Assert.False(chopper.GameObject.ActiveSelf);
         Assert.All(hostages.Skip(1), h => Assert.False(h.Free));
     }
+
+    [Fact]
+    public void A_chopper_whose_probe_finds_no_ground_is_warned_at_load_and_lowers_its_hook_to_the_operations_ground_height()
+    {
+        // A probe too short to reach the ground from the hover point.
+        using var strip = new RescueStrip(chopper: TestMaps.Prop("ChopperGroundCheck.raycast_distance", "float", "1"));
+        var game = new HeadlessGame("2.5 press Right\n3.6 release Right\n40 quit\n", course: strip.Folder, ads: false);
+        using var _ = game;
+        var warnings = new List<string>();
+        game.Runtime.Log.Logged += (level, line) => { if (level == Rifleman.Engine.LogLevel.Warning && line.Contains("probe")) warnings.Add(line); };
+        game.Advance(40);
+        output.WriteLine(string.Join("\n", warnings));
+        Assert.Single(warnings);
+        var rescued = game.Events("hostage_rescued");
+        Assert.Equal(3, rescued.Count);
+        // Under the hook at the operation's ground height, not to the origin.
+        Assert.All(rescued, e => Assert.Equal(RescueStrip.ChopperX, e.GetProperty("x").GetDouble(), 1));
+    }
+
+    [Fact]
+    public void Level_2_holds_a_rescue_whose_hook_comes_down_on_the_far_side_ground_short_of_the_exit()
+    {
+        using var game = new HeadlessGame("1 quit\n", level: "2", ads: false);
+        game.Advance(0.1);
+        var operations = new List<RescueOpreationController>();
+        game.Runtime.FindComponents(operations);
+        var operation = Assert.Single(operations);
+        Assert.Equal(3, operation._hostages.Count);
+        var chopper = operation._chopper!;
+        Assert.False(chopper.GameObject.ActiveSelf);
+        Assert.True(chopper._groundCheck!.CheckGround(out var ground));
+        var exits = new List<Rifleman.Game.Core.WinZoneController>();
+        game.Runtime.FindComponents(exits);
+        // The hostages run right to the hook and the exit lies beyond it: walking out, the soldier passes the whole rescue.
+        Assert.All(operation._hostages, h => Assert.True(h.Transform.Position.X < ground.X));
+        Assert.True(Assert.Single(exits).Transform.Position.X > ground.X + 1f);
+        Assert.InRange(chopper.Transform.Position.Y - HoverToHookStop(chopper) - ground.Y, 1.5f, 3f);
+    }
+
+    // The hook's drop: from where the chopper hovers (its start less its descent) to its stop over the ground.
+    private static float HoverToHookStop(ChopperController chopper) => chopper.chopperHighOffset + chopper.ropeoffsetY;
 
     public static TheoryData<string, string> MissingLinks => new()
     {

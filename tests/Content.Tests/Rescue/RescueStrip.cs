@@ -16,17 +16,18 @@ internal sealed class RescueStrip : IDisposable
 
     /// <param name="operation">The operation's properties, as level-file JSON; <see cref="Linked"/> by default.</param>
     /// <param name="hostages">Where the three hostages stand, m (<see cref="HostageX"/> by default).</param>
-    public RescueStrip(string? operation = null, float[]? hostages = null)
+    /// <param name="chopper">The chopper's properties, as level-file JSON.</param>
+    public RescueStrip(string? operation = null, float[]? hostages = null, string chopper = "")
     {
         Folder = Path.Combine(Path.GetTempPath(), "rifleman-rescue-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        File.WriteAllText(Path.Combine(Folder, "0.tmj"), Map(operation ?? Linked, hostages ?? HostageX));
+        File.WriteAllText(Path.Combine(Folder, "0.tmj"), Map(operation ?? Linked, hostages ?? HostageX, chopper));
     }
 
     /// <summary>The operation linked to its bomb (6), its chopper (10) and its three hostages (7–9).</summary>
     public static string Linked => string.Join(",", Prop("_bomb", "object", "6"), Prop("_chopper", "object", "10"), Prop("_hostages", "string", "\"7, 8, 9\""));
 
-    public static string Map(string operation, float[]? hostages = null)
+    public static string Map(string operation, float[]? hostages = null, string chopper = "")
     {
         var x = hostages ?? HostageX;
         const int Width = 40 * Px;
@@ -40,7 +41,7 @@ internal sealed class RescueStrip : IDisposable
             Point(7, "Hostage", x[0] * Px, GroundTop, name: "hostage A"),
             Point(8, "Hostage", x[1] * Px, GroundTop, name: "hostage B"),
             Point(9, "Hostage", x[2] * Px, GroundTop, name: "hostage C"),
-            Point(10, "RescueChopper", ChopperX * Px, GroundTop - ChopperHeight * Px, name: "chopper"),
+            Point(10, "RescueChopper", ChopperX * Px, GroundTop - ChopperHeight * Px, name: "chopper", properties: chopper),
             Point(OperationId, "RescueOperation", 13 * Px, GroundTop, name: "rescue", properties: operation));
         return TestMaps.Map(objects, width: 40, height: Height);
     }

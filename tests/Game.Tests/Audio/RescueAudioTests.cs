@@ -5,8 +5,23 @@ using Rifleman.Game.Rescue;
 
 namespace Rifleman.Game.Tests.Audio;
 
-public sealed class ChopperAudioTests : AudioTest
+public sealed class RescueAudioTests : AudioTest
 {
+    [Fact]
+    public void A_hostage_cries_out_when_wounded_and_when_killed_and_is_silent_after()
+    {
+        var root = Rt.CreateObject("Hostage");
+        var health = root.AddComponent<HostageHealthController>(h => h.maxHealth = 30);
+        var source = root.AddComponent<AudioSource>();
+        root.AddComponent<HostageAudioSystem>(a => a._source = source);
+        Frames(1);
+        health.TakeDamage(10, Vector3.Zero);
+        health.TakeDamage(50, Vector3.Zero);
+        health.TakeDamage(50, Vector3.Zero);
+        Assert.Equal(1, Audio.PlayCount(SoundNames.EnemyDamage));
+        Assert.Equal(1, Audio.PlayCount(SoundNames.EnemyDeath));
+    }
+
     [Fact]
     public void The_rotor_loops_from_the_fly_in_until_the_chopper_hides_and_the_winch_only_while_the_hook_moves()
     {

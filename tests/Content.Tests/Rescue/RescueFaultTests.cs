@@ -135,6 +135,18 @@ public sealed class RescueFaultTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_group_all_dead_before_the_bomb_is_defused_sends_no_chopper()
+    {
+        using var run = new Run(Defuse);
+        run.Game.Advance(2.2);
+        foreach (var h in run.Hostages) Run.Kill(h);
+        run.Game.Advance(10);
+        Assert.Single(run.Game.Events("bomb_defused"));
+        Assert.False(run.Chopper.Sent);
+        Assert.Empty(run.Game.Events("chopper_sent"));
+    }
+
+    [Fact]
     public void When_the_speaker_dies_a_survivor_speaks_and_both_despair_when_the_bomb_goes_off()
     {
         using var run = new Run("20 quit\n");

@@ -38,6 +38,9 @@ public sealed class RescuePlayTests(ITestOutputHelper output)
         var left = game.Events("chopper_left");
         output.WriteLine($"defused {defused:0.00} s; sent {T(sent.Single()):0.00}; rescued {string.Join(", ", rescued.Select(e => $"{T(e):0.00}"))}; left {T(left.Single()):0.00} s at x {left.Single().GetProperty("x").GetDouble()}");
         Assert.Equal(defused, T(sent.Single()), 2);
+        // Down 4.5 m in steps of 0.1 m every 0.1 s before the hook starts down (a frame a step may run over).
+        double hookStarts = T(game.Events("sound").First(e => e.GetProperty("clip").GetString() == Rifleman.Game.Audio.SoundNames.chopperRope));
+        Assert.InRange(hookStarts - defused, 4.5, 4.5 + 46 / 60.0);
         Assert.Equal(3, rescued.Count);
         Assert.All(rescued, e => Assert.Equal(RescueStrip.ChopperX, e.GetProperty("x").GetDouble(), 1));
         Assert.True(T(left.Single()) > T(rescued[^1]));

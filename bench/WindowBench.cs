@@ -52,7 +52,7 @@ public static class WindowBench
             Console.WriteLine($"window: {F("frames")} frames; interval p50 {F("interval_p50")} ms, p99 {F("interval_p99")} ms, max {F("interval_max")} ms");
             Verdict.AtMost("window interval p99", F("interval_p99"), 17.5, "ms");
             Console.WriteLine($"window: update p50 {F("update_p50")} / p99 {F("update_p99")} / max {F("update_max")} ms; draw and present p50 {F("draw_p50")} / p99 {F("draw_p99")} / max {F("draw_max")} ms");
-            Console.WriteLine($"window: {F("bytes_per_frame")} managed B per frame, gen-0/1/2 collections {F("gen0")}/{F("gen1")}/{F("gen2")}");
+            Console.WriteLine($"window: {F("bytes_per_frame")} managed B per frame over the run, {F("bytes_per_frame_steady")} once started, gen-0/1/2 collections {F("gen0")}/{F("gen1")}/{F("gen2")}");
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }

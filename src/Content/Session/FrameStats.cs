@@ -6,11 +6,16 @@ namespace Rifleman.Content.Session;
 /// How a run's frames went, for the report's closing <c>frame_stats</c> event and the developer
 /// overlay: the time of each update (the engine's frame), of each draw with its present and the
 /// interval between drawn frames (the window adds those two), the managed bytes allocated on the
-/// game's thread and the collections of each generation since the run began.
+/// game's thread and the collections of each generation since the run began, and the bytes a frame
+/// once the first <see cref="StartUpFrames"/> are over, apart from the start-up that dominates the whole-run average.
 /// </summary>
 public sealed class FrameStats
 {
+    /// <summary>Frames of start-up (the level set up, pools filling, first shots) left out of the steady figure.</summary>
+    public const int StartUpFrames = 300;
+
     private long _startBytes;
+    private long _steadyBytes = -1;
     private int _gen0, _gen1, _gen2;
     private long _updateStart;
 
@@ -29,9 +34,17 @@ public sealed class FrameStats
 
     internal void UpdateBegins() => _updateStart = Stopwatch.GetTimestamp();
 
-    internal void UpdateEnds() => Update.Add(Stopwatch.GetElapsedTime(_updateStart).TotalMilliseconds);
+    internal void UpdateEnds()
+    {
+        Update.Add(Stopwatch.GetElapsedTime(_updateStart).TotalMilliseconds);
+        if (Update.Count == StartUpFrames) _steadyBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     public long AllocatedBytes => GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+
+    /// <summary>Bytes a frame after the start-up frames; null for a run too short to have any.</summary>
+    private double? SteadyBytesPerFrame(long frames) =>
+        _steadyBytes < 0 || frames <= StartUpFrames ? null : (double)(GC.GetAllocatedBytesForCurrentThread() - _steadyBytes) / (frames - StartUpFrames);
 
     /// <summary>Writes the figures as one event; times in milliseconds.</summary>
     public void WriteTo(ReportWriter report)
@@ -44,6 +57,7 @@ public sealed class FrameStats
             ("draw_p50", Draw.Percentile(0.5)), ("draw_p99", Draw.Percentile(0.99)), ("draw_max", Draw.Max),
             ("interval_p50", Interval.Percentile(0.5)), ("interval_p99", Interval.Percentile(0.99)), ("interval_max", Interval.Max),
             ("allocated_bytes", bytes), ("bytes_per_frame", frames > 0 ? (double)bytes / frames : 0),
+            ("bytes_per_frame_steady", SteadyBytesPerFrame(frames)),
             ("gen0", GC.CollectionCount(0) - _gen0), ("gen1", GC.CollectionCount(1) - _gen1), ("gen2", GC.CollectionCount(2) - _gen2));
     }
 }

@@ -100,6 +100,19 @@ public sealed class GameSessionTests : IDisposable
         Assert.StartsWith("""{"frame":60,"t":1,"event":"frame_stats","frames":60,"update_p50":""", stats);
         foreach (var field in new[] { "update_p99", "update_max", "draw_p99", "interval_p99", "allocated_bytes", "gen0", "gen1", "gen2" })
             Assert.Contains($"\"{field}\":", stats);
+        Assert.Contains("\"bytes_per_frame_steady\":null", stats);   // a run shorter than its start-up has no steady figure
+    }
+
+    [Fact]
+    public void A_run_past_its_start_up_gives_its_steady_bytes_per_frame_apart_from_the_whole_run_average()
+    {
+        var (_, report) = Run("steady.jsonl", seconds: 7);
+        string stats = report.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^2];
+        using var doc = System.Text.Json.JsonDocument.Parse(stats);
+        var e = doc.RootElement;
+        Assert.Equal(420, e.GetProperty("frames").GetInt64());
+        double steady = e.GetProperty("bytes_per_frame_steady").GetDouble();
+        Assert.InRange(steady, 0, e.GetProperty("bytes_per_frame").GetDouble());
     }
 
     [Fact]

@@ -136,7 +136,7 @@ internal sealed class RiflemanGame : Microsoft.Xna.Framework.Game
         if (_session.Watcher is not { Active: true })
         {
             _pointer.Poll(runtime.Input, WindowToBackBuffer(), IsActive);
-            _gamepad.Poll(runtime.Input);
+            _gamepad.Poll(runtime.Input, _session.Feed);
         }
         _host.Bench?.BeforeUpdate();
         _session.StepFrame();

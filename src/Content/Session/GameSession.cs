@@ -255,7 +255,6 @@ public sealed class GameSession : IDisposable
         else
         {
             Stats.UpdateBegins();
-            Runs.BeforeFrame();
             Runtime.Step(GameTime.FrameDuration);
             Runs.AfterFrame();
             Watcher?.AfterFrame();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rifleman.Engine;
 
 namespace Rifleman.Content.Session;
@@ -14,6 +15,9 @@ public sealed class InputFeed
     public const int KeyCount = 256;
     private readonly bool[] _down = new bool[KeyCount];
     private bool _clickingFromCode;
+    private readonly bool[] _padDown = new bool[Enum.GetValues<GamepadButton>().Length];
+    private bool _padOn;
+    private Vector2 _stick;
 
     public InputFeed(Runtime runtime, InputRecorder? recorder = null)
     {
@@ -68,8 +72,7 @@ public sealed class InputFeed
         if (!KeyNames.IsKey(key) || _down[(int)key]) return;
         _down[(int)key] = true;
         _runtime.Input.PressKey(key);
-        Recorder?.Key(ComingFrameTime, ScriptVerb.Press, key);
-        Runs?.Input(ComingFrameTime, ScriptVerb.Press, key, null);
+        Note(new ScriptAction(ComingFrameTime, ScriptVerb.Press, key, null, 0));
     }
 
     public void Release(Key key)
@@ -77,8 +80,7 @@ public sealed class InputFeed
         if (!KeyNames.IsKey(key) || !_down[(int)key]) return;
         _down[(int)key] = false;
         _runtime.Input.ReleaseKey(key);
-        Recorder?.Key(ComingFrameTime, ScriptVerb.Release, key);
-        Runs?.Input(ComingFrameTime, ScriptVerb.Release, key, null);
+        Note(new ScriptAction(ComingFrameTime, ScriptVerb.Release, key, null, 0));
     }
 
     /// <summary>Whether the key is held down (pressed through this feed and not released).</summary>
@@ -90,8 +92,7 @@ public sealed class InputFeed
         if (!KeyNames.IsKey(key)) return;
         if (_down[(int)key]) Release(key);
         _runtime.Input.TapKey(key);
-        Recorder?.Key(ComingFrameTime, ScriptVerb.Tap, key);
-        Runs?.Input(ComingFrameTime, ScriptVerb.Tap, key, null);
+        Note(new ScriptAction(ComingFrameTime, ScriptVerb.Tap, key, null, 0));
     }
 
     /// <summary>The window lost the keyboard: every held key lets go, as the engine's model does.</summary>
@@ -117,8 +118,7 @@ public sealed class InputFeed
             _runtime.Log.Error($"{where}cannot click '{Echo.Cut(objectName)}' at {InputScript.Format(ComingFrameTime)} s: its button is hidden or disabled.");
             return ClickOutcome.NotShown;
         }
-        Recorder?.Click(ComingFrameTime, objectName);
-        Runs?.Input(ComingFrameTime, ScriptVerb.Click, default, objectName);
+        Note(new ScriptAction(ComingFrameTime, ScriptVerb.Click, default, objectName, 0));
         _clickingFromCode = true;
         try
         {
@@ -128,6 +128,69 @@ public sealed class InputFeed
         {
             _clickingFromCode = false;
         }
+    }
+
+    // ------------------------------------------------------------------ the gamepad
+
+    /// <summary>The pad is plugged in (as the game was told, through this feed).</summary>
+    public bool PadOn => _padOn;
+
+    /// <summary>Whether the pad's button is held (pressed through this feed and not released).</summary>
+    public bool IsPadDown(GamepadButton button) => (uint)button < (uint)_padDown.Length && _padDown[(int)button];
+
+    /// <summary>Where the left stick is (as given, before the engine limits its length).</summary>
+    public Vector2 Stick => _stick;
+
+    /// <summary>The host's pad, read every frame: only changes go in, so a pad left alone records nothing.</summary>
+    public void PadLive(bool on)
+    {
+        if (WatchKeys is null) Pad(on);
+    }
+
+    public void PadButtonLive(GamepadButton button, bool down)
+    {
+        if (WatchKeys is null) PadButton(button, down);
+    }
+
+    public void PadStickLive(Vector2 stick)
+    {
+        if (WatchKeys is null) PadStick(stick);
+    }
+
+    /// <summary>The pad is plugged in or out; out lets go of its buttons and centres its stick, as the engine's model does.</summary>
+    public void Pad(bool on)
+    {
+        if (on == _padOn) return;
+        if (!on)
+        {
+            for (int i = 0; i < _padDown.Length; i++) PadButton((GamepadButton)i, false);
+            PadStick(Vector2.Zero);
+        }
+        _padOn = on;
+        _runtime.Input.SetGamepadConnected(on);
+        Note(new ScriptAction(ComingFrameTime, on ? ScriptVerb.PadOn : ScriptVerb.PadOff, default, null, 0));
+    }
+
+    public void PadButton(GamepadButton button, bool down)
+    {
+        if ((uint)button >= (uint)_padDown.Length || _padDown[(int)button] == down) return;
+        _padDown[(int)button] = down;
+        _runtime.Input.SetGamepadButton(button, down);
+        Note(new ScriptAction(ComingFrameTime, down ? ScriptVerb.PadPress : ScriptVerb.PadRelease, default, null, 0, button));
+    }
+
+    public void PadStick(Vector2 stick)
+    {
+        if (stick == _stick || !float.IsFinite(stick.X) || !float.IsFinite(stick.Y)) return;
+        _stick = stick;
+        _runtime.Input.SetStick(stick);
+        Note(new ScriptAction(ComingFrameTime, ScriptVerb.PadStick, default, null, 0, Stick: stick));
+    }
+
+    private void Note(ScriptAction action)
+    {
+        Recorder?.Write(action);
+        Runs?.Input(action);
     }
 
     /// <summary>Whether a live object of that name, shown or not, has a button.</summary>
@@ -146,8 +209,7 @@ public sealed class InputFeed
     private void OnButtonClicked(Button button)
     {
         if (_clickingFromCode || !_runtime.Input.PointerUp) return;
-        Recorder?.Click(_runtime.Time.UnscaledTimeAsDouble, button.GameObject.Name);
-        Runs?.Input(_runtime.Time.UnscaledTimeAsDouble, ScriptVerb.Click, default, button.GameObject.Name);
+        Note(new ScriptAction(_runtime.Time.UnscaledTimeAsDouble, ScriptVerb.Click, default, button.GameObject.Name, 0));
     }
 
     public void Quit()

@@ -1,5 +1,3 @@
-using Rifleman.Engine;
-
 namespace Rifleman.Content.Session;
 
 /// <summary>
@@ -22,33 +20,21 @@ public sealed class InputRecorder : IDisposable
     public static InputRecorder Open(string path)
     {
         var writer = OutputFile.Open("--record", path, autoFlush: true);
-        writer.WriteLine("# Rifleman input recording: <seconds> press|release|tap KEY, click OBJECT, quit");
+        writer.WriteLine("# Rifleman input recording: <seconds> press|release|tap KEY, click OBJECT, pad on|off|press BUTTON|release BUTTON|stick X Y, quit");
         return new InputRecorder(writer, ownsWriter: true);
     }
 
     public int Count { get; private set; }
 
-    public void Key(double time, ScriptVerb verb, Key key) => Line(time, VerbName(verb), KeyNames.Name(key));
-
-    public void Click(double time, string objectName) => Line(time, "click", objectName);
-
-    public void Quit(double time) => Line(time, "quit", null);
-
-    private void Line(double time, string verb, string? argument)
+    /// <summary>One action, as its script line.</summary>
+    public void Write(ScriptAction action)
     {
         if (_disposed) return;
-        _writer.WriteLine(argument is null ? $"{InputScript.Format(time)} {verb}" : $"{InputScript.Format(time)} {verb} {argument}");
+        _writer.WriteLine(InputScript.Line(action));
         Count++;
     }
 
-    private static string VerbName(ScriptVerb verb) => verb switch
-    {
-        ScriptVerb.Press => "press",
-        ScriptVerb.Release => "release",
-        ScriptVerb.Tap => "tap",
-        ScriptVerb.Click => "click",
-        _ => "quit",
-    };
+    public void Quit(double time) => Write(new ScriptAction(time, ScriptVerb.Quit, default, null, 0));
 
     public void Dispose()
     {

@@ -13,6 +13,9 @@ namespace Rifleman.Content.Session;
 /// 5.5  tap Space
 /// 8    quit
 /// </code>
+/// The gamepad has its own lines, each a change of what the game reads from it: <c>pad on</c> and
+/// <c>pad off</c> (plugged in, out), <c>pad press A</c>, <c>pad release A</c>, <c>pad stick 0.5 -1</c>
+/// (the left stick, x right and y up, each −1..1).
 /// Times are unscaled game seconds since start, never decreasing; blank lines and '#' comments are
 /// skipped. Any fault is an <see cref="InputScriptException"/> that names the line.
 /// </summary>
@@ -79,7 +82,7 @@ public sealed class InputScript
             || !double.IsFinite(time))
             throw new InputScriptException(source, lineNumber, $"'{Echo.Cut(timeText)}' is not a time in seconds (like 1.5)");
         if (parts.Length < 2)
-            throw new InputScriptException(source, lineNumber, "a time needs an action after it: press, release, tap, click or quit");
+            throw new InputScriptException(source, lineNumber, "a time needs an action after it: press, release, tap, click, pad or quit");
 
         string verbText = parts[1];
         string? argument = parts.Length > 2 ? parts[2].Trim() : null;
@@ -90,9 +93,11 @@ public sealed class InputScript
             "tap" => ScriptVerb.Tap,
             "click" => ScriptVerb.Click,
             "quit" => ScriptVerb.Quit,
+            "pad" => ScriptVerb.PadOn,
             _ => throw new InputScriptException(source, lineNumber,
-                $"unknown action '{Echo.Cut(verbText)}'; use press, release, tap, click or quit"),
+                $"unknown action '{Echo.Cut(verbText)}'; use press, release, tap, click, pad or quit"),
         };
+        if (verb == ScriptVerb.PadOn) return PadLine.Parse(time, argument, source, lineNumber);
 
         switch (verb)
         {
@@ -113,6 +118,21 @@ public sealed class InputScript
                     throw new InputScriptException(source, lineNumber, $"unknown key '{Echo.Cut(argument)}'");
                 return new ScriptAction(time, verb, key, null, lineNumber);
         }
+    }
+
+    /// <summary>The script line that does <paramref name="action"/>.</summary>
+    public static string Line(ScriptAction action)
+    {
+        string time = Format(action.Time);
+        return action.Verb switch
+        {
+            ScriptVerb.Press => $"{time} press {KeyNames.Name(action.Key)}",
+            ScriptVerb.Release => $"{time} release {KeyNames.Name(action.Key)}",
+            ScriptVerb.Tap => $"{time} tap {KeyNames.Name(action.Key)}",
+            ScriptVerb.Click => $"{time} click {action.Target}",
+            ScriptVerb.Quit => $"{time} quit",
+            _ => $"{time} {PadLine.Format(action)}",
+        };
     }
 
     /// <summary>How times are written in scripts: invariant, at most four decimals.</summary>

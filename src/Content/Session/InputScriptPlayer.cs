@@ -45,6 +45,12 @@ public sealed class InputScriptPlayer
                             $"cannot click '{Echo.Cut(action.Target!)}' at {InputScript.Format(action.Time)} s: no object of that name has a button");
                     break;
                 case ScriptVerb.Quit: feed.Quit(); break;
+                case ScriptVerb.PadOn or ScriptVerb.PadOff when _player: feed.PadLive(action.Verb == ScriptVerb.PadOn); break;
+                case ScriptVerb.PadPress or ScriptVerb.PadRelease when _player: feed.PadButtonLive(action.Button, action.Verb == ScriptVerb.PadPress); break;
+                case ScriptVerb.PadStick when _player: feed.PadStickLive(action.Stick); break;
+                case ScriptVerb.PadOn or ScriptVerb.PadOff: feed.Pad(action.Verb == ScriptVerb.PadOn); break;
+                case ScriptVerb.PadPress or ScriptVerb.PadRelease: feed.PadButton(action.Button, action.Verb == ScriptVerb.PadPress); break;
+                case ScriptVerb.PadStick: feed.PadStick(action.Stick); break;
             }
         }
     }

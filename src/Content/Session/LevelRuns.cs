@@ -28,7 +28,6 @@ public sealed class LevelRuns : IDisposable
     private UInt128 _random, _looks;
     private RunChecksum _sum;
     private SceneController? _scene;
-    private bool _padUsed;
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
 
     /// <param name="shelf">Where finished runs are kept; null keeps none.</param>
@@ -100,10 +99,14 @@ public sealed class LevelRuns : IDisposable
         _looks = _runtime.Rendering.LooksRandom.State;
         _input.Clear();
         _sum = default;
-        _padUsed = false;
-        // Keys held as the level loads (running on from the last level) are held from its first frame.
+        // Keys and pad buttons held as the level loads (running on from the last level) are held from its first frame.
         for (int k = 0; k < InputFeed.KeyCount; k++)
             if (_feed.IsDown((Key)k)) _input.Add(new ScriptAction(0, ScriptVerb.Press, (Key)k, null, 0));
+        if (!_feed.PadOn) return;
+        _input.Add(new ScriptAction(0, ScriptVerb.PadOn, default, null, 0));
+        foreach (var button in PadButtons)
+            if (_feed.IsPadDown(button)) _input.Add(new ScriptAction(0, ScriptVerb.PadPress, default, null, 0, button));
+        if (_feed.Stick != System.Numerics.Vector2.Zero) _input.Add(new ScriptAction(0, ScriptVerb.PadStick, default, null, 0, Stick: _feed.Stick));
     }
 
     private void OnLoaded(string scene)
@@ -124,9 +127,9 @@ public sealed class LevelRuns : IDisposable
     private void OnFailed() => End("failed");
 
     /// <summary>An input the coming frame takes (at that frame's unscaled time), as the session's recorder notes it.</summary>
-    public void Input(double time, ScriptVerb verb, Key key, string? target)
+    public void Input(ScriptAction action)
     {
-        if (_open) _input.Add(new ScriptAction(Math.Max(0, time - _origin), verb, key, target, 0));
+        if (_open) _input.Add(action with { Time = Math.Max(0, action.Time - _origin) });
     }
 
     /// <summary>After each frame of the level: the soldier's place goes into the checksum.</summary>
@@ -137,15 +140,6 @@ public sealed class LevelRuns : IDisposable
         var p = PlayerPosition.position;
         _sum.Add(BitConverter.SingleToInt32Bits(p.X));
         _sum.Add(BitConverter.SingleToInt32Bits(p.Y));
-    }
-
-    /// <summary>Before a frame: notes whether the gamepad is steering the soldier (its input is not recorded).</summary>
-    public void BeforeFrame()
-    {
-        if (!_open || _padUsed || !_runtime.Input.GamepadConnected) return;
-        if (_runtime.Input.LeftStick != System.Numerics.Vector2.Zero) _padUsed = true;
-        foreach (var button in PadButtons)
-            if (_runtime.Input.GetButton(button)) _padUsed = true;
     }
 
     /// <summary>The session ends: a run still open ends as left.</summary>
@@ -181,7 +175,6 @@ public sealed class LevelRuns : IDisposable
             Frames = frames,
             AssistsUsed = RunAssists.Used,
             Checksum = sum.Value,
-            PadUsed = _padUsed,
         };
         _input.Clear();
         if (_watched is not null)

@@ -47,11 +47,14 @@ public sealed class RunRecording
     public required Assists AssistsUsed { get; init; }
     public required ulong Checksum { get; init; }
 
-    /// <summary>The gamepad moved the soldier in this run: recordings do not hold the pad's input yet, so it cannot be played again.</summary>
+    /// <summary>
+    /// Kept by an earlier build that did not hold the pad's input, marked with a <c># pad 1</c> line as a
+    /// run the pad moved: what the pad did is missing, so it cannot be played again.
+    /// </summary>
     public bool PadUsed { get; init; }
 
     /// <summary>Why this run cannot be watched again whatever the build, or null.</summary>
-    public string? Unwatchable => PadUsed ? "this run was played with a gamepad, whose input recordings do not hold yet; it cannot be shown" : null;
+    public string? Unwatchable => PadUsed ? "this run was played with a gamepad by an earlier build, which did not keep the pad's input; it cannot be shown" : null;
 
     public string Text()
     {
@@ -64,24 +67,10 @@ public sealed class RunRecording
         sb.Append("# assists ").AppendLine(Format(Assists));
         foreach (var (key, value) in Settings) sb.Append("# setting ").Append(key).Append(' ').AppendLine(value.ToString(CultureInfo.InvariantCulture));
         sb.Append("# build ").AppendLine(Build);
-        if (PadUsed) sb.AppendLine("# pad 1");
-        foreach (var action in Input.Actions) sb.AppendLine(Line(action));
+        foreach (var action in Input.Actions) sb.AppendLine(InputScript.Line(action));
         sb.Append("# end ").Append(Outcome).Append(' ').Append(Frames.ToString(CultureInfo.InvariantCulture))
             .Append(" assists ").Append(Format(AssistsUsed)).Append(" checksum ").AppendLine(Checksum.ToString("x16", CultureInfo.InvariantCulture));
         return sb.ToString();
-    }
-
-    private static string Line(ScriptAction action)
-    {
-        string time = InputScript.Format(action.Time);
-        return action.Verb switch
-        {
-            ScriptVerb.Press => $"{time} press {Engine.KeyNames.Name(action.Key)}",
-            ScriptVerb.Release => $"{time} release {Engine.KeyNames.Name(action.Key)}",
-            ScriptVerb.Tap => $"{time} tap {Engine.KeyNames.Name(action.Key)}",
-            ScriptVerb.Click => $"{time} click {action.Target}",
-            _ => $"{time} quit",
-        };
     }
 
     private static string Hex(UInt128 value) => value.ToString("x32", CultureInfo.InvariantCulture);

@@ -118,6 +118,7 @@ public sealed class RunWatcher : IDisposable
         _runtime.SettingsStore.BeginSetAside();
         _runtime.RecordsStore.BeginSetAside();
         _feed.ReleaseAll();
+        _feed.Pad(false);   // the recording says whether a pad was plugged in, and what it held
         _feed.WatchKeys = OnKey;
         // The recording's bindings, and only them: a key the player has rebound since would do something else.
         foreach (var key in LevelRuns.BindingKeys()) _runtime.SettingsStore.DeleteKey(key);
@@ -206,6 +207,7 @@ public sealed class RunWatcher : IDisposable
         _script = null;
         _feed.WatchKeys = null;
         _feed.ReleaseAll();
+        _feed.Pad(false);   // the player's own pad comes back at its next reading
         _runs.StopWatching();
         RunAssists.Override = null;
         _runtime.Store.EndSetAside();

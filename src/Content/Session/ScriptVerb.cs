@@ -8,4 +8,9 @@ public enum ScriptVerb : byte
     Tap,
     Click,
     Quit,
+    PadOn,
+    PadOff,
+    PadPress,
+    PadRelease,
+    PadStick,
 }

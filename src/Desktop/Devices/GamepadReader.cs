@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Rifleman.Content.Session;
 using Rifleman.Desktop.Screen;
 using Rifleman.Engine;
 
@@ -8,7 +9,8 @@ namespace Rifleman.Desktop.Devices;
 /// <summary>
 /// The first gamepad, read every frame and fed to the engine's pad model: the d-pad and the left
 /// stick, the face buttons and Start/Back, and the pad's family (for its button names). What they do
-/// in play is the game's business.
+/// in play is the game's business. The readings go through the session's feed, which passes on only
+/// changes and records them with the run.
 /// </summary>
 internal sealed class GamepadReader
 {
@@ -31,7 +33,7 @@ internal sealed class GamepadReader
         }
     }
 
-    public void Poll(InputState input)
+    public void Poll(InputState input, InputFeed feed)
     {
         GamePadState pad;
         try
@@ -43,33 +45,35 @@ internal sealed class GamepadReader
             return;
         }
 
-        if (pad.IsConnected != _connected)
+        // Told when the pad comes or goes, and again when a watched run has unplugged the feed's pad
+        // under a pad still plugged in; a script's own pad is left alone while no pad is there.
+        if (pad.IsConnected != _connected || (_connected && !feed.PadOn))
         {
+            if (pad.IsConnected && !_connected) input.PadFamily = FamilyOfFirstPad();
             _connected = pad.IsConnected;
-            input.SetGamepadConnected(_connected);
-            if (_connected) input.PadFamily = FamilyOfFirstPad();
+            feed.PadLive(_connected);
         }
         if (!_connected) return;
 
         var b = pad.Buttons;
         var d = pad.DPad;
-        input.SetGamepadButton(GamepadButton.A, b.A == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.B, b.B == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.X, b.X == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.Y, b.Y == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.Start, b.Start == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.Back, b.Back == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.LeftShoulder, b.LeftShoulder == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.RightShoulder, b.RightShoulder == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.LeftStick, b.LeftStick == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.RightStick, b.RightStick == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.LeftTrigger, pad.Triggers.Left > 0.5f);
-        input.SetGamepadButton(GamepadButton.RightTrigger, pad.Triggers.Right > 0.5f);
-        input.SetGamepadButton(GamepadButton.DPadUp, d.Up == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.DPadDown, d.Down == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.DPadLeft, d.Left == ButtonState.Pressed);
-        input.SetGamepadButton(GamepadButton.DPadRight, d.Right == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.A, b.A == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.B, b.B == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.X, b.X == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.Y, b.Y == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.Start, b.Start == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.Back, b.Back == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.LeftShoulder, b.LeftShoulder == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.RightShoulder, b.RightShoulder == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.LeftStick, b.LeftStick == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.RightStick, b.RightStick == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.LeftTrigger, pad.Triggers.Left > 0.5f);
+        feed.PadButtonLive(GamepadButton.RightTrigger, pad.Triggers.Right > 0.5f);
+        feed.PadButtonLive(GamepadButton.DPadUp, d.Up == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.DPadDown, d.Down == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.DPadLeft, d.Left == ButtonState.Pressed);
+        feed.PadButtonLive(GamepadButton.DPadRight, d.Right == ButtonState.Pressed);
         var stick = pad.ThumbSticks.Left;
-        input.SetStick(new System.Numerics.Vector2(stick.X, stick.Y));
+        feed.PadStickLive(new System.Numerics.Vector2(stick.X, stick.Y));
     }
 }

@@ -32,6 +32,23 @@ public class InputScriptTests
             script.Actions);
     }
 
+    [Fact]
+    public void Pad_lines_written_read_back_as_the_same_actions()
+    {
+        var actions = new[]
+        {
+            new ScriptAction(0, ScriptVerb.PadOn, default, null, 1),
+            new ScriptAction(0.5, ScriptVerb.PadPress, default, null, 2, GamepadButton.DPadLeft),
+            new ScriptAction(0.75, ScriptVerb.PadStick, default, null, 3, Stick: new System.Numerics.Vector2(0.1f, -1e-5f)),
+            new ScriptAction(1, ScriptVerb.PadStick, default, null, 4, Stick: new System.Numerics.Vector2(1f / 3f, -0.70710677f)),
+            new ScriptAction(1.5, ScriptVerb.PadRelease, default, null, 5, GamepadButton.DPadLeft),
+            new ScriptAction(2, ScriptVerb.PadOff, default, null, 6),
+        };
+        string text = string.Join('\n', actions.Select(InputScript.Line));
+        Assert.Equal(actions, InputScript.Parse(text).Actions);
+        Assert.Equal(ScriptVerb.PadPress, InputScript.Parse("1 PAD Press rightshoulder").Actions[0].Verb);
+    }
+
     [Theory]
     [InlineData("1 jump Space", 1, "unknown action 'jump'")]
     [InlineData("0 press Left\n1 press Hyperspace", 2, "unknown key 'Hyperspace'")]
@@ -45,6 +62,13 @@ public class InputScriptTests
     [InlineData("1 quit now", 1, "quit takes nothing")]
     [InlineData("1 tap Left Right", 1, "one key a line")]
     [InlineData("2 press Left\n1 release Left", 2, "comes before the previous line")]
+    [InlineData("1 pad", 1, "pad needs on, off")]
+    [InlineData("1 pad on now", 1, "pad on takes nothing")]
+    [InlineData("1 pad press Z", 1, "unknown pad button 'Z'")]
+    [InlineData("1 pad release", 1, "pad release needs one button")]
+    [InlineData("1 pad stick 0.5", 1, "pad stick needs two numbers")]
+    [InlineData("1 pad stick 2 0", 1, "pad stick needs two numbers")]
+    [InlineData("1 pad stick NaN 0", 1, "pad stick needs two numbers")]
     public void A_bad_line_is_an_error_naming_its_line(string text, int line, string problem)
     {
         var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.txt"));

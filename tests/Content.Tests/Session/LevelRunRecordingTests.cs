@@ -72,6 +72,40 @@ public class LevelRunRecordingTests
         }
     }
 
+    [Fact]
+    public void A_run_the_pad_moved_is_kept_with_its_pad_input_and_watched_again_plays_the_same_report()
+    {
+        using var saves = new TempSaveFolder();
+        const string script = "0.5 pad on\n0.6 pad stick 0.83 0.12\n2 pad press A\n2.1 pad release A\n3 pad stick 0 0\n"
+            + "3.2 pad press DPadLeft\n4 pad release DPadLeft\n4.5 pad off\n5 quit\n";
+        float startX;
+        using (var live = new HeadlessGame(script, level: "0", ads: false, saveDir: saves.Path))
+        {
+            live.Advance(0.55);
+            startX = Rifleman.Game.Player.PlayerPosition.position.X;
+            live.Advance(1.4);
+            Assert.True(Rifleman.Game.Player.PlayerPosition.position.X > startX + 1f, "the stick ran the soldier right");
+            live.Run();
+            live.Session.Dispose();
+            string kept = Path.Combine(saves.Path, RecordingShelf.FolderName, "level-0-last.txt");
+            string text = File.ReadAllText(kept);
+            Assert.DoesNotContain("# pad 1", text, StringComparison.Ordinal);
+            Assert.Contains(" pad stick 0.83 0.12\n", text, StringComparison.Ordinal);
+
+            using var watched = new HeadlessGame(null, ads: false, seed: null, extraArgs: ["--replay", kept]).Run();
+            Assert.Null(watched.Session.ReplayMismatch);
+            Assert.True(watched.Session.Runs.WatchedRunEnded);
+            watched.Session.Dispose();
+            Assert.Equal(LevelEvents(live.Events(), "0", "end"), LevelEvents(watched.Events(), "0", "end"));
+
+            // Without its pad lines the same run goes elsewhere, and watching it says so.
+            string padless = Path.Combine(saves.Path, "padless.txt");
+            File.WriteAllLines(padless, File.ReadAllLines(kept).Where(l => !l.Contains(" pad ", StringComparison.Ordinal)));
+            using var spoiled = new HeadlessGame(null, ads: false, seed: null, extraArgs: ["--replay", padless]).Run();
+            Assert.Contains("no longer plays the same way here", spoiled.Session.ReplayMismatch, StringComparison.Ordinal);
+        }
+    }
+
     public static TheoryData<string, string, string> Spoiled => new()
     {
         { "checksum 0", "checksum 1", "no longer plays the same way here" },
@@ -79,7 +113,7 @@ public class LevelRunRecordingTests
         { "# end ", "# finished ", "it has no '# end' line" },
         { "# level 0", "# level zero", ":2: the recording's level line needs a level number" },
         { "# assists 100 0 0\n", "# assists 30 0 0\n", "the recording's assists line needs a speed from 50 to 100" },
-        { "# build ", "# pad 1\n# build ", "played with a gamepad, whose input recordings do not hold yet" },
+        { "# build ", "# pad 1\n# build ", "played with a gamepad by an earlier build, which did not keep the pad's input" },
     };
 
     [Theory]
@@ -145,23 +179,5 @@ public class LevelRunRecordingTests
     {
         var run = RecordingShelf.Kept(path)!;
         return (run.Level, run.Difficulty, run.Frames);
-    }
-}
-
-public class PadRunTests
-{
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_run_the_pad_moved_is_kept_marked_as_one_that_cannot_be_shown(bool pad)
-    {
-        using var game = new HeadlessGame("3 quit\n", level: "0", ads: false);
-        game.Advance(1);
-        game.Runtime.Input.SetGamepadConnected(true);
-        if (pad) game.Runtime.Input.SetStick(new System.Numerics.Vector2(0.9f, 0f));
-        game.Run();
-        var run = game.Session.Runs.LastRun!;
-        Assert.Equal(pad, run.PadUsed);
-        Assert.Equal(pad, RunRecording.Parse(run.Text()).Unwatchable is not null);
     }
 }

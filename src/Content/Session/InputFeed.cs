@@ -24,6 +24,8 @@ public sealed class InputFeed
         _runtime = runtime;
         Recorder = recorder;
         runtime.Ui.ButtonClicked += OnButtonClicked;
+        runtime.Ui.ButtonPressed += OnButtonPressed;
+        runtime.Ui.ButtonReleased += OnButtonReleased;
     }
 
     public InputRecorder? Recorder { get; }
@@ -66,6 +68,14 @@ public sealed class InputFeed
     /// <summary>A button the player clicked: none of the game's take a click while a kept run is watched.</summary>
     public ClickOutcome ClickLive(string objectName, int scriptLine = 0) =>
         WatchKeys is null ? Click(objectName, scriptLine) : ClickOutcome.NotShown;
+
+    public ClickOutcome HoldLive(string objectName, int scriptLine = 0) =>
+        WatchKeys is null ? Hold(objectName, scriptLine) : ClickOutcome.NotShown;
+
+    public void LetGoLive(string objectName)
+    {
+        if (WatchKeys is null) LetGo(objectName);
+    }
 
     public void Press(Key key)
     {
@@ -110,24 +120,75 @@ public sealed class InputFeed
     /// </summary>
     public ClickOutcome Click(string objectName, int scriptLine = 0)
     {
-        var button = _runtime.Ui.FindButton(objectName);
-        if (button is null)
-        {
-            if (!CarriesButton(objectName)) return ClickOutcome.Unknown;
-            string where = scriptLine > 0 ? $"script line {scriptLine}: " : "";
-            _runtime.Log.Error($"{where}cannot click '{Echo.Cut(objectName)}' at {InputScript.Format(ComingFrameTime)} s: its button is hidden or disabled.");
-            return ClickOutcome.NotShown;
-        }
+        if (Usable(objectName, "click", scriptLine, out var outcome) is not { } button) return outcome;
         Note(new ScriptAction(ComingFrameTime, ScriptVerb.Click, default, objectName, 0));
         _clickingFromCode = true;
         try
         {
-            return button.Click() ? ClickOutcome.Clicked : ClickOutcome.NotShown;
+            // A button held down (a recorded touch) is let go over it: that is its click.
+            if (!button.IsPressed) return button.Click() ? ClickOutcome.Clicked : ClickOutcome.NotShown;
+            button.LetGo(click: true);
+            return ClickOutcome.Clicked;
         }
         finally
         {
             _clickingFromCode = false;
         }
+    }
+
+    /// <summary>Presses the on-screen button and keeps it down (a touch held on it), as <see cref="Click"/> finds it.</summary>
+    public ClickOutcome Hold(string objectName, int scriptLine = 0)
+    {
+        // The on-screen play buttons show for a touch: a touch played again brings them up as it did.
+        if (_runtime.Ui.FindButton(objectName) is null)
+            foreach (var obj in _runtime.Objects)
+                if (obj.IsAlive && obj.ActiveInHierarchy && obj.GetComponent<Game.Ui.TouchControlsSwitch>() is { } touch) touch.ShowForTouch();
+        if (Usable(objectName, "hold", scriptLine, out var outcome) is not { } button) return outcome;
+        Note(new ScriptAction(ComingFrameTime, ScriptVerb.Hold, default, objectName, 0));
+        _clickingFromCode = true;
+        try
+        {
+            return button.Hold() ? ClickOutcome.Clicked : ClickOutcome.NotShown;
+        }
+        finally
+        {
+            _clickingFromCode = false;
+        }
+    }
+
+    /// <summary>Lets go of a held button off it (no click); a button no longer there was let go when it went.</summary>
+    public void LetGo(string objectName)
+    {
+        if (_runtime.Ui.FindButton(objectName) is not { IsPressed: true } button) return;
+        Note(new ScriptAction(ComingFrameTime, ScriptVerb.LetGo, default, objectName, 0));
+        _clickingFromCode = true;
+        try
+        {
+            button.LetGo(click: false);
+        }
+        finally
+        {
+            _clickingFromCode = false;
+        }
+    }
+
+    /// <summary>
+    /// The enabled on-screen button on the object named <paramref name="objectName"/>. A button of that
+    /// name that is hidden or disabled takes nothing, as it would take nothing from the player: that is
+    /// logged as an error (so it shows in the report) and the run goes on. No such button at all is
+    /// <see cref="ClickOutcome.Unknown"/>, which the script player stops the run for.
+    /// </summary>
+    private Button? Usable(string objectName, string verb, int scriptLine, out ClickOutcome outcome)
+    {
+        var button = _runtime.Ui.FindButton(objectName);
+        outcome = ClickOutcome.Clicked;
+        if (button is not null) return button;
+        outcome = ClickOutcome.Unknown;
+        if (!CarriesButton(objectName)) return null;
+        string where = scriptLine > 0 ? $"script line {scriptLine}: " : "";
+        _runtime.Log.Error($"{where}cannot {verb} '{Echo.Cut(objectName)}' at {InputScript.Format(ComingFrameTime)} s: its button is hidden or disabled.");
+        outcome = ClickOutcome.NotShown;
+        return null;
     }
 
     // ------------------------------------------------------------------ the gamepad
@@ -210,6 +271,20 @@ public sealed class InputFeed
     {
         if (_clickingFromCode || !_runtime.Input.PointerUp) return;
         Note(new ScriptAction(_runtime.Time.UnscaledTimeAsDouble, ScriptVerb.Click, default, button.GameObject.Name, 0));
+    }
+
+    /// <summary>A touch on an on-screen play button is kept as held, so a held move plays again as held.</summary>
+    private void OnButtonPressed(Button button)
+    {
+        if (_clickingFromCode || button.GetComponent<Game.Ui.TouchButton>() is null) return;
+        Note(new ScriptAction(_runtime.Time.UnscaledTimeAsDouble, ScriptVerb.Hold, default, button.GameObject.Name, 0));
+    }
+
+    /// <summary>Let go off the button (slid off, taken away): let go over it is the click recorded next.</summary>
+    private void OnButtonReleased(Button button, bool clicks)
+    {
+        if (_clickingFromCode || clicks || button.GetComponent<Game.Ui.TouchButton>() is null) return;
+        Note(new ScriptAction(_runtime.Time.UnscaledTimeAsDouble, ScriptVerb.LetGo, default, button.GameObject.Name, 0));
     }
 
     public void Quit()

@@ -20,7 +20,7 @@ public sealed class InputRecorder : IDisposable
     public static InputRecorder Open(string path)
     {
         var writer = OutputFile.Open("--record", path, autoFlush: true);
-        writer.WriteLine("# Rifleman input recording: <seconds> press|release|tap KEY, click OBJECT, pad on|off|press BUTTON|release BUTTON|stick X Y, quit");
+        writer.WriteLine("# Rifleman input recording: <seconds> press|release|tap KEY, click|hold|letgo OBJECT, pad on|off|press BUTTON|release BUTTON|stick X Y, quit");
         return new InputRecorder(writer, ownsWriter: true);
     }
 

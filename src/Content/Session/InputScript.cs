@@ -15,7 +15,9 @@ namespace Rifleman.Content.Session;
 /// </code>
 /// The gamepad has its own lines, each a change of what the game reads from it: <c>pad on</c> and
 /// <c>pad off</c> (plugged in, out), <c>pad press A</c>, <c>pad release A</c>, <c>pad stick 0.5 -1</c>
-/// (the left stick, x right and y up, each −1..1).
+/// (the left stick, x right and y up, each −1..1). An on-screen button can be held: <c>hold NAME</c>
+/// presses it and keeps it down, <c>letgo NAME</c> lets go off it, and a click on a held button lets
+/// go over it (clicked).
 /// Times are unscaled game seconds since start, never decreasing; blank lines and '#' comments are
 /// skipped. Any fault is an <see cref="InputScriptException"/> that names the line.
 /// </summary>
@@ -82,7 +84,7 @@ public sealed class InputScript
             || !double.IsFinite(time))
             throw new InputScriptException(source, lineNumber, $"'{Echo.Cut(timeText)}' is not a time in seconds (like 1.5)");
         if (parts.Length < 2)
-            throw new InputScriptException(source, lineNumber, "a time needs an action after it: press, release, tap, click, pad or quit");
+            throw new InputScriptException(source, lineNumber, "a time needs an action after it: press, release, tap, click, hold, letgo, pad or quit");
 
         string verbText = parts[1];
         string? argument = parts.Length > 2 ? parts[2].Trim() : null;
@@ -94,8 +96,10 @@ public sealed class InputScript
             "click" => ScriptVerb.Click,
             "quit" => ScriptVerb.Quit,
             "pad" => ScriptVerb.PadOn,
+            "hold" => ScriptVerb.Hold,
+            "letgo" => ScriptVerb.LetGo,
             _ => throw new InputScriptException(source, lineNumber,
-                $"unknown action '{Echo.Cut(verbText)}'; use press, release, tap, click, pad or quit"),
+                $"unknown action '{Echo.Cut(verbText)}'; use press, release, tap, click, hold, letgo, pad or quit"),
         };
         if (verb == ScriptVerb.PadOn) return PadLine.Parse(time, argument, source, lineNumber);
 
@@ -105,9 +109,9 @@ public sealed class InputScript
                 if (argument is not null)
                     throw new InputScriptException(source, lineNumber, $"quit takes nothing after it (got '{Echo.Cut(argument)}')");
                 return new ScriptAction(time, verb, default, null, lineNumber);
-            case ScriptVerb.Click:
+            case ScriptVerb.Click or ScriptVerb.Hold or ScriptVerb.LetGo:
                 if (argument is null)
-                    throw new InputScriptException(source, lineNumber, "click needs the name of the button's object");
+                    throw new InputScriptException(source, lineNumber, $"{verbText.ToLowerInvariant()} needs the name of the button's object");
                 return new ScriptAction(time, verb, default, argument, lineNumber);
             default:
                 if (argument is null)
@@ -130,6 +134,8 @@ public sealed class InputScript
             ScriptVerb.Release => $"{time} release {KeyNames.Name(action.Key)}",
             ScriptVerb.Tap => $"{time} tap {KeyNames.Name(action.Key)}",
             ScriptVerb.Click => $"{time} click {action.Target}",
+            ScriptVerb.Hold => $"{time} hold {action.Target}",
+            ScriptVerb.LetGo => $"{time} letgo {action.Target}",
             ScriptVerb.Quit => $"{time} quit",
             _ => $"{time} {PadLine.Format(action)}",
         };

@@ -45,6 +45,13 @@ public sealed class InputScriptPlayer
                             $"cannot click '{Echo.Cut(action.Target!)}' at {InputScript.Format(action.Time)} s: no object of that name has a button");
                     break;
                 case ScriptVerb.Quit: feed.Quit(); break;
+                case ScriptVerb.Hold:
+                    if ((_player ? feed.HoldLive(action.Target!, action.Line) : feed.Hold(action.Target!, action.Line)) == ClickOutcome.Unknown)
+                        throw new InputScriptException(_script.Source, action.Line,
+                            $"cannot hold '{Echo.Cut(action.Target!)}' at {InputScript.Format(action.Time)} s: no object of that name has a button");
+                    break;
+                case ScriptVerb.LetGo when _player: feed.LetGoLive(action.Target!); break;
+                case ScriptVerb.LetGo: feed.LetGo(action.Target!); break;
                 case ScriptVerb.PadOn or ScriptVerb.PadOff when _player: feed.PadLive(action.Verb == ScriptVerb.PadOn); break;
                 case ScriptVerb.PadPress or ScriptVerb.PadRelease when _player: feed.PadButtonLive(action.Button, action.Verb == ScriptVerb.PadPress); break;
                 case ScriptVerb.PadStick when _player: feed.PadStickLive(action.Stick); break;

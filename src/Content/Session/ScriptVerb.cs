@@ -13,4 +13,6 @@ public enum ScriptVerb : byte
     PadPress,
     PadRelease,
     PadStick,
+    Hold,
+    LetGo,
 }

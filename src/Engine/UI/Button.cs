@@ -73,6 +73,17 @@ public sealed class Button : UiElement
         return true;
     }
 
+    /// <summary>Held down from code until <see cref="LetGo"/> (a recorded touch played again); false while it cannot be used.</summary>
+    public bool Hold()
+    {
+        if (!IsAlive || !IsActiveAndEnabled || !_interactable) return false;
+        Runtime.Ui.Hold(this);
+        return true;
+    }
+
+    /// <summary>Lets go of a button held down: <paramref name="click"/> when let go over it. Nothing when it is not held.</summary>
+    public void LetGo(bool click) => Runtime.Ui.LetGo(this, click);
+
     internal void RaisePressed() => Raise(Pressed, nameof(Pressed));
     internal void RaiseReleased() => Raise(Released, nameof(Released));
     internal void RaiseClicked() => Raise(Clicked, nameof(Clicked));

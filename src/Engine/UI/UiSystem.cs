@@ -63,6 +63,12 @@ public sealed class UiSystem
     /// <summary>Raised after a button's own <see cref="Button.Clicked"/> handlers, for every click (the report listens).</summary>
     public event Action<Button>? ButtonClicked;
 
+    /// <summary>Raised when a button goes down, by the pointer or held from code (recordings listen).</summary>
+    public event Action<Button>? ButtonPressed;
+
+    /// <summary>Raised when a held button lets go, after its own handlers; true when a click follows (it was let go over it).</summary>
+    public event Action<Button, bool>? ButtonReleased;
+
     /// <summary>
     /// The shown canvases, bottom first: the host draws them in this order, each with
     /// <see cref="Canvas.CollectElements"/>. A buffer rebuilt by each call: use it at once.
@@ -193,6 +199,21 @@ public sealed class UiSystem
         _pressed = button;
         button.IsPressed = true;
         button.RaisePressed();
+        ButtonPressed?.Invoke(button);
+    }
+
+    /// <summary>Held down from code as the pointer would hold it (a recorded touch): it stays down until <see cref="LetGo"/>.</summary>
+    internal void Hold(Button button)
+    {
+        if (_pressed == button) return;
+        ReleasePressed(click: false);
+        Press(button);
+    }
+
+    /// <summary>A button held down lets go: over it (a click follows) or off it.</summary>
+    internal void LetGo(Button button, bool click)
+    {
+        if (_pressed == button) ReleasePressed(click);
     }
 
     private void ReleasePressed(bool click)
@@ -202,7 +223,9 @@ public sealed class UiSystem
         _pressed = null;
         button.IsPressed = false;
         button.RaiseReleased();
-        if (click && IsLive(button))
+        bool clicks = click && IsLive(button);
+        ButtonReleased?.Invoke(button, clicks);
+        if (clicks)
         {
             button.RaiseClicked();
             RaiseButtonClicked(button);

@@ -43,6 +43,9 @@ public sealed class TouchControlsSwitch : Component, IDeclaresNeeds
         else if (input.PointerDown || moved) Show(true);
     }
 
+    /// <summary>A touch lands on one of the buttons (a recorded touch played again, the pointer standing still): they show, as for a press.</summary>
+    public void ShowForTouch() => Show(true);
+
     private void Show(bool shown)
     {
         if (touchControls.IsPresent() && touchControls.ActiveSelf != shown) touchControls.SetActive(shown);

@@ -62,6 +62,7 @@ public class InputScriptTests
     [InlineData("1 quit now", 1, "quit takes nothing")]
     [InlineData("1 tap Left Right", 1, "one key a line")]
     [InlineData("2 press Left\n1 release Left", 2, "comes before the previous line")]
+    [InlineData("1 hold", 1, "hold needs the name of the button")]
     [InlineData("1 pad", 1, "pad needs on, off")]
     [InlineData("1 pad on now", 1, "pad on takes nothing")]
     [InlineData("1 pad press Z", 1, "unknown pad button 'Z'")]

@@ -106,6 +106,35 @@ public class LevelRunRecordingTests
         }
     }
 
+    [Fact]
+    public void A_touch_held_on_a_play_button_is_kept_held_and_watched_again_plays_the_same_report()
+    {
+        using var saves = new TempSaveFolder();
+        using var live = new HeadlessGame("4 quit\n", level: "0", ads: false, saveDir: saves.Path);
+        var input = live.Runtime.Input;
+        live.Advance(0.5);
+        input.MovePointer(new System.Numerics.Vector2(600, 300));   // the pointer moving shows the on-screen buttons
+        live.Advance(0.1);
+        var right = live.Runtime.Ui.FindButton("TouchRight")!;
+        input.MovePointer(right.ScreenRect.Center);
+        input.PressPointer();
+        live.Advance(0.1);
+        float startX = Rifleman.Game.Player.PlayerPosition.position.X;
+        live.Advance(1.5);
+        Assert.True(Rifleman.Game.Player.PlayerPosition.position.X > startX + 1f, "the held touch ran the soldier right");
+        input.ReleasePointer();
+        live.Run();
+        live.Session.Dispose();
+        string kept = Path.Combine(saves.Path, RecordingShelf.FolderName, "level-0-last.txt");
+        string text = File.ReadAllText(kept);
+        Assert.Contains(" hold TouchRight\n", text, StringComparison.Ordinal);
+
+        using var watched = new HeadlessGame(null, ads: false, seed: null, extraArgs: ["--replay", kept]).Run();
+        Assert.Null(watched.Session.ReplayMismatch);
+        watched.Session.Dispose();
+        Assert.Equal(LevelEvents(live.Events(), "0", "end"), LevelEvents(watched.Events(), "0", "end"));
+    }
+
     public static TheoryData<string, string, string> Spoiled => new()
     {
         { "checksum 0", "checksum 1", "no longer plays the same way here" },

@@ -1,10 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Rifleman.Content.Characters;
 using Rifleman.Content.Characters.Patroller;
-using Rifleman.Content.Effects;
-using Rifleman.Content.Speech;
-using Rifleman.Content.Weapons;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
@@ -46,14 +42,8 @@ public static class FightBench
         rt.Scenes.Register("Fight", r =>
         {
             GameStrip.Ground(r, width);
-            WeaponTemplates.CreatePools(r);
-            EnemyKinds.CreatePools(r);
-            EffectTemplates.CreatePools(r);
-            SpeechTemplates.CreatePool(r);
-            var player = r.CreateObject("Player");
-            player.Layer = r.Layers.NameToLayer(LayerNames.Player);
-            player.Transform.Position = new Vector3(playerX, 0.9f, 0f);
-            player.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.IsTrigger = true; });
+            GameStrip.FightPools(r);
+            var player = GameStrip.Soldier(r, playerX);
             target = player.AddComponent<UndyingSoldier>();
             var kinds = PatrollerKinds.All.Select(k => k.Name).ToArray();
             for (int i = 0; i < count; i++)

@@ -4,10 +4,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using Rifleman.Content.Characters.Patroller;
 using Rifleman.Content.Characters.RopeEnemy;
 using Rifleman.Content.Characters.Runner;
-using Rifleman.Content.Effects;
 using Rifleman.Content.LevelObjects;
-using Rifleman.Content.Speech;
-using Rifleman.Content.Weapons;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
@@ -79,15 +76,9 @@ public static class MixedCrowdBench
             _rt.Scenes.Register("Crowd", r =>
             {
                 GameStrip.Ground(r, Width);
-                WeaponTemplates.CreatePools(r);
-                Rifleman.Content.Characters.EnemyKinds.CreatePools(r);
-                EffectTemplates.CreatePools(r);
+                GameStrip.FightPools(r);
                 LevelObjectTemplates.CreatePools(r);
-                SpeechTemplates.CreatePool(r);
-                var player = r.CreateObject("Player");
-                player.Layer = r.Layers.NameToLayer(LayerNames.Player);
-                player.Transform.Position = new Vector3(PlayerX, 0.9f, 0f);
-                player.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.IsTrigger = true; });
+                var player = GameStrip.Soldier(r, PlayerX);
                 _soldier = player.AddComponent<UndyingSoldier>();
             });
             _rt.LoadSceneNow("Crowd");

@@ -1,10 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Rifleman.Content.Characters;
 using Rifleman.Content.Characters.RopeEnemy;
-using Rifleman.Content.Effects;
-using Rifleman.Content.Speech;
-using Rifleman.Content.Weapons;
 using Rifleman.Engine;
 using Rifleman.Game.Ads;
 using Rifleman.Game.Core;
@@ -52,14 +48,8 @@ public static class RopeWaveBench
         rt.Scenes.Register("Wave", r =>
         {
             GameStrip.Ground(r, width);
-            WeaponTemplates.CreatePools(r);
-            EnemyKinds.CreatePools(r);
-            EffectTemplates.CreatePools(r);
-            SpeechTemplates.CreatePool(r);
-            var player = r.CreateObject("Player");
-            player.Layer = r.Layers.NameToLayer(LayerNames.Player);
-            player.Transform.Position = new Vector3(playerX, 0.9f, 0f);
-            player.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.IsTrigger = true; });
+            GameStrip.FightPools(r);
+            var player = GameStrip.Soldier(r, playerX);
             player.AddComponent<Target>();
             r.Instantiate(RopeWaveTemplates.Spawner, new Vector3(playerX, 11f, 0f));
         });

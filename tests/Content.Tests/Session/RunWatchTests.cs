@@ -14,6 +14,7 @@ public class RunWatchTests
             + "\n44 click WatchButton\n50 tap Space\n52 tap Space\n60 press Left\n60.5 release Left\n95 tap Escape\n97 quit\n";
         using var game = new HeadlessGame(script, level: "0", ads: false);
         game.Advance(46);
+        game.Session.Shelf!.WaitForWrites();   // the run is kept off the frame; a loaded machine may not have written it yet
         string kept = File.ReadAllText(Path.Combine(game.SaveDir, RecordingShelf.FolderName, "level-0-last.txt"));
         Assert.True(game.Session.Watcher!.Active);
         Assert.True(game.Runtime.Store.IsSetAside);

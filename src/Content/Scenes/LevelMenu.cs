@@ -117,10 +117,10 @@ public static class LevelMenu
     {
         var slot = UiKit.Element(rt, WatchSlotName, panel, UiAnchor.Top, offset, ButtonSize);
         var watch = UiKit.Button(rt, WatchButtonName, slot.Transform, TextSets.For(rt).Results.watch, null, UiAnchor.Top, Vector2.Zero, ButtonSize);
+        watch.GameObject.AddComponent<WatchGate>();
         watch.Clicked += () =>
         {
-            if (int.TryParse(rt.Scenes.ActiveScene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level))
-                Session.RunWatcher.Request(level);
+            if (WatchGate.ActiveLevel(rt) is { } level) Session.RunWatcher.Request(level);
         };
     }
 

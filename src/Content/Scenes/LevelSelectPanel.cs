@@ -50,6 +50,7 @@ public static class LevelSelectPanel
             // Watch: the level's best run on the difficulty chosen here, or else its last run.
             var slot = UiKit.Element(rt, LevelMenu.WatchSlotName, row.Transform, UiAnchor.Left, new Vector2(950, 0), new Vector2(90, 44));
             var watch = UiKit.Button(rt, WatchPrefix + i, slot.Transform, texts.watch, null, UiAnchor.Left, Vector2.Zero, new Vector2(90, 44), fontSize: 17);
+            watch.GameObject.AddComponent<WatchGate>().level = level;
             watch.Clicked += () => Session.RunWatcher.Request(level, ((Rifleman.Game.Core.DifficultyLevels)controller.Difficulty).ToString());
             var definition = setup.Levels[i];
             titlesEn[i] = definition.TitleEnglish ?? definition.TitleRussian ?? "";

@@ -19,6 +19,7 @@ public sealed class RecordingShelf : IDisposable
     private readonly object _gate = new();
     private Task _writes = Task.CompletedTask;
     private bool _warned;
+    private HashSet<int>? _held;
 
     public RecordingShelf(string folder, DebugLog log)
     {
@@ -37,6 +38,8 @@ public sealed class RecordingShelf : IDisposable
     {
         ArgumentNullException.ThrowIfNull(run);
         byte[] text = Encoding.UTF8.GetBytes(run.Text());
+        Holds(run.Level);
+        _held!.Add(run.Level);
         lock (_gate) _writes = _writes.ContinueWith(_ => Write(run, text), TaskScheduler.Default);
     }
 
@@ -59,6 +62,29 @@ public sealed class RecordingShelf : IDisposable
 
     private static void Replace(string path, byte[] text) =>
         SaveFile.Replace(path, path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp", text);
+
+    /// <summary>
+    /// Whether a run of <paramref name="level"/> is kept (its last run always is once one ended): the
+    /// folder is read once, then the shelf follows what it keeps, so asking every frame costs nothing.
+    /// </summary>
+    public bool Holds(int level)
+    {
+        if (_held is null)
+        {
+            _held = new HashSet<int>();
+            try
+            {
+                foreach (var file in Directory.EnumerateFiles(_folder, "level-*-last.txt"))
+                {
+                    string name = Path.GetFileName(file);
+                    if (int.TryParse(name.AsSpan(6, name.Length - 6 - "-last.txt".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                        _held.Add(n);
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }   // no folder yet: nothing kept
+        }
+        return _held.Contains(level);
+    }
 
     /// <summary>The run kept at <paramref name="path"/>, or null when there is none or it cannot be read.</summary>
     public static RunRecording? Kept(string path)

@@ -21,6 +21,11 @@ public sealed class RunWatcher : IDisposable
 
     public static void Request(int level, string? bestOf = null) => Requested?.Invoke(level, bestOf);
 
+    private static Func<int, bool>? _holds;
+
+    /// <summary>Whether a run of <paramref name="level"/> is kept to watch (the Watch buttons are enabled only then).</summary>
+    public static bool CanWatch(int level) => _holds?.Invoke(level) ?? false;
+
     private readonly Runtime _runtime;
     private readonly InputFeed _feed;
     private readonly LevelRuns _runs;
@@ -40,7 +45,10 @@ public sealed class RunWatcher : IDisposable
         _log = log;
         Requested += OnRequested;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        _holds = Holds;
     }
+
+    private bool Holds(int level) => _runs.LastRun?.Level == level || (_shelf?.Holds(level) ?? false);
 
     public bool Active { get; private set; }
     public bool Paused { get; private set; }
@@ -226,6 +234,7 @@ public sealed class RunWatcher : IDisposable
     {
         Requested -= OnRequested;
         _runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+        if (_holds == Holds) _holds = null;
         if (!Active) return;
         // The game closes while watching: the player's files get back what they held.
         _runtime.Store.EndSetAside();

@@ -135,6 +135,31 @@ public class LevelRunRecordingTests
         Assert.Equal(LevelEvents(live.Events(), "0", "end"), LevelEvents(watched.Events(), "0", "end"));
     }
 
+    /// <summary>Whether the buttons of that name (the won and failed panels have one each) are all enabled; false when none is.</summary>
+    private static bool WatchEnabled(HeadlessGame game, string name)
+    {
+        var enabled = game.Runtime.Objects.Where(o => o.IsAlive && o.Name == name).Select(o => o.GetComponent<Button>()!.Interactable).Distinct().ToList();
+        return Assert.Single(enabled);
+    }
+
+    [Fact]
+    public void The_watch_buttons_are_enabled_only_for_a_level_with_a_run_kept()
+    {
+        using var saves = new TempSaveFolder();
+        using (var first = new HeadlessGame(Fixture("level0-win.txt"), level: "0", ads: false, saveDir: saves.Path))
+        {
+            first.Advance(0.5);
+            Assert.False(WatchEnabled(first, Rifleman.Content.Scenes.LevelMenu.WatchButtonName));
+            first.Run();
+            Assert.True(WatchEnabled(first, Rifleman.Content.Scenes.LevelMenu.WatchButtonName));
+        }
+        // A later session finds the kept run on the shelf: level 0 can be watched, level 1 (never played) cannot.
+        using var menu = new HeadlessGame("0.5 click LevelSelectButton\n3 quit\n", ads: false, saveDir: saves.Path);
+        menu.Advance(1.5);
+        Assert.True(WatchEnabled(menu, Rifleman.Content.Scenes.LevelSelectPanel.WatchPrefix + 0));
+        Assert.False(WatchEnabled(menu, Rifleman.Content.Scenes.LevelSelectPanel.WatchPrefix + 1));
+    }
+
     public static TheoryData<string, string, string> Spoiled => new()
     {
         { "checksum 0", "checksum 1", "no longer plays the same way here" },

@@ -28,7 +28,7 @@ public class CampaignLevelTests
     public void Level_2s_bunker_is_cleared_by_a_running_jump()
     {
         // Run at the bunker firing and jumping on a rhythm: he must get over it to the trench beyond
-        // (the wall stood 2 m high, above the soldier's 1.7 m jump, and ended the level there).
+        // (the wall stood 2 m high, above the soldier's 1.7 m jump, and ended the level there; it is 1 m now, a block of the wall's own picture).
         var script = new System.Text.StringBuilder("0.5 press Right\n0.5 press LeftControl\n");
         for (double t = 0.8; t < 14; t += 0.5) script.Append(System.FormattableString.Invariant($"{t:0.00} tap Space\n"));
         script.Append("14 quit\n");

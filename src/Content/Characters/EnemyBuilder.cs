@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rifleman.Content.Characters.Patroller;
 using Rifleman.Engine;
+using Rifleman.Game.Ai;
 using Rifleman.Game.Core;
 using Rifleman.Game.Enemies;
 
@@ -34,5 +36,40 @@ public static class EnemyBuilder
         var body = root.AddComponent<Rigidbody2D>(b => { b.FixedRotation = true; b.Mass = 1f; b.GravityScale = 1.6f; });
         root.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.6f, 1.8f); c.Offset = new Vector2(0f, 0.9f); c.Friction = 0f; });
         return body;
+    }
+
+    /// <summary>A soldier-shaped enemy's picture: the first child, "Body", carrying his animator and his posed rig.</summary>
+    public static (Animator Animator, CharacterRenderer Picture) SoldierPicture(GameObject root, AnimatorGraph graph, string rig, IPoseTable poses)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var body = root.Runtime.CreateObject("Body", root.Transform);
+        var animator = body.AddComponent<Animator>(a => a.Graph = graph);
+        return (animator, PatrollerPicture.AddTo(body, animator, rig, poses));
+    }
+
+    /// <summary>An empty child at <paramref name="height"/> above his feet (his chest, where blood shows).</summary>
+    public static Transform Point(GameObject root, string name, float height)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var point = root.Runtime.CreateObject(name, root.Transform);
+        point.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        return point.Transform;
+    }
+
+    /// <summary>
+    /// The corridor in front of his chest in which the player's rounds are felt coming (0.3 m wide),
+    /// <paramref name="distance"/> long: a short one leaves gaps under a held trigger.
+    /// </summary>
+    public static BulletDetectController BulletCorridor(GameObject root, Transform chest, float distance)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var layers = root.Runtime.Layers;
+        return root.AddComponent<BulletDetectController>(d =>
+        {
+            d._bulletLayer = layers.GetMask(LayerNames.PlayerBullet);
+            d._radius = 0.3f;
+            d._distance = distance;
+            d._transform = chest;
+        });
     }
 }

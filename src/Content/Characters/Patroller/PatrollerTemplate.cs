@@ -80,35 +80,20 @@ public static class PatrollerTemplate
     /// <summary>The root's body and box on the layer "Enemy", and the first child with the animator of <paramref name="graph"/> and the picture.</summary>
     internal static SoldierBody AddBody(GameObject root, PatrollerKind kind, AnimatorGraph graph, IPoseTable poses)
     {
-        var rt = root.Runtime;
         EnemyBuilder.SoldierBody(root);
-
-        // The first child carries the animator and the picture.
-        var body = rt.CreateObject("Body", root.Transform);
-        var animator = body.AddComponent<Animator>(a => a.Graph = graph);
-        var picture = PatrollerPicture.AddTo(body, animator, kind.Rig, poses);
+        var (animator, picture) = EnemyBuilder.SoldierPicture(root, graph, kind.Rig, poses);
         picture.Color = kind.Tint;
-
-        var chest = rt.CreateObject("Chest", root.Transform);
-        chest.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        var bloodPoint = rt.CreateObject("BloodPoint", root.Transform);
-        bloodPoint.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        return new SoldierBody(animator, picture, chest.Transform, bloodPoint.Transform);
+        var chest = EnemyBuilder.Point(root, "Chest", 1.1f);
+        var bloodPoint = EnemyBuilder.Point(root, "BloodPoint", 1.2f);
+        return new SoldierBody(animator, picture, chest, bloodPoint);
     }
 
     /// <summary>His sight, his bullet corridor and his lying down.</summary>
     internal static (CanSeePlayerController, EnemyLyingController) AddSenses(GameObject root, PatrollerKind kind, SoldierBody soldier)
     {
-        var layers = root.Runtime.Layers;
         var sight = root.AddComponent<CanSeePlayerController>(s => { s.canSeePlayerSettings = new CanSeePlayerSettings { _distance = kind.Sight }; s._transform = root.Transform; });
-        root.AddComponent<BulletDetectController>(d =>
-        {
-            d._bulletLayer = layers.GetMask(LayerNames.PlayerBullet);
-            // A short corridor: a held trigger leaves gaps in it, so the timer can still send him to fire.
-            d._radius = 0.3f;
-            d._distance = 1.5f;
-            d._transform = soldier.Chest;
-        });
+        // A short corridor: a held trigger leaves gaps in it, so the timer can still send him to fire.
+        EnemyBuilder.BulletCorridor(root, soldier.Chest, 1.5f);
         var shapes = root.AddComponent<LayingSettings>();
         var lying = root.AddComponent<EnemyLyingController>(l => { l._lyingSettings = shapes; l._lyingRate = 1.2f; l.longestLie = kind.LongestLie; });
         return (sight, lying);

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Rifleman.Content.Characters.Patroller;
 using Rifleman.Engine;
 using Rifleman.Game.Ai;
 using Rifleman.Game.Audio;
@@ -22,22 +20,11 @@ public static class RunnerTemplate
         var rt = root.Runtime;
         var layers = rt.Layers;
         var body = EnemyBuilder.SoldierBody(root);
-
-        var picture = rt.CreateObject("Body", root.Transform);
-        var animator = picture.AddComponent<Animator>(a => a.Graph = RunnerGraph.Graph);
-        var render = PatrollerPicture.AddTo(picture, animator, RunnerArt.Rig, RunnerPoses.Instance);
-
-        var chest = rt.CreateObject("Chest", root.Transform);
-        chest.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var (_, render) = EnemyBuilder.SoldierPicture(root, RunnerGraph.Graph, RunnerArt.Rig, RunnerPoses.Instance);
+        var chest = EnemyBuilder.Point(root, "Chest", 1.1f);
 
         var sight = root.AddComponent<CanSeePlayerController>(s => { s.canSeePlayerSettings = new CanSeePlayerSettings { _distance = kind.Sight }; s._transform = root.Transform; });
-        var detector = root.AddComponent<BulletDetectController>(d =>
-        {
-            d._bulletLayer = layers.GetMask(LayerNames.PlayerBullet);
-            d._radius = 0.3f;
-            d._distance = 2f;
-            d._transform = chest.Transform;
-        });
+        var detector = EnemyBuilder.BulletCorridor(root, chest, 2f);
         var ground = root.AddComponent<CheckGround>(g => g._transform = root.Transform);
         var shapes = root.AddComponent<LayingSettings>();
         var lying = root.AddComponent<EnemyLyingController>(l => { l._lyingSettings = shapes; l._lyingRate = 1.2f; l.longestLie = kind.LongestLie; });
@@ -46,9 +33,9 @@ public static class RunnerTemplate
         {
             b.radius = kind.BlastRadius;
             b.hitLayer = layers.GetMask(LayerNames.Player, LayerNames.Explosives);
-            b._transform = chest.Transform;
+            b._transform = chest;
         });
-        var health = root.AddComponent<EnemRunnerHealthController>(h => { h._bloodEffectPos = chest.Transform; h._render = render; });
+        var health = root.AddComponent<EnemRunnerHealthController>(h => { h._bloodEffectPos = chest; h._render = render; });
         var engage = root.AddComponent<RunnerEngageController>(e =>
         {
             e._groundCheck = ground;
